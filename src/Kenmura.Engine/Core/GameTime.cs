@@ -33,8 +33,12 @@ public sealed class GameTime
     public int targetFrameRate { get; set; } = -1;
     public bool inFixedTimeStep { get; internal set; }
 
+    /// <summary>Counts frames begun; a routine never resumes twice in one frame.</summary>
+    internal int frameSerial;
+
     internal void BeginFrame(double realDelta)
     {
+        frameSerial++;
         if (!double.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         realD += realDelta;
         float d = (float)Math.Min(realDelta, maximumDeltaTime);

@@ -84,7 +84,7 @@ public sealed class Routines
             var r = _running[i];
             if (r.IsDone) continue;
             if (!r.owner.IsAlive || !r.owner.gameObject.activeInHierarchy) { r.IsDone = true; continue; }
-            if (r.lastFrame == _time.frameCount || !Ready(r)) continue;
+            if (r.lastFrame == _time.frameSerial || !Ready(r)) continue;
             Advance(r);
         }
         _running.RemoveAll(static r => r.IsDone);
@@ -95,12 +95,12 @@ public sealed class Routines
         if (r.waitFor != null) { if (!r.waitFor.IsDone) return false; r.waitFor = null; return true; }
         if (r.until != null) { if (!r.until.condition()) return false; r.until = null; return true; }
         double now = r.realTime ? _time.realD : _time.timeD;
-        return now >= r.resumeAt;
+        return now + Scheduler.Epsilon >= r.resumeAt;
     }
 
     private void Advance(Routine r)
     {
-        r.lastFrame = _time.frameCount;
+        r.lastFrame = _time.frameSerial;
         while (r.stack.Count > 0 && !r.IsDone)
         {
             var top = r.stack.Peek();

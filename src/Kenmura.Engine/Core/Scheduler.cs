@@ -23,6 +23,7 @@ public sealed class Scheduler
     private readonly Stack<Entry> _pool = new();
     private readonly GameTime _time;
     private long _seq;
+    internal const double Epsilon = 1e-6;
 
     internal Scheduler(GameTime time) => _time = time;
 
@@ -58,7 +59,8 @@ public sealed class Scheduler
 
     internal void RunDue()
     {
-        double now = _time.timeD;
+        // A little slack so a delay that is a sum of frame steps is not missed by rounding.
+        double now = _time.timeD + Epsilon;
         for (int pass = 0; pass < 1000; pass++)
         {
             _due.Clear();
