@@ -65,6 +65,17 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    private readonly Dictionary<Type, object> _services = new();
+
+    /// <summary>A per-world shared object of a type, made on first use (registries of a system).</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T();
+        _services[typeof(T)] = made;
+        return made;
+    }
+
     // ---------------------------------------------------------------- creation
 
     public GameObject CreateObject(string name, Transform? parent = null)

@@ -1,0 +1,15 @@
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>Where gameplay reports an achievement until the achievements manager exists.</summary>
+public static class AchievementsHook
+{
+    public static Action<string>? handler;
+
+    public static void Report(string key)
+    {
+        if (handler != null) handler(key);
+        else Log.Info("Achievement " + key);
+    }
+}

@@ -1,0 +1,6 @@
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>Marks the level camera.</summary>
+public sealed class FightCam : Component { }

@@ -1,0 +1,6 @@
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>Marks the free-flying debug camera.</summary>
+public sealed class FreeCamera : Component { }

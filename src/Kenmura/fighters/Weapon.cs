@@ -1,0 +1,186 @@
+using System.Collections;
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>
+/// A weapon in a hand, in a scabbard or lying in the world. Its material sets its durability,
+/// speed and damage bonus, and through the rarity the colour of its blade.
+/// </summary>
+public class Weapon : Component
+{
+    public WEAPONS weaponType;
+    public DAMAGE_TYPE damageType;
+    public WEAPON_MATERIALS weaponMat;
+    public bool isRandomMaterial;
+    public MOVESETS moveset;
+    public string weaponName = "";
+    public float DamageDistance = 1.5f;
+    public float damageModif = 1;
+    public float speed = 1;
+    public bool looseIfBroken = true;
+    public bool isDestructuble = true;
+    public bool needPhysics;
+    public bool isWaiting;
+    public float maxDurability = 50;
+    public float durability = 50;
+    public float currentDamageModif = 1;
+    public Collider[] colliders = Array.Empty<Collider>();
+    public Rigidbody? rb;
+    public GameObject? takeTrigger;
+    public BaseBehavior? man;
+    public int weaponIndex;
+    public bool wasInit, wasDestroyed;
+    public Material?[] mats = Array.Empty<Material?>();
+    public Material?[] glowMats = Array.Empty<Material?>();
+    public EventList? weaponTaken;
+    /// <summary>The renderer showing the blade, whose material tells the rarity.</summary>
+    public MeshRenderer? bladeRenderer;
+
+    private bool _loosing;
+
+    public int Rarity => GlobalVars.CalculateRarity(weaponMat);
+
+    protected internal override void Start()
+    {
+        weaponTaken ??= new EventList();
+        Init();
+        SetColliders(isWaiting);
+    }
+
+    public void SetMan(BaseBehavior m, int ind, WEAPON_MATERIALS wMat)
+    {
+        man = m;
+        weaponIndex = ind;
+        if (wMat != weaponMat)
+        {
+            weaponMat = wMat;
+            wasInit = false;
+        }
+        Init();
+        SetColliders(false);
+    }
+
+    public void Init()
+    {
+        if (wasInit) return;
+        if (isRandomMaterial && gameObject.world != null) weaponMat = (WEAPON_MATERIALS)world.Random.Range(0, 9);
+        int mi = GlobalVars.MaterialIndex(weaponMat);
+        if (mi != (int)weaponMat)
+        {
+            Log.Error($"Weapon '{weaponName}' has material {(int)weaponMat} outside the table; using {(WEAPON_MATERIALS)mi}");
+            weaponMat = (WEAPON_MATERIALS)mi;
+        }
+        maxDurability = GlobalVars.weaponMaterialDurability[mi];
+        speed *= GlobalVars.weaponMaterialSpeedModif[mi];
+        if (colliders.Length == 0)
+        {
+            var found = new List<Collider>();
+            gameObject.GetComponentsInChildren(found, true);
+            colliders = found.ToArray();
+        }
+        rb ??= GetComponent<Rigidbody>();
+        var reg = GlobalVars.globalEntities;
+        if (takeTrigger == null && reg?.weaponTakeTrigger != null && gameObject.world != null)
+            takeTrigger = world.Instantiate(reg.weaponTakeTrigger, transform);
+        durability = maxDurability;
+        currentDamageModif = damageModif + GlobalVars.weaponMaterialDamageModif[mi];
+        wasInit = true;
+        ApplyRarityLook(reg);
+    }
+
+    private void ApplyRarityLook(GlobalEntities? reg)
+    {
+        if (bladeRenderer == null || reg == null) return;
+        int r = Math.Clamp(Rarity, 0, 4);
+        var blade = r < reg.swordBladeMaterials.Length ? reg.swordBladeMaterials[r] : bladeRenderer.material;
+        mats = new[] { blade };
+        glowMats = new[] { reg.swordGlowMaterial ?? blade };
+        bladeRenderer.material = blade;
+    }
+
+    public void SetColliders(bool isOn)
+    {
+        foreach (var c in colliders)
+            if (c != null && (takeTrigger == null || !c.transform.IsChildOf(takeTrigger.transform))) c.enabled = isOn;
+        if (rb != null) rb.isKinematic = !(isOn && needPhysics);
+        if (takeTrigger != null)
+        {
+            var tc = takeTrigger.GetComponent<Collider>();
+            if (tc != null) tc.enabled = isOn;
+        }
+        isWaiting = isOn;
+    }
+
+    public void MakeGlow(bool needGlow)
+    {
+        if (wasDestroyed || !isDestructuble || bladeRenderer == null) return;
+        var set = needGlow ? glowMats : mats;
+        if (set.Length > 0 && set[0] != null) bladeRenderer.material = set[0];
+    }
+
+    public void DamageDurability(float amount)
+    {
+        durability -= amount;
+        if (durability > 0) return;
+        if (looseIfBroken)
+        {
+            // Several wear calls can pass zero within one strike: the weapon is lost once.
+            if (_loosing || wasDestroyed) return;
+            _loosing = true;
+            StartCoroutine(DelayedLoose());
+        }
+        else
+        {
+            durability = 0;
+            currentDamageModif = 0.5f * damageModif;
+        }
+    }
+
+    public void RepairDurability(float amount)
+    {
+        durability = Math.Min(durability + amount, maxDurability);
+        currentDamageModif = damageModif;
+    }
+
+    public IEnumerator DelayedLoose()
+    {
+        yield return null;
+        if (man == null)
+        {
+            Log.Error("I don't have a man attach to me: " + weaponName);
+            yield break;
+        }
+        if (man.faction == FACTIONS.PLAYER) AchievementsHook.Report("FIRST_BREAK");
+        if (man.weaponLogic == this) man.LooseWeapon(false);
+    }
+
+    public void MakePhysicsWithDelay(float inTime)
+    {
+        if (inTime <= 0) MakePhysics();
+        else Invoke(nameof(MakePhysics), inTime);
+    }
+
+    public void MakePhysics()
+    {
+        if (moveset == MOVESETS.KARATE || moveset == MOVESETS.SUMO)
+        {
+            DestroyWeapon();
+            return;
+        }
+        transform.SetParent(null, true);
+        man = null;
+        needPhysics = true;
+        SetColliders(true);
+        if (rb != null) rb.useGravity = true;
+    }
+
+    /// <summary>Drops the weapon from its holder's hand into the world.</summary>
+    public void Drop() => MakePhysicsWithDelay(0.1f);
+
+    public void DestroyWeapon()
+    {
+        wasDestroyed = true;
+        gameObject.world?.Destroy(gameObject);
+    }
+}

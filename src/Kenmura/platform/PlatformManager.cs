@@ -1,0 +1,8 @@
+namespace Kenmura;
+
+/// <summary>The platform services of the run (game service, debug requests).</summary>
+public partial class PlatformManager
+{
+    public static Action? askForForceLevelComplete;
+    public static Action? askRandomPerk;
+}

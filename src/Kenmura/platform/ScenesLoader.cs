@@ -1,0 +1,19 @@
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>Every scene change goes through here.</summary>
+public static partial class ScenesLoader
+{
+    public static void Load(World world, int loaderSceneIndex)
+    {
+        Log.Info("Load scene " + loaderSceneIndex);
+        world.Scenes.LoadScene(loaderSceneIndex);
+    }
+
+    public static void Load(World world, string name)
+    {
+        Log.Info("Load scene " + name);
+        world.Scenes.LoadScene(name);
+    }
+}
