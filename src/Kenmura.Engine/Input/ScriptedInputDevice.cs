@@ -16,6 +16,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     private readonly float[,] _padAxes = new float[RawInputState.MaxGamepads, (int)GamepadAxis.Count];
     private readonly List<(int frame, long seq, Action<ScriptedInputDevice> step)> _schedule = new();
     private float _dx, _dy, _wheel, _mouseX, _mouseY;
+    private bool _hasMousePosition;
     private string _typed = "";
     private long _seq;
 
@@ -57,7 +58,8 @@ public sealed class ScriptedInputDevice : IInputDevice
         _dx = dx; _dy = dy; _wheel = wheel;
     }
 
-    public void SetMousePosition(float x, float y) { _mouseX = x; _mouseY = y; }
+    /// <summary>Where the pointer is; until set, this device leaves the position to others.</summary>
+    public void SetMousePosition(float x, float y) { _mouseX = x; _mouseY = y; _hasMousePosition = true; }
 
     /// <summary>Text the next poll reports as typed.</summary>
     public void Type(string text) => _typed = text ?? "";
@@ -98,8 +100,11 @@ public sealed class ScriptedInputDevice : IInputDevice
         state.mouseDeltaX += _dx;
         state.mouseDeltaY += _dy;
         state.mouseWheel += _wheel;
-        state.mouseX = _mouseX;
-        state.mouseY = _mouseY;
+        if (_hasMousePosition)
+        {
+            state.mouseX = _mouseX;
+            state.mouseY = _mouseY;
+        }
         _dx = _dy = _wheel = 0f;
         if (_typed.Length > 0)
         {

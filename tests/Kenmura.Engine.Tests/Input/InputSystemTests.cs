@@ -98,6 +98,26 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void A_scripted_device_leaves_the_mouse_position_alone_until_told()
+    {
+        var f = new InputFixture();
+        var mouse = new PointerAt(120, 80);
+        f.input.RemoveDevice(f.device);
+        f.input.AddDevice(mouse);
+        f.input.AddDevice(f.device); // polled after the mouse
+        f.Frame();
+        Assert.Equal(new System.Numerics.Vector2(120, 80), f.input.mousePosition);
+        f.device.SetMousePosition(5, 6);
+        f.Frame();
+        Assert.Equal(new System.Numerics.Vector2(5, 6), f.input.mousePosition);
+    }
+
+    private sealed class PointerAt(float x, float y) : IInputDevice
+    {
+        public void Poll(RawInputState state) { state.mouseX = x; state.mouseY = y; }
+    }
+
+    [Fact]
     public void Scheduled_steps_run_before_the_poll_of_their_frame()
     {
         var world = new World(1);
