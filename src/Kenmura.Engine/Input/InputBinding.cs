@@ -18,6 +18,9 @@ public readonly record struct InputBinding
 
     public const float DefaultStickDeadZone = 0.2f;
 
+    /// <summary>Scale 1 and any pad, so initializer-style bindings read as expected.</summary>
+    public InputBinding() : this(ControlKind.Key, (int)Key.None) { }
+
     public InputBinding(ControlKind control, int code, float scale = 1f, float deadZone = 0f, bool anyPad = true, int pad = 0)
     {
         this.control = control;

@@ -75,6 +75,17 @@ public class BindingTextTests
     }
 
     [Fact]
+    public void An_initializer_built_binding_has_scale_one_and_reads_any_pad()
+    {
+        var b = new InputBinding { control = ControlKind.GamepadButton, code = (int)GamepadButton.South };
+        Assert.Equal(1f, b.scale);
+        Assert.True(b.anyPad);
+        var raw = new RawInputState();
+        raw.gamepadButtons[3, (int)GamepadButton.South] = true;
+        Assert.Equal(1f, b.Read(raw));
+    }
+
+    [Fact]
     public void A_repeated_action_id_or_name_is_an_error_and_keeps_the_first()
     {
         var m = NewMap();
