@@ -1,0 +1,14 @@
+namespace Kenmura.Engine;
+
+/// <summary>Per-action values of the current and the previous frame, kept by the input system.</summary>
+internal struct ActionState
+{
+    public bool held, prevHeld, negative, prevNegative;
+    public float raw, smooth, heldTime;
+    public bool categoryEnabled;
+    public bool scriptedHeld;
+    public float scriptedAxis;
+
+    public bool down => held && !prevHeld;
+    public bool up => !held && prevHeld;
+}
