@@ -22,6 +22,8 @@ public sealed class RenderSettings
     public float fogDensity = 0.01f;
 
     public Color clearColor = new(0.45f, 0.55f, 0.7f);
+    /// <summary>With a non-zero alpha, the sky fades from this colour at the top of the screen to <see cref="clearColor"/> at the bottom.</summary>
+    public Color skyTopColor = Color.Clear;
 
     /// <summary>Fog amount in [0, 1] at a distance from the camera (0 = clear), as the host draws it.</summary>
     public float FogFactor(float distance)

@@ -32,7 +32,7 @@ public static class SceneKit
     public static readonly Color RoofTile = Color.FromHex("#464E5A");
     public static readonly Color Lacquer = Color.FromHex("#8E3424");
     public static readonly Color Stone = Color.FromHex("#9A968C");
-    public static readonly Color Sand = Color.FromHex("#CDBB92");
+    public static readonly Color Sand = Color.FromHex("#B9A67E");
     public static readonly Color Grass = Color.FromHex("#6F8050");
     public static readonly Color Wood = Color.FromHex("#9C7248");
     public static readonly Color Straw = Color.FromHex("#C9B36E");
@@ -53,10 +53,25 @@ public static class SceneKit
     /// <summary>Open ground around the site and a level floor of <paramref name="floorSize"/> metres in the middle.</summary>
     public static GameObject Ground(World world, float size, float floorSize, Color floor, Transform? parent = null)
     {
-        var parts = new MeshParts()
-            .Add(MeshBuilder.Plane(size, size), Vector3.Zero, Grass)
-            .Box(new Vector3(0, -0.03f, 0), new Vector3(floorSize, 0.1f, floorSize), floor);
+        // Raked furrows across the gravel give the eye something to judge distance by. Parts
+        // go nearest-on-top first, so the hidden layers below fail the depth test unshaded.
+        var parts = new MeshParts();
+        for (float z = -floorSize * 0.5f + 0.5f; z < floorSize * 0.5f - 0.3f; z += 0.5f)
+            parts.Box(new Vector3(0, 0.021f, z), new Vector3(floorSize - 0.8f, 0.004f, 0.05f), floor * 0.94f);
+        parts.Box(new Vector3(0, -0.03f, 0), new Vector3(floorSize, 0.1f, floorSize), floor)
+            .Add(MeshBuilder.Plane(size, size), Vector3.Zero, Grass);
         return Prop(world, "Ground", parts.Build("Ground"), Vector3.Zero, 0, parent);
+    }
+
+    private static readonly Material Shade = new(new Color(0.08f, 0.07f, 0.06f, 0.38f)) { unlit = true, transparent = true };
+
+    /// <summary>A soft dark patch on the ground under something standing there.</summary>
+    public static GameObject ContactShadow(World world, Vector3 position, float radius, Transform? parent = null)
+    {
+        var p = new MeshParts()
+            .Add(MeshBuilder.Cylinder(radius, 0.004f, 20), new Vector3(0, 0.028f, 0), Color.White)
+            .Add(MeshBuilder.Cylinder(radius * 0.7f, 0.004f, 20), new Vector3(0, 0.031f, 0), Color.White);
+        return Prop(world, "Shadow", p.Build("Shadow"), position, 0, parent, Shade);
     }
 
     /// <summary>A plastered wall from <paramref name="from"/> to <paramref name="to"/> on the ground, with a timber base, posts and a tiled cap.</summary>
@@ -99,7 +114,7 @@ public static class SceneKit
     }
 
     /// <summary>A stone lantern with a warm point light in its fire box.</summary>
-    public static GameObject Lantern(World world, Vector3 position, float lightRange = 7f, float intensity = 1.2f, Transform? parent = null)
+    public static GameObject Lantern(World world, Vector3 position, float lightRange = 5f, float intensity = 0.55f, Transform? parent = null)
     {
         var p = new MeshParts()
             .Box(new Vector3(0, 0.08f, 0), new Vector3(0.55f, 0.16f, 0.55f), Stone * 0.9f)
@@ -162,26 +177,34 @@ public static class SceneKit
         return Prop(world, "Tree", p.Build("Tree"), position, world.Random.Range(0f, 360f), parent);
     }
 
-    /// <summary>A ring of pines and low hills between two radii around the origin, merged into one far-off backdrop.</summary>
-    public static GameObject Backdrop(World world, float innerRadius, float outerRadius, int trees, Transform? parent = null)
+    /// <summary>
+    /// A ring of pines and low hills between two radii around the origin: far-off scenery in a
+    /// few merged sectors (so the renderer can draw the near ones first and skip the unseen).
+    /// </summary>
+    public static GameObject Backdrop(World world, float innerRadius, float outerRadius, int trees, int sectors = 6, Transform? parent = null)
     {
         var rng = world.Random;
-        var p = new MeshParts();
+        var go = world.CreateObject("Backdrop", parent);
+        var parts = new MeshParts[sectors];
+        for (int i = 0; i < sectors; i++) parts[i] = new MeshParts();
+        int Sector(float angle) => Math.Clamp((int)(angle / (MathF.PI * 2f) * sectors), 0, sectors - 1);
         for (int i = 0; i < trees; i++)
         {
             float a = rng.Range(0f, MathF.PI * 2f);
             float r = rng.Range(innerRadius, outerRadius);
-            AddPine(p, new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rng.Range(6f, 11f));
+            AddPine(parts[Sector(a)], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rng.Range(6f, 11f));
         }
         for (int i = 0; i < 10; i++)
         {
             float a = (i + rng.Range(0f, 0.6f)) * MathF.PI * 2f / 10f;
             float r = outerRadius + rng.Range(15f, 40f);
             var hill = Color.Lerp(Color.FromHex("#4E6248"), Color.FromHex("#6B7A62"), rng.Value);
-            p.Add(MeshBuilder.Sphere(1f, 14), new Vector3(MathF.Sin(a) * r, -6f, MathF.Cos(a) * r), Vector3.Zero,
+            parts[Sector(a)].Add(MeshBuilder.Sphere(1f, 14), new Vector3(MathF.Sin(a) * r, -6f, MathF.Cos(a) * r), Vector3.Zero,
                 new Vector3(rng.Range(30f, 50f), rng.Range(14f, 24f), rng.Range(20f, 30f)), hill);
         }
-        return Prop(world, "Backdrop", p.Build("Backdrop"), Vector3.Zero, 0, parent);
+        for (int i = 0; i < sectors; i++)
+            if (parts[i].Count > 0) Prop(world, "Scenery", parts[i].Build("Scenery"), Vector3.Zero, 0, go.transform);
+        return go;
     }
 
     /// <summary>Flat stepping stones from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -235,7 +258,8 @@ public static class SceneKit
         foreach (float s in new[] { -1f, 1f })
         {
             p.Box(new Vector3(0.11f * s, 0.035f, 0.05f), new Vector3(0.1f, 0.07f, 0.25f), colors.skin * 0.85f);
-            p.Limb(new Vector3(0.1f * s, 0.08f, 0), new Vector3(0.1f * s, 1.0f, 0), 0.13f, colors.hakama, rounded: false);
+            // A tall cone with its tip hidden in the body: wide at the hem, narrow at the waist.
+            p.Add(MeshBuilder.Cone(0.19f, 1.45f, 16), new Vector3(0.1f * s, 0.06f + 0.725f, 0), Vector3.Zero, new Vector3(1f, 1f, 0.95f), colors.hakama);
         }
         p.Add(MeshBuilder.Cylinder(0.2f, 0.3f, 14), new Vector3(0, 0.9f, 0), Vector3.Zero, new Vector3(1.25f, 1, 0.85f), colors.hakama);
         // Body, belt, neck and head.
@@ -271,7 +295,9 @@ public static class SceneKit
             0, 0, 0, 1);
         var bladeStart = pommel + dir * 0.27f;
         p.Add(MeshBuilder.Blade(0.72f, 0.034f, 0.025f), bladeBasis * Matrix4x4.CreateTranslation(bladeStart), colors.blade);
-        return Prop(world, name, p.Build(name), position, yaw, parent);
+        var figure = Prop(world, name, p.Build(name), position, yaw, parent);
+        ContactShadow(world, Vector3.Zero, 0.42f, figure.transform);
+        return figure;
     }
 
     /// <summary>The sun (and a faint cool fill light from the other side).</summary>

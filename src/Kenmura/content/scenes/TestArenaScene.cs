@@ -25,12 +25,13 @@ public static class TestArenaScene
         r.fogColor = Color.FromHex("#C7CCD0");
         r.fogStart = 18f;
         r.fogEnd = 140f;
-        r.clearColor = Color.FromHex("#BFC9D3");
+        r.clearColor = Color.FromHex("#C7CCD0");
+        r.skyTopColor = Color.FromHex("#7FA3CC");
 
         var root = world.CreateObject("Arena").transform;
         SceneKit.Sun(world, new Vector3(38f, 58f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.22f, root);
         SceneKit.Ground(world, 400f, HalfSize * 2f, SceneKit.Sand, root);
-        SceneKit.Backdrop(world, 32f, 75f, 90, root);
+        SceneKit.Backdrop(world, 32f, 75f, 90, parent: root);
 
         // Walls all round, with a gap for the gate in the north wall.
         float h = HalfSize, gap = 2.4f;
@@ -70,9 +71,9 @@ public static class TestArenaScene
         camera.fieldOfView = 55f;
         camera.farClip = 400f;
         var orbit = cam.AddComponent<OrbitCamera>();
-        orbit.target = new Vector3(0, 1.1f, 0);
-        orbit.distance = 8.5f;
-        orbit.pitch = 16f;
+        orbit.target = new Vector3(0, 1.15f, 0);
+        orbit.distance = 5.6f;
+        orbit.pitch = 7f;
         orbit.yaw = 0f;
         orbit.Place();
 
