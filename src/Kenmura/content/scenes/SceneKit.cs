@@ -56,8 +56,8 @@ public static class SceneKit
         // Raked furrows across the gravel give the eye something to judge distance by. Parts
         // go nearest-on-top first, so the hidden layers below fail the depth test unshaded.
         var parts = new MeshParts();
-        for (float z = -floorSize * 0.5f + 0.5f; z < floorSize * 0.5f - 0.3f; z += 0.5f)
-            parts.Box(new Vector3(0, 0.021f, z), new Vector3(floorSize - 0.8f, 0.004f, 0.05f), floor * 0.94f);
+        for (float z = -floorSize * 0.5f + 0.7f; z < floorSize * 0.5f - 0.3f; z += 0.7f)
+            parts.Add(MeshBuilder.Plane(floorSize - 0.8f, 0.14f), new Vector3(0, 0.024f, z), floor * 0.95f);
         parts.Box(new Vector3(0, -0.03f, 0), new Vector3(floorSize, 0.1f, floorSize), floor)
             .Add(MeshBuilder.Plane(size, size), Vector3.Zero, Grass);
         return Prop(world, "Ground", parts.Build("Ground"), Vector3.Zero, 0, parent);
