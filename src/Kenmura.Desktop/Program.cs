@@ -1,1 +1,67 @@
-﻿Console.WriteLine("Hello, World!");
+using Kenmura.Engine;
+
+namespace Kenmura.Desktop;
+
+/// <summary>
+/// Entry point. Exit codes: 0 done, 1 an error while running (logged with its stack),
+/// 2 bad arguments or no display.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Kenmura: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        try
+        {
+            var scenes = GameScenes.Create();
+            if (options.listScenes)
+            {
+                foreach (var name in scenes.Names) Console.WriteLine(name);
+                return 0;
+            }
+            string scene = options.scene ?? GameScenes.DefaultScene;
+            if (!scenes.TryGetIndex(scene, out _))
+            {
+                Console.Error.WriteLine($"Kenmura: unknown scene '{scene}'. Scenes: {string.Join(", ", scenes.Names)}");
+                return 2;
+            }
+
+            if (options.dataDir != null) DataPaths.Override(Path.GetFullPath(options.dataDir));
+            Log.ToConsole = true;
+            Log.OpenFile(Path.Combine(DataPaths.UserDataFolder, "game.log"));
+            Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
+
+            if (options.headless) return HeadlessHost.Run(new GameSession(options, scenes, scene));
+
+            if (!DisplayCheck.HasDisplay() || !DesktopHost.OpenWindow())
+            {
+                Log.Info("Window could not be opened");
+                Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+                return 2;
+            }
+            var host = new DesktopHost(options);
+            return host.Run(new GameSession(options, scenes, scene));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Kenmura stopped on an error: {e}");
+            if (!Log.ToConsole) Console.Error.WriteLine(e);
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+}

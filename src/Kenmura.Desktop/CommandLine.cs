@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Kenmura.Desktop;
+
+/// <summary>The program's options, read from its arguments.</summary>
+public sealed class CommandLine
+{
+    public bool listScenes;
+    public string? scene;
+    public int frames = -1;
+    public bool fixedStep;
+    public int seed = 1;
+    public string? screenshot;
+    public bool headless;
+    public string? dataDir;
+    public bool help;
+
+    public const string Usage =
+        """
+        Usage: dotnet run --project src/Kenmura.Desktop -- [options]
+          --list-scenes       print the scene names, one a line, and exit
+          --scene NAME        start the named scene (default: the game's first scene)
+          --frames N          run N frames, then exit
+          --fixed-step        every frame advances exactly 1/60 s of game time
+          --seed N            seed of the game's random numbers (default 1)
+          --screenshot PATH   save the last frame as a PNG before exiting
+          --headless          run the same simulation with no window, GPU or sound
+          --data-dir PATH     keep preferences, saves and the log in PATH
+          --help              print this text
+        """;
+
+    /// <summary>Parses the arguments; null (with the reason) when they make no sense.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
+    {
+        var o = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--list-scenes": o.listScenes = true; break;
+                case "--fixed-step": o.fixedStep = true; break;
+                case "--headless": o.headless = true; break;
+                case "--help" or "-h": o.help = true; break;
+                case "--scene":
+                    o.scene = Value();
+                    if (o.scene == null) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--screenshot":
+                    o.screenshot = Value();
+                    if (o.screenshot == null) { error = "--screenshot needs a file path"; return null; }
+                    break;
+                case "--data-dir":
+                    o.dataDir = Value();
+                    if (o.dataDir == null) { error = "--data-dir needs a folder path"; return null; }
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.frames) || o.frames < 1)
+                    { error = "--frames needs a whole number of at least 1"; return null; }
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out o.seed))
+                    { error = "--seed needs a whole number"; return null; }
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (o.headless && o.screenshot != null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
+        return o;
+    }
+}

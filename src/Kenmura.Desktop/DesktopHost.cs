@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Kenmura.Engine;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RL = Raylib_cs;
+
+namespace Kenmura.Desktop;
+
+/// <summary>The windowed game: opens the window and devices, runs and draws frames, and closes it all.</summary>
+public sealed class DesktopHost
+{
+    public const int StartWidth = 1280, StartHeight = 720;
+    public const string Title = "Kenmura";
+
+    private readonly CommandLine _options;
+    private readonly List<FrameRateReadout> _readouts = new();
+
+    public DesktopHost(CommandLine options) => _options = options;
+
+    /// <summary>Opens the window; false when there is no usable display.</summary>
+    public static bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(RL.KeyboardKey.Null); // Escape frees the mouse; it does not quit
+        return true;
+    }
+
+    public int Run(GameSession session)
+    {
+        var world = session.World;
+        RaylibAudioBackend? audio = null;
+        FontSet? fonts = null;
+        SceneRenderer? scene = null;
+        try
+        {
+            if (world.Time.targetFrameRate > 0) Raylib.SetTargetFPS(world.Time.targetFrameRate);
+            audio = RaylibAudioBackend.TryOpen();
+            world.Audio.Backend = audio;
+
+            // The one place input devices are registered with the world.
+            world.Input.AddDevice(new RaylibInputDevice());
+
+            var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
+            fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters());
+            scene = new SceneRenderer();
+            var overlay = new OverlayRenderer(fonts);
+            var controls = new WindowControls();
+
+            var wall = Stopwatch.StartNew();
+            double last = 0, drawSeconds = 0;
+            session.Begin();
+            while (!session.Finished && !Raylib.WindowShouldClose())
+            {
+                controls.Update();
+                bool last_ = session.IsLastFrame;
+                session.Step();
+
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                var camera = CameraSelector.Current(world);
+                Raylib.BeginDrawing();
+                var clear = camera != null && camera.background.A > 0 ? camera.background : world.Render.clearColor;
+                Raylib.ClearBackground(Convert.ToRaylib(clear.WithAlpha(1f)));
+                var sky = world.Render.skyTopColor;
+                if (sky.A > 0)
+                    Raylib.DrawRectangleGradientV(0, 0, w, h, Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)), Convert.ToRaylib(clear.WithAlpha(1f)));
+                if (camera != null) scene.Draw(world, camera, w, h);
+                overlay.Draw(world, camera, w, h);
+                if (last_ && _options.screenshot != null) SaveScreenshot(_options.screenshot);
+                Raylib.EndDrawing();
+
+                double now = wall.Elapsed.TotalSeconds;
+                ReportFrame(world, now - last);
+                drawSeconds += now - last;
+                last = now;
+            }
+            int frames = session.FramesRun;
+            if (frames > 0)
+                Log.Info($"Drew {frames} frames in {drawSeconds:0.00} s: {frames / drawSeconds:0.0} fps average, {drawSeconds * 1000.0 / frames:0.00} ms a frame, {scene.DrawCalls} draw calls and {scene.Triangles} triangles in the last");
+            return 0;
+        }
+        finally
+        {
+            world.Audio.Backend = null;
+            scene?.Dispose();
+            fonts?.Dispose();
+            if (audio != null) { audio.Dispose(); Raylib.CloseAudioDevice(); }
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void ReportFrame(World world, double seconds)
+    {
+        _readouts.Clear();
+        world.FindObjectsOfType(_readouts);
+        for (int i = 0; i < _readouts.Count; i++) _readouts[i].Report(seconds);
+    }
+
+    /// <summary>Reads the finished frame back (before it is shown) and writes it as a PNG.</summary>
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved to {full}");
+        else Log.Error($"Could not save the screenshot to {full}");
+    }
+}

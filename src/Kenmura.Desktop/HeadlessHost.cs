@@ -1,0 +1,17 @@
+using System.Diagnostics;
+using Kenmura.Engine;
+
+namespace Kenmura.Desktop;
+
+/// <summary>Runs the simulation with no window, GPU or sound: no Raylib call is made here.</summary>
+public static class HeadlessHost
+{
+    public static int Run(GameSession session)
+    {
+        var sw = Stopwatch.StartNew();
+        session.Begin();
+        while (!session.Finished) session.Step();
+        Log.Info($"Headless: {session.FramesRun} frames in {sw.Elapsed.TotalSeconds:0.00} s");
+        return 0;
+    }
+}

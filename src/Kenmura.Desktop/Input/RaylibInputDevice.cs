@@ -1,0 +1,54 @@
+using Kenmura.Engine;
+using Raylib = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Kenmura.Desktop;
+
+/// <summary>Keyboard, mouse and up to four gamepads as Raylib sees them this frame.</summary>
+public sealed class RaylibInputDevice : IInputDevice
+{
+    public void Poll(RawInputState s)
+    {
+        var keys = KeyMap.Keys;
+        for (int i = 1; i < keys.Length; i++)
+            if (keys[i] != RL.KeyboardKey.Null && Raylib.IsKeyDown(keys[i])) s.keys[i] = true;
+
+        if (Raylib.IsMouseButtonDown(RL.MouseButton.Left)) s.mouseButtons[(int)MouseButton.Left] = true;
+        if (Raylib.IsMouseButtonDown(RL.MouseButton.Right)) s.mouseButtons[(int)MouseButton.Right] = true;
+        if (Raylib.IsMouseButtonDown(RL.MouseButton.Middle)) s.mouseButtons[(int)MouseButton.Middle] = true;
+        var delta = Raylib.GetMouseDelta();
+        s.mouseDeltaX += delta.X;
+        s.mouseDeltaY += delta.Y;
+        s.mouseWheel += Raylib.GetMouseWheelMove();
+        var pos = Raylib.GetMousePosition();
+        s.mouseX = pos.X;
+        s.mouseY = pos.Y;
+
+        // Pads come and go: ask every frame.
+        for (int pad = 0; pad < RawInputState.MaxGamepads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            s.gamepadConnected[pad] = true;
+            foreach (var (ours, theirs) in KeyMap.Buttons)
+                if (Raylib.IsGamepadButtonDown(pad, theirs)) s.gamepadButtons[pad, (int)ours] = true;
+            foreach (var (ours, theirs) in KeyMap.Axes)
+            {
+                float v = Raylib.GetGamepadAxisMovement(pad, theirs);
+                // Triggers rest at -1 and go to 1; ours run 0..1.
+                if (ours is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger) v = Math.Clamp((v + 1f) * 0.5f, 0f, 1f);
+                else v = Math.Clamp(v, -1f, 1f);
+                s.gamepadAxes[pad, (int)ours] = v;
+            }
+        }
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 0x10000) s.typed.Append((char)c);
+            else
+            {
+                c -= 0x10000;
+                s.typed.Append((char)(0xD800 + (c >> 10))).Append((char)(0xDC00 + (c & 0x3FF)));
+            }
+        }
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Kenmura.Engine;
+using Raylib = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Kenmura.Desktop;
+
+/// <summary>
+/// The fonts text is drawn with. Each character is drawn with the first font that has a glyph
+/// for it; each font's atlas holds exactly the characters it draws, rendered once at
+/// <see cref="BaseSize"/> pixels and scaled with bilinear filtering.
+/// </summary>
+public sealed unsafe class FontSet : IDisposable
+{
+    public const int BaseSize = 32;
+    /// <summary>Line advance as a fraction of the text size.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly List<RL.Font> _fonts = new();
+    private readonly Dictionary<int, (int font, int glyph)> _glyphs = new();
+    private (int font, int glyph) _fallback = (-1, -1);
+
+    public int FontCount => _fonts.Count;
+    public int GlyphCount => _glyphs.Count;
+
+    /// <summary>Loads the fonts in order of preference for the given characters. Needs a window.</summary>
+    public static FontSet Load(IReadOnlyList<string> fontFiles, string characters)
+    {
+        var set = new FontSet();
+        var wanted = new List<int>();
+        for (int i = 0; i < characters.Length; i++)
+        {
+            int cp = char.ConvertToUtf32(characters, i);
+            if (char.IsSurrogatePair(characters, i)) i++;
+            if (!wanted.Contains(cp)) wanted.Add(cp);
+        }
+        if (!wanted.Contains('?')) wanted.Add('?');
+        foreach (var file in fontFiles)
+        {
+            if (!File.Exists(file)) { Log.Error($"Font file missing: {file}"); continue; }
+            var cmap = TrueTypeCmap.Read(File.ReadAllBytes(file));
+            if (cmap == null) { Log.Error($"Font file has no readable character map (a .ttc collection?): {file}"); continue; }
+            var mine = new List<int>();
+            foreach (var cp in wanted) if (!set._glyphs.ContainsKey(cp) && cmap.Has(cp)) mine.Add(cp);
+            if (mine.Count == 0) continue;
+            var codepoints = mine.ToArray();
+            if (!TryLoad(file, codepoints, out var font)) continue;
+            Raylib.SetTextureFilter(font.Texture, RL.TextureFilter.Bilinear);
+            int index = set._fonts.Count;
+            set._fonts.Add(font);
+            for (int g = 0; g < codepoints.Length; g++) set._glyphs[codepoints[g]] = (index, g);
+            Log.Info($"Font {Path.GetFileName(file)}: {codepoints.Length} glyphs");
+        }
+        var missing = new List<string>();
+        foreach (var cp in wanted) if (!set._glyphs.ContainsKey(cp)) missing.Add($"U+{cp:X4}");
+        if (missing.Count > 0) Log.Error($"No font has these characters: {string.Join(' ', missing)}");
+        set._glyphs.TryGetValue('?', out set._fallback);
+        if (set._fonts.Count == 0) set._fallback = (-1, -1);
+        return set;
+    }
+
+    /// <summary>
+    /// Loads a font's atlas for exactly these characters and checks every glyph landed in it.
+    /// Raylib's atlas packer can leave a glyph out when a font has only a few large glyphs;
+    /// spare copies of the first character at the end make the atlas bigger until all fit.
+    /// </summary>
+    private static bool TryLoad(string file, int[] codepoints, out RL.Font font)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            var list = new int[codepoints.Length + attempt * 8];
+            codepoints.CopyTo(list, 0);
+            for (int i = codepoints.Length; i < list.Length; i++) list[i] = codepoints[0];
+            font = Raylib.LoadFontEx(file, BaseSize, list, list.Length);
+            // A file raylib cannot read gives its built-in font instead: check what came back.
+            if (font.GlyphCount != list.Length || font.Glyphs == null)
+            {
+                Log.Error($"Font {Path.GetFileName(file)} did not load ({font.GlyphCount} glyphs for {list.Length} characters)");
+                if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+                return false;
+            }
+            if (AllPlaced(font, codepoints.Length)) return true;
+            Raylib.UnloadFont(font);
+        }
+        Log.Error($"Font {Path.GetFileName(file)}: some glyphs did not fit in the atlas");
+        font = default;
+        return false;
+    }
+
+    private static bool AllPlaced(RL.Font font, int count)
+    {
+        float w = font.Texture.Width, h = font.Texture.Height;
+        for (int g = 0; g < count; g++)
+        {
+            var r = font.Recs[g];
+            if (!float.IsFinite(r.X) || !float.IsFinite(r.Y) || !float.IsFinite(r.Width) || !float.IsFinite(r.Height)) return false;
+            if (r.X < 0 || r.Y < 0 || r.Width < 0 || r.Height < 0 || r.X + r.Width > w || r.Y + r.Height > h) return false;
+        }
+        return true;
+    }
+
+    private bool Find(int cp, out RL.Font font, out int glyph)
+    {
+        if (!_glyphs.TryGetValue(cp, out var fg)) fg = _fallback;
+        if (fg.font < 0)
+        {
+            font = default;
+            glyph = -1;
+            return false;
+        }
+        font = _fonts[fg.font];
+        glyph = fg.glyph;
+        return true;
+    }
+
+    private float Advance(int cp, float scale)
+    {
+        if (!Find(cp, out var font, out int g)) return BaseSize * 0.5f * scale;
+        int adv = font.Glyphs[g].AdvanceX;
+        return (adv != 0 ? adv : font.Recs[g].Width) * scale;
+    }
+
+    /// <summary>Width of the widest line and the height of all lines, in pixels.</summary>
+    public Vector2 Measure(string text, float size)
+    {
+        float scale = size / BaseSize, width = 0, line = 0;
+        int lines = 1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = char.ConvertToUtf32(text, i);
+            if (char.IsSurrogatePair(text, i)) i++;
+            if (cp == '\n') { width = MathF.Max(width, line); line = 0; lines++; continue; }
+            line += Advance(cp, scale);
+        }
+        return new Vector2(MathF.Max(width, line), size + (lines - 1) * size * LineSpacing);
+    }
+
+    /// <summary>Draws text with its first line's top-left at <paramref name="position"/>; each line aligned on its own.</summary>
+    public void Draw(string text, Vector2 position, float size, RL.Color color, TextAlign align = TextAlign.Left)
+    {
+        if (_fonts.Count == 0)
+        {
+            Raylib.DrawText(text, (int)position.X, (int)position.Y, (int)size, color);
+            return;
+        }
+        float scale = size / BaseSize;
+        int start = 0;
+        float y = position.Y;
+        while (start <= text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            float x = position.X;
+            if (align != TextAlign.Left)
+            {
+                float w = 0;
+                for (int i = start; i < end; i++)
+                {
+                    int cp = char.ConvertToUtf32(text, i);
+                    if (char.IsSurrogatePair(text, i)) i++;
+                    w += Advance(cp, scale);
+                }
+                x -= align == TextAlign.Center ? w * 0.5f : w;
+            }
+            for (int i = start; i < end; i++)
+            {
+                int cp = char.ConvertToUtf32(text, i);
+                if (char.IsSurrogatePair(text, i)) i++;
+                if (cp != ' ' && Find(cp, out var font, out int g)) DrawGlyph(font, g, x, y, scale, color);
+                x += Advance(cp, scale);
+            }
+            start = end + 1;
+            y += size * LineSpacing;
+        }
+    }
+
+    private static void DrawGlyph(RL.Font font, int g, float x, float y, float scale, RL.Color color)
+    {
+        var rec = font.Recs[g];
+        var info = font.Glyphs[g];
+        float pad = font.GlyphPadding;
+        var src = new RL.Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var dst = new RL.Rectangle(x + (info.OffsetX - pad) * scale, y + (info.OffsetY - pad) * scale,
+            (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
+        Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts) Raylib.UnloadFont(f);
+        _fonts.Clear();
+        _glyphs.Clear();
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Kenmura.Engine;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>
+/// A line (or lines, split at '\n') of text drawn over the scene. The text's reference point
+/// is <see cref="anchor"/> (0..1 of the screen, (0, 0) top-left) moved by
+/// <see cref="pixelOffset"/> (y down); the top of the first line sits there and
+/// <see cref="align"/> places the text left of, around or right of it.
+/// </summary>
+public sealed class ScreenText : Component
+{
+    public string text = "";
+    public Vector2 anchor;
+    public Vector2 pixelOffset;
+    /// <summary>Line height in pixels.</summary>
+    public float size = 24f;
+    public Color color = Color.White;
+    public TextAlign align = TextAlign.Left;
+    /// <summary>A dark copy one pixel down-right, for reading over bright scenes.</summary>
+    public bool shadow = true;
+}

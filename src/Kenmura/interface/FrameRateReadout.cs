@@ -1,0 +1,32 @@
+using System.Globalization;
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>
+/// Shows the host's frame rate in the <see cref="ScreenText"/> beside it. The desktop reports
+/// every drawn frame's real duration; the text changes twice a second so it stays readable
+/// (and costs one string per update, not per frame).
+/// </summary>
+public sealed class FrameRateReadout : Component
+{
+    public float refreshSeconds = 0.5f;
+    private double _time;
+    private int _frames;
+
+    public float lastFramesPerSecond { get; private set; }
+
+    public void Report(double frameSeconds)
+    {
+        if (!double.IsFinite(frameSeconds) || frameSeconds < 0) return;
+        _time += frameSeconds;
+        _frames++;
+        if (_time + 1e-9 < refreshSeconds) return;
+        lastFramesPerSecond = (float)(_frames / _time);
+        var text = GetComponent<ScreenText>();
+        if (text != null)
+            text.text = string.Format(CultureInfo.InvariantCulture, GameText.FrameRateFormat, lastFramesPerSecond, _time * 1000.0 / _frames);
+        _time = 0;
+        _frames = 0;
+    }
+}
