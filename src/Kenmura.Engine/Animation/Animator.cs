@@ -227,12 +227,16 @@ public sealed class Animator : Component
         stateSerial++;
     }
 
-    /// <summary>Blends to a state over <paramref name="duration"/> seconds, starting it from the beginning.</summary>
-    public void CrossFade(string state, float duration, int layer = 0)
+    /// <summary>
+    /// Blends to a state over <paramref name="duration"/> seconds, starting it from the
+    /// beginning. Asking for the state already playing (or being faded to) does nothing unless
+    /// <paramref name="restart"/>, so it can be called every frame.
+    /// </summary>
+    public void CrossFade(string state, float duration, int layer = 0, bool restart = false)
     {
         var p = PlayerFor(state, layer, out int s);
         if (p == null) return;
-        p.CrossFade(s, duration);
+        p.CrossFade(s, duration, restart);
         stateSerial++;
     }
 

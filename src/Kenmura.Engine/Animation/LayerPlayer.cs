@@ -61,8 +61,14 @@ internal sealed class LayerPlayer
         _srcFrozen = false;
     }
 
-    public void CrossFade(int state, float duration)
+    /// <summary>
+    /// Starts blending to <paramref name="state"/>. Unless <paramref name="restart"/>, asking for
+    /// the state already playing or being faded to changes nothing (callers may ask every frame);
+    /// a restart blends from the pose of the moment.
+    /// </summary>
+    public void CrossFade(int state, float duration, bool restart)
     {
+        if (!restart && (next >= 0 ? next == state : cur == state)) return;
         if (!(duration > 0f) || !float.IsFinite(duration)) { Enter(state, 0); return; }
         if (next >= 0 || state == cur)
         {
@@ -208,7 +214,7 @@ internal sealed class LayerPlayer
     {
         a.ConsumeTriggers(t);
         a.stateSerial++;
-        CrossFade(t.toIndex, t.duration);
+        CrossFade(t.toIndex, t.duration, restart: true);
     }
 
     // ---------------------------------------------------------------- sampling

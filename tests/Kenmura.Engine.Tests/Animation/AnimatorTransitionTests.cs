@@ -236,6 +236,31 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
+    public void Cross_fading_to_the_same_state_every_frame_lets_the_fade_finish()
+    {
+        var c = new AnimatorController("Repeat");
+        c.AddState("Idle", AnimKit.Held("Idle", HumanJoint.Head, 0f));
+        c.AddState("Run", AnimKit.Held("Run", HumanJoint.Head, 50f));
+        var (world, a) = AnimKit.Scene(c);
+        world.Frame(AnimKit.Step);
+        for (int i = 0; i < 20; i++)
+        {
+            a.CrossFade("Run", 0.25f);
+            world.Frame(AnimKit.Step);
+        }
+        Assert.Equal("Run", a.currentStateName);
+        Assert.False(a.IsInTransition);
+        Assert.Equal(50f, AnimKit.Yaw(a.pose[HumanJoint.Head]), 0.05f);
+        Assert.Equal(20f / 60f, a.normalizedTime, 1e-3f); // started once, on the first ask
+
+        // Asked to, it restarts the current state.
+        a.CrossFade("Run", 0.25f, restart: true);
+        world.Frame(AnimKit.Step);
+        Assert.True(a.IsInTransition);
+        Assert.Equal("Run", a.nextStateName);
+    }
+
+    [Fact]
     public void A_non_looping_clip_without_a_way_out_holds_its_last_pose()
     {
         var clip = new AnimationClip("Fall", 0.5f);
