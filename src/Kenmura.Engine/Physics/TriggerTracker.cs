@@ -21,12 +21,21 @@ internal sealed class TriggerTracker
         public bool announced;
     }
 
-    private readonly struct ByRegistration : IComparer<Pair>
+    private static bool Before(in Pair x, in Pair y) =>
+        x.trigger.registrationSeq != y.trigger.registrationSeq
+            ? x.trigger.registrationSeq < y.trigger.registrationSeq
+            : x.other.registrationSeq < y.other.registrationSeq;
+
+    /// <summary>Insertion sort by registration: the broadphase order changes little between steps.</summary>
+    private static void SortByRegistration(List<Pair> pairs)
     {
-        public int Compare(Pair x, Pair y)
+        var span = CollectionsMarshal.AsSpan(pairs);
+        for (int i = 1; i < span.Length; i++)
         {
-            int c = x.trigger.registrationSeq.CompareTo(y.trigger.registrationSeq);
-            return c != 0 ? c : x.other.registrationSeq.CompareTo(y.other.registrationSeq);
+            var p = span[i];
+            int j = i - 1;
+            while (j >= 0 && Before(p, span[j])) { span[j + 1] = span[j]; j--; }
+            span[j + 1] = p;
         }
     }
 
@@ -52,7 +61,7 @@ internal sealed class TriggerTracker
             if (!ShapeDistance.Overlaps(c.a.shape, c.b.shape)) continue;
             if (_currentKeys.Add(pair.key)) _current.Add(pair);
         }
-        CollectionsMarshal.AsSpan(_current).Sort(new ByRegistration());
+        SortByRegistration(_current);
 
         _exits.Clear();
         for (int i = 0; i < _previous.Count; i++)
