@@ -88,9 +88,22 @@ internal sealed class BodyMover
     /// <summary>Collide-and-slide of the body capsule by <paramref name="delta"/>; returns the displacement reached.</summary>
     public Vector3 Slide(Collider self, in WorldShape cap, Vector3 start, Vector3 delta, ref Contacts contacts)
     {
+        var unused = Vector3.Zero;
+        return Slide(self, cap, start, delta, ref contacts, ref unused, 0f);
+    }
+
+    /// <summary>
+    /// Collide-and-slide. With a time span (<paramref name="dt"/> &gt; 0) every contact also takes
+    /// the velocity into the surface and some friction off <paramref name="velocity"/>, and the
+    /// rest of the move follows the new velocity: a body held by friction on a slope stays put.
+    /// Without one, what is left of the move is projected along each surface.
+    /// </summary>
+    private Vector3 Slide(Collider self, in WorldShape cap, Vector3 start, Vector3 delta, ref Contacts contacts, ref Vector3 velocity, float dt)
+    {
         var moved = Vector3.Zero;
         var remaining = delta;
         var firstNormal = Vector3.Zero;
+        float timeLeft = dt;
         for (int iter = 0; iter < MaxSlides; iter++)
         {
             float dist = remaining.Length();
@@ -104,8 +117,15 @@ internal sealed class BodyMover
             float travel = Math.Clamp(t - Skin, 0f, dist);
             moved += dir * travel;
             contacts.Add(n);
-            var rest = dir * (dist - travel);
-            rest -= n * Vector3.Dot(rest, n);
+            Vector3 rest;
+            if (dt > 0f)
+            {
+                timeLeft *= 1f - travel / dist;
+                Respond(ref velocity, n);
+                rest = velocity * timeLeft;
+            }
+            else rest = dir * (dist - travel);
+            rest -= n * MathF.Min(0f, Vector3.Dot(rest, n));
             if (iter > 0 && Vector3.Dot(rest, firstNormal) < 0f)
             {
                 // Caught between two surfaces: only the crease between them is free.
@@ -117,6 +137,16 @@ internal sealed class BodyMover
             remaining = rest;
         }
         return moved;
+    }
+
+    /// <summary>No bounce: the speed into the surface goes, and friction takes tangential speed in proportion.</summary>
+    private static void Respond(ref Vector3 v, Vector3 n)
+    {
+        float vn = Vector3.Dot(v, n);
+        if (vn >= 0f) return;
+        v -= n * vn;
+        float vt = v.Length();
+        if (vt > 0f) v *= MathF.Max(0f, vt + Friction * vn) / vt;
     }
 
     /// <summary>A body told to move by game code or root motion.</summary>
@@ -185,18 +215,7 @@ internal sealed class BodyMover
         else
         {
             var cap = BodyCapsule(self);
-            body.transform.position += Slide(self, cap, Vector3.Zero, delta, ref contacts);
-        }
-
-        for (int i = 0; i < contacts.count; i++)
-        {
-            var n = contacts[i];
-            float vn = Vector3.Dot(v, n);
-            if (vn >= 0f) continue;
-            v -= n * vn;
-            // Friction takes off tangential speed in proportion to how hard the body pressed in.
-            float vt = v.Length();
-            if (vt > 0f) v *= MathF.Max(0f, vt + Friction * vn) / vt;
+            body.transform.position += Slide(self, cap, Vector3.Zero, delta, ref contacts, ref v, dt);
         }
         body.velocity = v;
         body.isGrounded = contacts.grounded;

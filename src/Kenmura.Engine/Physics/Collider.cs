@@ -16,7 +16,8 @@ public abstract class Collider : Component
     public Vector3 center;
 
     internal WorldShape shape;
-    private Matrix4x4 _shapeMatrix;
+    private Transform? _shapeTransform;
+    private int _shapeVersion;
     private Vector3 _shapeCenter;
     private Vector4 _shapeParams;
     private bool _shapeValid;
@@ -64,10 +65,13 @@ public abstract class Collider : Component
     /// <summary>Refreshes the cached world shape when the transform or the shape values changed.</summary>
     internal void SyncShape()
     {
-        var m = transform.localToWorldMatrix;
+        var tr = transform;
         var p = ShapeParameters;
-        if (_shapeValid && m == _shapeMatrix && center == _shapeCenter && p == _shapeParams) return;
-        _shapeMatrix = m;
+        // A transform that is clean and unchanged since the last build keeps its matrix (see Transform.version).
+        if (_shapeValid && tr.version == _shapeVersion && _shapeTransform == tr && center == _shapeCenter && p == _shapeParams) return;
+        var m = tr.localToWorldMatrix;
+        _shapeVersion = tr.version;
+        _shapeTransform = tr;
         _shapeCenter = center;
         _shapeParams = p;
         _shapeValid = true;
@@ -108,6 +112,7 @@ public abstract class Collider : Component
     {
         _id = 0;
         _shapeValid = false;
+        _shapeTransform = null;
         _reportedBadShape = false;
         registered = false;
         registrationSeq = 0;

@@ -15,6 +15,13 @@ namespace Kenmura.Engine;
 /// block bodies; they do not filter queries or triggers. Every query fills the caller's list and
 /// allocates nothing.
 /// </para>
+/// <para>
+/// Triggers: every trigger collider pairs with every non-trigger collider it overlaps, and two
+/// triggers pair only when at least one rides on a body; colliders of the same object or the same
+/// body never pair. Each step sends enter (new pair), stay (still overlapping) or exit (gone) to
+/// the trigger's object, then the mirrored call to the other object, exits first, then in
+/// collider registration order. Disabling or destroying a collider sends its exits at once.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -196,6 +203,7 @@ public sealed class PhysicsWorld
     {
         hit = default;
         if (!PrepareCast(origin, direction, maxDistance, 0f, out var dir, out float maxDist)) return false;
+        var inv = RayShapes.SafeInverse(dir);
         bool found = false;
         float best = maxDist;
         for (int i = 0; i < _colliders.Count; i++)
@@ -204,7 +212,7 @@ public sealed class PhysicsWorld
             if (!Accepts(c, layerMask, hitTriggers)) continue;
             c.SyncShape();
             ref readonly var s = ref c.shape;
-            if (!RayShapes.Aabb(origin, dir, s.min, s.max, best)) continue;
+            if (!RayShapes.Aabb(origin, inv, s.min, s.max, best)) continue;
             if (RayShapes.Ray(s, origin, dir, best, out float t, out var n) != CastResult.Hit || (found && t >= best)) continue;
             best = t;
             found = true;
@@ -226,13 +234,14 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         if (!PrepareCast(origin, direction, maxDistance, 0f, out var dir, out float maxDist)) return 0;
+        var inv = RayShapes.SafeInverse(dir);
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
             if (!Accepts(c, layerMask, hitTriggers)) continue;
             c.SyncShape();
             ref readonly var s = ref c.shape;
-            if (!RayShapes.Aabb(origin, dir, s.min, s.max, maxDist)) continue;
+            if (!RayShapes.Aabb(origin, inv, s.min, s.max, maxDist)) continue;
             if (RayShapes.Ray(s, origin, dir, maxDist, out float t, out var n) != CastResult.Hit) continue;
             results.Add(new RaycastHit { point = origin + dir * t, normal = n, distance = t, collider = c });
         }
@@ -250,6 +259,7 @@ public sealed class PhysicsWorld
     {
         hit = default;
         if (!PrepareCast(origin, direction, maxDistance, radius, out var dir, out float maxDist)) return false;
+        var inv = RayShapes.SafeInverse(dir);
         bool found = false;
         float best = maxDist;
         var grow = new Vector3(radius);
@@ -259,7 +269,7 @@ public sealed class PhysicsWorld
             if (!Accepts(c, layerMask, hitTriggers)) continue;
             c.SyncShape();
             ref readonly var s = ref c.shape;
-            if (!RayShapes.Aabb(origin, dir, s.min - grow, s.max + grow, best)) continue;
+            if (!RayShapes.Aabb(origin, inv, s.min - grow, s.max + grow, best)) continue;
             if (!SphereHit(c, origin, radius, dir, best, out var h) || (found && h.distance >= best)) continue;
             best = h.distance;
             found = true;
@@ -278,6 +288,7 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         if (!PrepareCast(origin, direction, maxDistance, radius, out var dir, out float maxDist)) return 0;
+        var inv = RayShapes.SafeInverse(dir);
         var grow = new Vector3(radius);
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -285,7 +296,7 @@ public sealed class PhysicsWorld
             if (!Accepts(c, layerMask, hitTriggers)) continue;
             c.SyncShape();
             ref readonly var s = ref c.shape;
-            if (!RayShapes.Aabb(origin, dir, s.min - grow, s.max + grow, maxDist)) continue;
+            if (!RayShapes.Aabb(origin, inv, s.min - grow, s.max + grow, maxDist)) continue;
             if (SphereHit(c, origin, radius, dir, maxDist, out var h)) results.Add(h);
         }
         SortByDistance(results);

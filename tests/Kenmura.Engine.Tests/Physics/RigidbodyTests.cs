@@ -58,6 +58,23 @@ public class RigidbodyTests
         Assert.InRange(body.position.X, 0.3f, 2.5f);
     }
 
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(55f, true)]
+    public void Body_rests_on_a_gentle_slope_and_slides_down_a_steep_one(float degrees, bool slides)
+    {
+        var s = new PhysicsScene();
+        var slope = s.Box(Vector3.Zero, new Vector3(30, 1, 30), "slope");
+        slope.transform.rotation = MathUtil.Euler(0, 0, degrees);
+        var body = PhysicsScene.Body(s.Sphere(slope.transform.up * 1.5f, 0.5f));
+        s.Run(1f);
+        var settled = body.position;
+        s.Run(3f);
+        float drift = Vector3.Distance(settled, body.position);
+        if (slides) Assert.True(drift > 1f, $"drifted only {drift}");
+        else Assert.True(drift < 0.01f, $"crept {drift} downhill");
+    }
+
     [Fact]
     public void Without_gravity_a_body_stays_put()
     {

@@ -137,26 +137,25 @@ internal static class RayShapes
         return true;
     }
 
-    /// <summary>Slab test of a ray against a world AABB, for culling.</summary>
-    public static bool Aabb(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDist)
+    /// <summary>1 / d per axis, with near-zero components nudged so the slab test stays finite.</summary>
+    public static Vector3 SafeInverse(Vector3 d) => new(SafeInverse(d.X), SafeInverse(d.Y), SafeInverse(d.Z));
+
+    private static float SafeInverse(float v) => 1f / (MathF.Abs(v) < 1e-12f ? (v < 0f ? -1e-12f : 1e-12f) : v);
+
+    /// <summary>Slab test of a ray (given by its inverse direction) against a world AABB, for culling.</summary>
+    public static bool Aabb(Vector3 o, Vector3 inverseDir, Vector3 min, Vector3 max, float maxDist)
     {
-        float enter = 0f, exit = maxDist;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = ClosestPoints.Comp(o, i), di = ClosestPoints.Comp(d, i);
-            float lo = ClosestPoints.Comp(min, i), hi = ClosestPoints.Comp(max, i);
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < lo || oi > hi) return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t1 = (lo - oi) * inv, t2 = (hi - oi) * inv;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > enter) enter = t1;
-            if (t2 < exit) exit = t2;
-            if (enter > exit) return false;
-        }
-        return true;
+        var t1 = (min - o) * inverseDir;
+        var t2 = (max - o) * inverseDir;
+        var near = Vector3.Min(t1, t2);
+        var far = Vector3.Max(t1, t2);
+        // Plain comparisons: the finite inputs need none of MathF.Max's NaN care.
+        float enter = near.X > near.Y ? near.X : near.Y;
+        if (near.Z > enter) enter = near.Z;
+        if (enter < 0f) enter = 0f;
+        float exit = far.X < far.Y ? far.X : far.Y;
+        if (far.Z < exit) exit = far.Z;
+        if (maxDist < exit) exit = maxDist;
+        return enter <= exit;
     }
 }
