@@ -20,7 +20,8 @@ internal sealed class BodyMover
     {
         public Vector3 n0, n1, n2, n3;
         public int count;
-        public bool grounded, hitWall;
+        /// <summary>Touched walkable ground / something steep / anything facing up at all (a ledge's edge).</summary>
+        public bool grounded, hitWall, supported;
 
         public void Add(Vector3 n)
         {
@@ -33,6 +34,7 @@ internal sealed class BodyMover
                 default: return;
             }
             count++;
+            if (n.Y > 0.1f) supported = true;
             if (n.Y >= WalkableNormalY) grounded = true;
             else if (n.Y > -0.3f) hitWall = true;
         }
@@ -182,13 +184,22 @@ internal sealed class BodyMover
         var up = Slide(self, cap, Vector3.Zero, new Vector3(0f, stepOffset, 0f), ref probe);
         if (up.Y < 1e-4f) return;
         var forward = Slide(self, cap, up, flat, ref probe);
+        // Settle straight down without sliding: sliding off a ledge's rounded edge would undo the step.
         var landing = new Contacts();
-        var down = Slide(self, cap, up + forward, new Vector3(0f, -(up.Y - MathF.Min(delta.Y, 0f) + Skin), 0f), ref landing);
-        if (!landing.grounded) return;
+        float drop = up.Y - MathF.Min(delta.Y, 0f);
+        var down = new Vector3(0f, -drop, 0f);
+        if (Cast(self, cap, up + forward, -Vector3.UnitY, drop + Skin, out float t, out var n))
+        {
+            down.Y = -Math.Clamp(t - Skin, 0f, drop);
+            landing.Add(n);
+        }
+        // Coming down onto the ledge's rounded edge counts: the next move carries the body onto it.
+        if (!landing.supported) return;
         var total = up + forward + down;
+        if (total.Y > stepOffset + Skin) return; // rode up the ledge's face: it is too high
         if (Vector3.Dot(total, along) <= plainProgress + 1e-4f) return;
         moved = total;
-        contacts.grounded = true;
+        contacts.grounded |= landing.grounded;
     }
 
     /// <summary>One physics step of a body: velocity, then collide-and-slide by velocity × dt.</summary>
