@@ -212,6 +212,28 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Queries_follow_a_collider_whose_parent_moved_turned_or_scaled()
+    {
+        var s = new PhysicsScene();
+        var root = s.world.CreateObject("root");
+        var arm = s.world.CreateObject("arm", root.transform);
+        arm.transform.localPosition = new Vector3(0, 0, 5);
+        var hand = s.world.CreateObject("hand", arm.transform);
+        hand.AddComponent<SphereCollider>().radius = 0.5f;
+        float Distance() => s.physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var h, 100f) ? h.distance : -1f;
+
+        Assert.Equal(4.5f, Distance(), 3);
+        root.transform.position = new Vector3(0, 0, 2);
+        Assert.Equal(6.5f, Distance(), 3);
+        _ = hand.transform.position; // a read in between must not hide the next change
+        root.transform.rotation = MathUtil.Euler(0, 90, 0);
+        Assert.Equal(-1f, Distance());
+        root.transform.rotation = Quaternion.Identity;
+        arm.transform.localScale = new Vector3(4, 4, 4);
+        Assert.Equal(5f, Distance(), 3); // centre still at z = 7, radius now 2
+    }
+
+    [Fact]
     public void Hit_reports_the_body_the_collider_rides_on()
     {
         var s = new PhysicsScene();
