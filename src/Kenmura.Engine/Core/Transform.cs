@@ -21,6 +21,9 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
 
+    /// <summary>Bumped whenever the world pose may have changed; lets caches (colliders) skip re-reading the matrix.</summary>
+    internal int version;
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public Transform? parent => _parent;
@@ -167,6 +170,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        version++;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Kenmura.Engine;
 
-/// <summary>An axis-aligned box given by its centre and half size.</summary>
+/// <summary>An axis-aligned box in world space, given by its center and half size.</summary>
 public struct Bounds
 {
     public Vector3 center;
@@ -14,33 +14,44 @@ public struct Bounds
         extents = size * 0.5f;
     }
 
-    public Vector3 size { readonly get => extents * 2f; set => extents = value * 0.5f; }
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+
+    public Vector3 size
+    {
+        readonly get => extents * 2f;
+        set => extents = value * 0.5f;
+    }
+
     public readonly Vector3 min => center - extents;
     public readonly Vector3 max => center + extents;
 
-    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
-
-    public readonly bool Contains(Vector3 p)
+    public readonly bool Contains(Vector3 point)
     {
-        var d = Vector3.Abs(p - center);
-        return d.X <= extents.X && d.Y <= extents.Y && d.Z <= extents.Z;
+        var lo = min; var hi = max;
+        return point.X >= lo.X && point.X <= hi.X
+            && point.Y >= lo.Y && point.Y <= hi.Y
+            && point.Z >= lo.Z && point.Z <= hi.Z;
     }
 
+    /// <summary>True when the boxes overlap or touch.</summary>
     public readonly bool Intersects(Bounds other)
     {
-        var d = Vector3.Abs(other.center - center);
-        var e = extents + other.extents;
-        return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
+        var a0 = min; var a1 = max; var b0 = other.min; var b1 = other.max;
+        return a0.X <= b1.X && a1.X >= b0.X
+            && a0.Y <= b1.Y && a1.Y >= b0.Y
+            && a0.Z <= b1.Z && a1.Z >= b0.Z;
     }
 
-    /// <summary>Grows the box to take in <paramref name="p"/>.</summary>
-    public void Encapsulate(Vector3 p)
+    /// <summary>Grows the box to include <paramref name="point"/>.</summary>
+    public void Encapsulate(Vector3 point)
     {
-        var lo = Vector3.Min(min, p);
-        var hi = Vector3.Max(max, p);
+        var lo = Vector3.Min(min, point);
+        var hi = Vector3.Max(max, point);
         center = (lo + hi) * 0.5f;
         extents = (hi - lo) * 0.5f;
     }
+
+    public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, min, max);
 
     public override readonly string ToString() => $"Bounds(center {center}, extents {extents})";
 }

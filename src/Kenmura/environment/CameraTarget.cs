@@ -8,7 +8,7 @@ public partial class CameraTarget : Component
     public Transform? player;
     public float height = 1.4f;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         player ??= LevelManager.Instance?.playerBeh?.transform;
         if (player == null) return;

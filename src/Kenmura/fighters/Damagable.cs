@@ -17,7 +17,7 @@ public class Damagable : Component
 
     public bool DeserveBonus() => deserveBonus;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         death ??= new EventList();
         OnStart();

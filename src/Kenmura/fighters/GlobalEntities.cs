@@ -81,12 +81,12 @@ public class GlobalEntities : Component
     // Blood decals placed this level.
     public readonly List<GameObject> bloodPool = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         GlobalVars.globalEntities = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (GlobalVars.globalEntities == this) GlobalVars.globalEntities = null;
     }

@@ -10,7 +10,7 @@ public partial class PlayerInput : Component
     /// <summary>Optional source of a movement request until the full controls exist.</summary>
     public Func<System.Numerics.Vector2>? movementSource;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         player ??= world.FindObjectOfType<PlayerBehavior>();
     }

@@ -41,7 +41,7 @@ public class Weapon : Component
 
     public int Rarity => GlobalVars.CalculateRarity(weaponMat);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         weaponTaken ??= new EventList();
         Init();

@@ -57,16 +57,16 @@ public partial class LevelManager : Component
 
     public static LevelManager? Instance { get; private set; }
 
-    protected internal override void Awake() => Instance = this;
+    protected override void Awake() => Instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
         PlatformManager.askForForceLevelComplete = null;
         PlatformManager.askRandomPerk = null;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         PlatformManager.askForForceLevelComplete = null;
         PlatformManager.askForForceLevelComplete = ShowComplete;
@@ -162,7 +162,7 @@ public partial class LevelManager : Component
         if (deactivateEnemies && b.faction == FACTIONS.ENEMY && !b.ignoreFromTestHide) b.gameObject.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         GlobalVars.deltaTime = Time.deltaTime;
         EaseTimeScale();
@@ -217,7 +217,7 @@ public partial class LevelManager : Component
         GlobalVars.camForward = t.forward;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         playerBeh?.ExternalFixedUpdate();
         for (int i = startIndexCycle; i < baseBehaviors.Count; i += 2)

@@ -1,0 +1,3 @@
+namespace Kenmura.Engine;
+
+internal enum CastResult : byte { Miss, Hit, StartsInside }
