@@ -11,7 +11,7 @@ namespace Kenmura.Engine;
 /// <see cref="freezeRotation"/> is off. A kinematic body ignores gravity and forces and only moves
 /// when told to, without colliding.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IRootMotionReceiver
 {
     public bool useGravity = true;
     public bool isKinematic;
@@ -57,6 +57,13 @@ public sealed class Rigidbody : Component
     /// bends), never through other bodies or into the ground, stepping onto ledges up to
     /// <see cref="stepOffset"/> high. A kinematic body just translates.
     /// </summary>
+    /// <summary>An animator's root motion moves the body with collisions and turns it about up.</summary>
+    public void ApplyRootMotion(Vector3 worldDelta, float yawDegrees)
+    {
+        if (yawDegrees != 0) transform.rotation = MathUtil.AngleAxis(yawDegrees, MathUtil.Up) * transform.rotation;
+        if (worldDelta.LengthSquared() > 0) Move(worldDelta);
+    }
+
     public void Move(Vector3 delta)
     {
         if (!MathUtil.IsFinite(delta))

@@ -86,9 +86,9 @@ public class LevelManagerTests
     {
         var fx = new FightFixture();
         fx.AddPlayer(Vector3.Zero);
-        fx.Run(1);
-        // 12.5 s of level clock with no damage and nobody left.
-        while (fx.world.Time.timeSinceLevelLoad < 12.5f - 1e-4f) fx.world.Frame(0.0125);
+        // Exactly 12.5 s of level clock (0.125 is exact in binary), no damage, nobody left.
+        fx.world.Run(100, 0.125);
+        Assert.Equal(12.5f, fx.world.Time.timeSinceLevelLoad);
         Assert.Equal(new[] { 12, 0, 0, 12 }, fx.level.GetScoreInfo());
     }
 
