@@ -36,7 +36,7 @@ public class AnimationBench
     [Benchmark]
     public void AdvanceOneFrame() => _world.Animation.Advance(1f / 60f);
 
-    private static AnimatorController Locomotion()
+    internal static AnimatorController Locomotion()
     {
         var c = new AnimatorController("Locomotion");
         c.AddFloat("Input X");
