@@ -199,7 +199,7 @@ public sealed class PhysicsWorld
     /// The nearest collider hit by the ray within <paramref name="maxDistance"/>. A ray that starts
     /// inside a collider does not report that collider (it can still hit others).
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = LayerMask.Everything, bool hitTriggers = false)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = LayerMask.Everything, bool hitTriggers = false, Transform? ignore = null)
     {
         hit = default;
         if (!PrepareCast(origin, direction, maxDistance, 0f, out var dir, out float maxDist)) return false;
@@ -209,7 +209,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!Accepts(c, layerMask, hitTriggers)) continue;
+            if (!Accepts(c, layerMask, hitTriggers) || (ignore != null && c.transform.IsChildOf(ignore))) continue;
             c.SyncShape();
             ref readonly var s = ref c.shape;
             if (!RayShapes.Aabb(origin, inv, s.min, s.max, best)) continue;
@@ -221,6 +221,8 @@ public sealed class PhysicsWorld
         return found;
     }
 
+    // Casts take an optional root whose colliders are skipped: a fighter's own body never stops its strike.
+
     /// <summary>True when the ray hits any collider within <paramref name="maxDistance"/> (same rules as the hit-reporting overload).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask = LayerMask.Everything, bool hitTriggers = false) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
@@ -230,7 +232,7 @@ public sealed class PhysicsWorld
     /// <paramref name="results"/> (cleared first); returns the count. Colliders the ray starts
     /// inside are not reported.
     /// </summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results, bool hitTriggers = false)
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results, bool hitTriggers = false, Transform? ignore = null)
     {
         results.Clear();
         if (!PrepareCast(origin, direction, maxDistance, 0f, out var dir, out float maxDist)) return 0;
@@ -238,7 +240,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!Accepts(c, layerMask, hitTriggers)) continue;
+            if (!Accepts(c, layerMask, hitTriggers) || (ignore != null && c.transform.IsChildOf(ignore))) continue;
             c.SyncShape();
             ref readonly var s = ref c.shape;
             if (!RayShapes.Aabb(origin, inv, s.min, s.max, maxDist)) continue;
@@ -255,7 +257,7 @@ public sealed class PhysicsWorld
     /// overlaps at the start is reported at distance 0, with the point of the collider nearest the
     /// origin and the normal opposite the direction.
     /// </summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = LayerMask.Everything, bool hitTriggers = false)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = LayerMask.Everything, bool hitTriggers = false, Transform? ignore = null)
     {
         hit = default;
         if (!PrepareCast(origin, direction, maxDistance, radius, out var dir, out float maxDist)) return false;
@@ -266,7 +268,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!Accepts(c, layerMask, hitTriggers)) continue;
+            if (!Accepts(c, layerMask, hitTriggers) || (ignore != null && c.transform.IsChildOf(ignore))) continue;
             c.SyncShape();
             ref readonly var s = ref c.shape;
             if (!RayShapes.Aabb(origin, inv, s.min - grow, s.max + grow, best)) continue;
@@ -284,7 +286,7 @@ public sealed class PhysicsWorld
     /// into <paramref name="results"/> (cleared first); returns the count. Colliders overlapped at
     /// the start come first at distance 0, as in <see cref="SphereCast"/>.
     /// </summary>
-    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results, bool hitTriggers = false)
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results, bool hitTriggers = false, Transform? ignore = null)
     {
         results.Clear();
         if (!PrepareCast(origin, direction, maxDistance, radius, out var dir, out float maxDist)) return 0;
@@ -293,7 +295,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!Accepts(c, layerMask, hitTriggers)) continue;
+            if (!Accepts(c, layerMask, hitTriggers) || (ignore != null && c.transform.IsChildOf(ignore))) continue;
             c.SyncShape();
             ref readonly var s = ref c.shape;
             if (!RayShapes.Aabb(origin, inv, s.min - grow, s.max + grow, maxDist)) continue;

@@ -12,7 +12,7 @@ public partial class BaseBehavior
     {
         hitTarget = contact.collider.GetComponentInParent<Damagable>();
         int obstacles = globalEntities?.defaultMask ?? 0;
-        if (obstacles != 0 && world.Physics.Raycast(StrikeOrigin, transform.forward, out _, contact.distance, obstacles))
+        if (obstacles != 0 && world.Physics.Raycast(StrikeOrigin, transform.forward, out _, contact.distance, obstacles, false, transform))
         {
             hitResult = HIT_RESULT.MISSED;
             return;

@@ -247,7 +247,7 @@ public partial class BaseBehavior
 
     public void HitCastUsual()
     {
-        if (world.Physics.SphereCast(StrikeOrigin, 0.3f, transform.forward, out var hit, StrikeReach, targetMask))
+        if (world.Physics.SphereCast(StrikeOrigin, 0.3f, transform.forward, out var hit, StrikeReach, targetMask, false, transform))
         {
             HitResultGet(hit);
             HitResultResolve();
@@ -256,7 +256,7 @@ public partial class BaseBehavior
 
     public void HitCastStrongStance()
     {
-        int n = world.Physics.SphereCastAll(StrikeOrigin, 0.5f, transform.forward, StrikeReach, targetMask, _castHits);
+        int n = world.Physics.SphereCastAll(StrikeOrigin, 0.5f, transform.forward, StrikeReach, targetMask, _castHits, false, transform);
         Log.Info("STRONG HIT " + n);
         for (int i = 0; i < n && i < _castHits.Count; i++)
         {

@@ -229,7 +229,7 @@ public partial class BaseBehavior : Damagable
     protected void CheckForGrounded()
     {
         var origin = transform.position + offset;
-        bool found = world.Physics.Raycast(origin, -MathUtil.Up, out var hit, 2f, gravityMask);
+        bool found = world.Physics.Raycast(origin, -MathUtil.Up, out var hit, 2f, gravityMask, false, transform);
         if (found)
         {
             distanceToGround = hit.distance;

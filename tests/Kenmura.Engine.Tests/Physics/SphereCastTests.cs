@@ -95,3 +95,27 @@ public class SphereCastTests
         Assert.Equal("zone", hit.collider.name);
     }
 }
+
+public class CastIgnoreTests
+{
+    [Fact]
+    public void Casts_skip_the_colliders_under_the_ignored_root_and_still_hit_the_next()
+    {
+        var s = new PhysicsScene();
+        var own = s.Box(new(0, 0, 0), Vector3.One);          // the caster's own body, cast starts inside it
+        var child = s.world.CreateObject("child", own.transform);
+        child.transform.localPosition = new Vector3(0, 0, 1.5f);
+        child.AddComponent<SphereCollider>().radius = 0.3f;   // a part of the caster in front
+        var other = s.Box(new(0, 0, 4), Vector3.One);
+
+        Assert.True(s.physics.SphereCast(Vector3.Zero, 0.25f, Vector3.UnitZ, out var hit, 10f, LayerMask.Everything, false, own.transform));
+        Assert.Same(other, hit.collider);
+        Assert.True(s.physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 10f, LayerMask.Everything, false, own.transform));
+        Assert.Same(other, hit.collider);
+        var all = new List<RaycastHit>();
+        Assert.Equal(1, s.physics.SphereCastAll(Vector3.Zero, 0.25f, Vector3.UnitZ, 10f, LayerMask.Everything, all, false, own.transform));
+        // Without the root the caster's own body comes first.
+        Assert.True(s.physics.SphereCast(Vector3.Zero, 0.25f, Vector3.UnitZ, out hit, 10f));
+        Assert.Same(own, hit.collider);
+    }
+}
