@@ -135,7 +135,6 @@ public class StrikeTests
     {
         var (_, p) = Make(fx => fx.AddPlayer(Vector3.Zero));
         p.breath = p.maxBreath = 10;
-        var cry = p.attackSound.Length;
         p.AttackDirectional(HIT_DIRECTIONS.UP);
         p.StartAttack();
         p.wasSwinged = true;
@@ -154,7 +153,6 @@ public class StrikeTests
         var (_, p) = Make(fx => fx.AddPlayer(Vector3.Zero));
         p.breath = 0.5f;
         p.baseBreathperHit = 1;
-        var bell = new BellCounter(p);
         p.AttackDirectional(HIT_DIRECTIONS.UP);
         Assert.Equal(0, p.attack);
         Assert.Equal(HIT_DIRECTIONS.NOHIT, p.nextMoveData.hitDirection);
@@ -164,11 +162,6 @@ public class StrikeTests
         p.AttackDirectional(HIT_DIRECTIONS.UP);
         Assert.Equal(1, p.attack);
         Assert.Equal(-0.5f, p.breath, 4);
-    }
-
-    private sealed class BellCounter
-    {
-        public BellCounter(BaseBehavior b) { }
     }
 
     [Theory]
