@@ -175,6 +175,42 @@ public class Weapon : Component
         if (rb != null) rb.useGravity = true;
     }
 
+    /// <summary>The player takes this weapon: it becomes the campaign's weapon in hand.</summary>
+    public void PlayerTakeThis(bool isChange)
+    {
+        var player = gameObject.world?.FindObjectOfType<PlayerBehavior>();
+        if (player == null) return;
+        bool intoScabbard = isChange || (isWaiting && player.CheckPerk(PERK_INDEXES.SCABBARD) && CampaignData.scabbardWeapon < 0);
+        if (intoScabbard)
+        {
+            CampaignData.scabbardWeapon = CampaignData.currentWeapon;
+            CampaignData.scabbardWeaponMaterial = CampaignData.currentWeaponMaterial;
+            player.ScabbardWeapon();
+        }
+        else player.LooseWeapon(true);
+
+        needPhysics = false;
+        CampaignData.currentWeapon = (int)weaponType;
+        CampaignData.currentWeaponMaterial = (int)weaponMat;
+        int found = (int)weaponType - 1;
+        if ((int)weaponType >= 1 && found < CampaignData.foundWeapon.Length)
+        {
+            CampaignData.foundWeapon[found] = 1;
+            if (Array.TrueForAll(CampaignData.foundWeapon, v => v != 0)) AchievementsHook.Report("COLLECTOR");
+        }
+        CampaignData.SaveCampaignData();
+
+        player.startWeaponType = weaponType;
+        player.weaponMaterial = weaponMat;
+        player.tempDurability = durability;
+        player.GenerateWeapon(moveset);
+
+        DestroyWeapon();
+        var reg = GlobalVars.globalEntities;
+        reg?.Play2DAudio(reg.equip, 1);
+        (weaponTaken ??= new EventList()).Invoke();
+    }
+
     /// <summary>Drops the weapon from its holder's hand into the world.</summary>
     public void Drop() => MakePhysicsWithDelay(0.1f);
 
