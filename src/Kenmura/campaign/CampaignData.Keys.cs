@@ -38,7 +38,7 @@ public static partial class CampaignData
         CampaignKey.IntArray(nameof(foundWeapon), 6, () => ref foundWeapon, IntRule.Flag),
         // Unspent points are checked against the earned ones once both are read.
         CampaignKey.Int(nameof(statPoints), () => ref statPoints, IntRule.Count(int.MaxValue)),
-        CampaignKey.Int(nameof(totalStatPoints), () => ref totalStatPoints, IntRule.Count(GlobalVars.earningsForPoint.Length - 1)),
+        CampaignKey.Int(nameof(totalStatPoints), () => ref totalStatPoints, IntRule.Count(MaxStatLevel)),
         CampaignKey.Int(nameof(healthBottles), () => ref healthBottles, IntRule.Count(1 + BottleSlotPerks)),
         CampaignKey.Int(nameof(whetstones), () => ref whetstones, IntRule.Count(1 + BottleSlotPerks)),
 

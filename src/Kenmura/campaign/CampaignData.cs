@@ -68,7 +68,7 @@ public static partial class CampaignData
     public static int currentBottleSlots = 1;
     public static int currentPerkFlag = -1;
     public static int currentPerkFlagLocation = -1;
-    public static int[]?[] levelShortcuts = new int[ShortcutRows][];
+    public static int[][] levelShortcuts = new int[ShortcutRows][];
     public static int currentLevelShortcutsIndex;
     public static bool wasLoaded;
     public static int needToReload;

@@ -12,8 +12,14 @@ public sealed class CampaignStorageTests : IDisposable
     [Fact]
     public void EmptyStorageGivesEveryDefault()
     {
-        // Dirty the record first: a load over nothing must not be what resets it.
+        // Dirty the whole record first: the reset must bring back every declared default.
         CampaignFields.SetAll(f => f.otherValue);
+        foreach (var (name, value) in CampaignFields.RunOnly)
+            typeof(CampaignData).GetField(name)!.SetValue(null, value switch
+            {
+                float => 99f, int => 99, bool b => !b, END_TYPE => END_TYPE.WIN, _ => value,
+            });
+        CampaignData.LoadCurrentLevelShortcuts(2, 1)[0] = 1;
         CampaignData.ResetToDefaults();
         using var cap = Log.Capture();
         CampaignData.LoadCampaignData();
@@ -23,6 +29,7 @@ public sealed class CampaignStorageTests : IDisposable
             if (name != "wasLoaded") Assert.Equal(value, CampaignFields.Get(name));
         Assert.True(CampaignData.wasLoaded);
         Assert.Equal(3, CampaignData.versionToReload);
+        Assert.Equal(0, CampaignData.LoadCurrentLevelShortcuts(2, 1)[0]);
         Assert.Empty(cap.Errors);
     }
 
