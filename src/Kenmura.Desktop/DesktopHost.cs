@@ -35,8 +35,12 @@ public sealed class DesktopHost
         RaylibAudioBackend? audio = null;
         FontSet? fonts = null;
         SceneRenderer? scene = null;
+        bool quit = false;
+        ApplicationQuit.handler = () => quit = true;
         try
         {
+            if (!CampaignData.wasLoaded) CampaignData.LoadCampaignData();
+            ApplyStoredDisplay();
             if (world.Time.targetFrameRate > 0) Raylib.SetTargetFPS(world.Time.targetFrameRate);
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;
@@ -53,7 +57,7 @@ public sealed class DesktopHost
             var wall = Stopwatch.StartNew();
             double last = 0, drawSeconds = 0;
             session.Begin();
-            while (!session.Finished && !Raylib.WindowShouldClose())
+            while (!session.Finished && !quit && !Raylib.WindowShouldClose())
             {
                 controls.Update();
                 bool last_ = session.IsLastFrame;
@@ -84,12 +88,28 @@ public sealed class DesktopHost
         }
         finally
         {
+            ApplicationQuit.handler = null;
+            StoreOnExit.Save();
             world.Audio.Backend = null;
             scene?.Dispose();
             fonts?.Dispose();
             if (audio != null) { audio.Dispose(); Raylib.CloseAudioDevice(); }
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The stored window size, then fullscreen (the same borderless toggle as F11).</summary>
+    private static void ApplyStoredDisplay()
+    {
+        if (CampaignData.resolutionIndex >= 0)
+        {
+            var (w, h) = WindowSizes.ForIndex(CampaignData.resolutionIndex);
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2));
+        }
+        if (CampaignData.isFullscreen == 1 && !Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode))
+            Raylib.ToggleBorderlessWindowed();
     }
 
     private void ReportFrame(World world, double seconds)

@@ -8,10 +8,20 @@ public static class HeadlessHost
 {
     public static int Run(GameSession session)
     {
-        var sw = Stopwatch.StartNew();
-        session.Begin();
-        while (!session.Finished) session.Step();
-        Log.Info($"Headless: {session.FramesRun} frames in {sw.Elapsed.TotalSeconds:0.00} s");
-        return 0;
+        bool quit = false;
+        ApplicationQuit.handler = () => quit = true;
+        try
+        {
+            var sw = Stopwatch.StartNew();
+            session.Begin();
+            while (!session.Finished && !quit) session.Step();
+            Log.Info($"Headless: {session.FramesRun} frames in {sw.Elapsed.TotalSeconds:0.00} s");
+            return 0;
+        }
+        finally
+        {
+            ApplicationQuit.handler = null;
+            StoreOnExit.Save();
+        }
     }
 }

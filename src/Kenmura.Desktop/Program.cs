@@ -42,6 +42,7 @@ public static class Program
             Log.OpenFile(Path.Combine(DataPaths.UserDataFolder, "game.log"));
             Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
 
+            StoreOnExit.Install();
             if (options.headless) return HeadlessHost.Run(new GameSession(options, scenes, scene));
 
             if (!DisplayCheck.HasDisplay() || !DesktopHost.OpenWindow())

@@ -1,18 +1,25 @@
+using Kenmura.Engine;
+
 namespace Kenmura.Tests;
 
-/// <summary>Puts the process-wide campaign record back to its defaults between tests.</summary>
+/// <summary>
+/// Puts the process-wide campaign record back to its defaults between tests, marked as loaded,
+/// over an empty preference store of its own so no test ever writes the player's real file.
+/// </summary>
 internal static class CampaignTestState
 {
+    private static readonly string _folder = Path.Combine(Path.GetTempPath(), "kenmura-tests", "campaign-" + Environment.ProcessId);
+
+    static CampaignTestState() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+    {
+        try { if (Directory.Exists(_folder)) Directory.Delete(_folder, true); }
+        catch (IOException) { }
+    };
+
     public static void Reset()
     {
-        Array.Clear(CampaignData.perks);
-        CampaignData.levelEarnings = 0;
-        CampaignData.totalStatPoints = 0;
-        CampaignData.statPoints = 0;
-        CampaignData.currentLevelToLoad = 1;
-        CampaignData.maxOpenedLevel = 1;
-        CampaignData.breathStrongUsage = 10;
-        CampaignData.blockEfficiency = 0.1f;
+        CampaignData.ResetToDefaults();
         CampaignData.wasLoaded = true;
+        Prefs.Current = new PreferenceStore(Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".json"));
     }
 }

@@ -1,47 +1,79 @@
+using Kenmura.Engine;
+
 namespace Kenmura;
 
-// Experience and stat points. The full record (loading, saving, perks, bottles) grows here.
+// Experience, stat points and what a death costs.
 public static partial class CampaignData
 {
-    /// <summary>Adds reward points; true when they earned a stat point.</summary>
+    /// <summary>
+    /// Adds reward points towards the next stat point; true when they earned one. At most one
+    /// point per call: a surplus waits in <see cref="levelEarnings"/>.
+    /// </summary>
     public static bool AddLevelEarnings(float reward)
     {
-        int top = GlobalVars.earningsForPoint.Length - 1;
+        if (!float.IsFinite(reward))
+        {
+            Log.Error($"AddLevelEarnings: reward {reward} ignored.");
+            return false;
+        }
         levelEarnings += reward;
-        if (totalStatPoints >= top) return false;   // the last level gives nothing more
-        float need = GlobalVars.earningsForPoint[Math.Clamp(totalStatPoints, 0, top)];
+        float need = GlobalVars.earningsForPoint[Math.Clamp(totalStatPoints, 0, MaxStatLevel)];
         if (levelEarnings < need) return false;
         levelEarnings -= need;
+        int before = totalStatPoints;
         AddStatPoint(1);
-        SaveCampaignData();
-        return true;
+        // At the last level the earnings still fill up and empty, but no point is given then.
+        return totalStatPoints > before;
     }
 
+    /// <summary>Grants stat points unless that would go past the last level.</summary>
     public static void AddStatPoint(int quantity)
     {
-        int top = GlobalVars.earningsForPoint.Length - 1;
-        for (int i = 0; i < quantity && totalStatPoints < top; i++)
+        if (quantity <= 0)
         {
-            totalStatPoints++;
-            statPoints++;
+            Log.Error($"AddStatPoint: {quantity} is not a number of points to add.");
+            return;
         }
+        if (totalStatPoints + quantity <= MaxStatLevel)
+        {
+            totalStatPoints += quantity;
+            statPoints += quantity;
+            SaveCampaignData();
+        }
+        if (totalStatPoints >= MaxStatLevel) AchievementsHook.Report("MAX_LEVEL");
     }
 
-    /// <summary>Opened shortcut slots of a location, creating its row on first use.</summary>
-    public static int[] LoadCurrentLevelShortcuts(int levelIndex, int count)
+    /// <summary>Takes unspent points if there are enough; the caller raises the stat and saves.</summary>
+    public static bool SpendStatPoint(int quantity)
     {
-        if (levelIndex < 0 || levelIndex >= levelShortcuts.Length)
-        {
-            Kenmura.Engine.Log.Error($"Shortcut row {levelIndex} is outside the table; using an empty row");
-            return new int[Math.Max(count, 0)];
-        }
-        currentLevelShortcutsIndex = levelIndex;
-        levelShortcuts[levelIndex] ??= new int[30];
-        return levelShortcuts[levelIndex];
+        result = quantity >= 0 && statPoints >= quantity;
+        if (quantity < 0) Log.Error($"SpendStatPoint: {quantity} is not a number of points to spend.");
+        else if (result) statPoints -= quantity;
+        return result;
     }
 
-    public static void SaveCampaignData() { }
-    public static void LoadCampaignData() { wasLoaded = true; }
-    public static void ReloadParams() { }
-    public static void ReloadShortcuts() { }
+    /// <summary>Gives back every earned point and clears the stats.</summary>
+    public static void ResetStatPoints()
+    {
+        statPoints = totalStatPoints;
+        Array.Clear(stats);
+        SaveCampaignData();
+    }
+
+    /// <summary>
+    /// A death that goes home: the carried flag and the weapons are lost and the campaign
+    /// restarts from the first location. Opened locations, stats, points and found weapons stay.
+    /// </summary>
+    public static void OnPlayerDead()
+    {
+        lastLevelEnd = END_TYPE.DEAD;
+        currentPerkFlag = -1;
+        currentPerkFlagLocation = -1;
+        currentWeapon = (int)WEAPONS.KATANA;
+        currentWeaponMaterial = (int)WEAPON_MATERIALS.MARU;
+        scabbardWeapon = -1;
+        scabbardWeaponMaterial = 0;
+        currentLevelToLoad = 1;
+        SaveCampaignData();
+    }
 }

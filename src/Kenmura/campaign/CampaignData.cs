@@ -2,11 +2,20 @@ namespace Kenmura;
 
 /// <summary>
 /// The process-wide campaign record: progress, stats, perks, carried items and settings.
-/// Every subsystem reads and changes the fields directly.
+/// Every subsystem reads and changes the fields directly and calls <see cref="SaveCampaignData"/>
+/// after a change that must last. The values written here are the defaults a new campaign
+/// starts with; <see cref="ResetToDefaults"/> puts them back.
 /// </summary>
 public static partial class CampaignData
 {
-    // Stored fields.
+    /// <summary>Shortcut rows: one per location type.</summary>
+    public const int ShortcutRows = 8;
+    /// <summary>Shortcut slots of one location.</summary>
+    public const int ShortcutSlots = 30;
+    /// <summary>The highest experience level (the last entry of the experience table).</summary>
+    public static int MaxStatLevel => GlobalVars.earningsForPoint.Length - 1;
+
+    // Stored fields (each under its own name; arrays one key per element: name + index).
     public static int passIntro;
     public static int currentDay;
     public static float money = 50;
@@ -59,7 +68,7 @@ public static partial class CampaignData
     public static int currentBottleSlots = 1;
     public static int currentPerkFlag = -1;
     public static int currentPerkFlagLocation = -1;
-    public static int[][] levelShortcuts = new int[8][];
+    public static int[][] levelShortcuts = new int[ShortcutRows][];
     public static int currentLevelShortcutsIndex;
     public static bool wasLoaded;
     public static int needToReload;

@@ -1,0 +1,15 @@
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>Where the game asks to close the program; the host that runs the game listens.</summary>
+public static class ApplicationQuit
+{
+    public static Action? handler;
+
+    public static void Request()
+    {
+        if (handler != null) handler();
+        else Log.Info("Quit requested, but nothing runs the program here");
+    }
+}
