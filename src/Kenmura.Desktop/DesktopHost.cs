@@ -40,7 +40,9 @@ public sealed class DesktopHost
         try
         {
             if (!CampaignData.wasLoaded) CampaignData.LoadCampaignData();
-            ApplyStoredDisplay();
+            // A scripted run (a frame count, a screenshot) keeps the 1280x720 window so its
+            // pictures are the same on every machine; a player gets the stored setting.
+            if (_options.frames < 0 && _options.screenshot == null) ApplyStoredDisplay();
             if (world.Time.targetFrameRate > 0) Raylib.SetTargetFPS(world.Time.targetFrameRate);
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;
