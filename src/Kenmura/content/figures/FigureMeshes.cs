@@ -176,28 +176,29 @@ public static class FigureMeshes
             // Shoulders: the round tops the arms hang from.
             for (int s = -1; s <= 1; s += 2)
                 Ellipsoid(p, new Vector3(s * _shoulderX * 0.88f, 0.15f * _s, 0), new Vector3(0.075f * _k, 0.07f * _s, 0.075f * _k), BareTop ? Skin : _l.sleeve, 10);
-            if (BareTop)
-            {
-                for (int s = -1; s <= 1; s += 2)
-                    Ellipsoid(p, new Vector3(s * w * 0.42f, 0.11f * _s, d * 0.78f), new Vector3(w * 0.4f, 0.06f * _s, d * 0.22f), Skin * 0.97f, 10);
-                return;
-            }
+            if (BareTop) return;
             if (_l.garment is Garment.Gi or Garment.Hakama or Garment.Robe)
             {
                 // The collar: a V of skin at the throat and the lapels framing it.
-                Ellipsoid(p, new Vector3(0, 0.19f * _s, d * 0.55f), new Vector3(0.05f * _s, 0.07f * _s, 0.035f * _s), Skin, 8);
-                var lapel = _l.garment == Garment.Robe ? _l.belt : _l.torso * 0.82f;
-                var neckL = new Vector3(-0.07f * _s, 0.26f * _s, d * 0.35f);
-                var neckR = new Vector3(0.07f * _s, 0.26f * _s, d * 0.35f);
-                var cross = new Vector3(0.01f, 0.03f * _s, d * 1.02f);
-                p.Limb(neckL, cross, 0.02f * _s, lapel);
-                p.Limb(neckR, cross + new Vector3(0.02f, 0.02f, 0), 0.02f * _s, lapel);
+                Ellipsoid(p, new Vector3(0, 0.2f * _s, d * 0.62f), new Vector3(0.042f * _s, 0.06f * _s, 0.02f * _s), Skin, 8);
+                var lapel = _l.garment == Garment.Robe ? _l.belt : _l.torso * 0.8f;
+                var cross = new Vector3(0.005f, 0.05f * _s, d * 0.99f);
+                Band(p, new Vector3(-0.06f * _s, 0.25f * _s, d * 0.55f), cross, 0.03f * _s, lapel);
+                Band(p, new Vector3(0.06f * _s, 0.25f * _s, d * 0.55f), cross + new Vector3(0.012f, 0.012f, 0.004f), 0.03f * _s, lapel);
             }
             if (_l.garment == Garment.Ninja)
             {
                 // A cross strap carrying the second blade.
                 p.Limb(new Vector3(-w * 0.7f, 0.22f * _s, d * 0.7f), new Vector3(w * 0.5f, -0.05f * _s, d * 0.92f), 0.016f * _s, _l.belt);
             }
+        }
+
+        /// <summary>A flat strip of cloth from one point to another, facing forward.</summary>
+        private static void Band(MeshParts p, Vector3 from, Vector3 to, float width, Color c)
+        {
+            var d = to - from;
+            var m = Matrix4x4.CreateFromQuaternion(MeshParts.FromUp(d)) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
+            p.Add(MeshBuilder.Box(new Vector3(width, d.Length(), 0.012f)), m, c);
         }
 
         private void Neck()
@@ -214,6 +215,8 @@ public static class FigureMeshes
             float s = _s;
             var face = Skin;
             Ellipsoid(p, new Vector3(0, 0.09f * s, 0.005f * s), new Vector3(0.097f, 0.113f, 0.105f) * s, face, 16);
+            // A hood hides all of the face but the eyes (drawn with the hood).
+            if (_l.headgear == Headgear.Hood) return;
             // Face: ears, a brow line, eyes and a nose, so the facing reads from afar.
             var brow = _l.headgear == Headgear.Bald && !_l.beard ? Skin * 0.55f : _l.hair;
             p.Add(MeshBuilder.Sphere(0.024f * s, 8), new Vector3(-0.097f * s, 0.08f * s, 0), face * 0.92f);
@@ -226,8 +229,11 @@ public static class FigureMeshes
             p.Box(new Vector3(0, 0.035f * s, 0.097f * s), new Vector3(0.036f, 0.008f, 0.012f) * s, face * 0.7f);
             if (_l.beard)
             {
-                p.Add(MeshBuilder.Cone(0.055f * s, 0.15f * s, 10), new Vector3(0, -0.01f * s, 0.075f * s), new Vector3(200, 0, 0), Vector3.One, _l.hair);
-                p.Limb(new Vector3(-0.04f, 0.05f, 0.095f) * s, new Vector3(0.04f, 0.05f, 0.095f) * s, 0.012f * s, _l.hair);
+                // Jaw and chin covered, a pointed end below, a drooping moustache.
+                Ellipsoid(p, new Vector3(0, 0.015f * s, 0.06f * s), new Vector3(0.075f, 0.06f, 0.055f) * s, _l.hair, 10);
+                p.Add(MeshBuilder.Cone(0.05f * s, 0.14f * s, 10), new Vector3(0, -0.07f * s, 0.07f * s), new Vector3(195, 0, 0), Vector3.One, _l.hair);
+                p.Limb(new Vector3(-0.008f, 0.052f, 0.1f) * s, new Vector3(-0.05f, 0.02f, 0.085f) * s, 0.01f * s, _l.hair);
+                p.Limb(new Vector3(0.008f, 0.052f, 0.1f) * s, new Vector3(0.05f, 0.02f, 0.085f) * s, 0.01f * s, _l.hair);
             }
         }
 
@@ -261,10 +267,10 @@ public static class FigureMeshes
                     break;
                 case Headgear.Hood:
                     // The hood covers all but a slit for the eyes.
-                    Ellipsoid(p, new Vector3(0, 0.1f * s, -0.005f * s), new Vector3(0.108f, 0.125f, 0.112f) * s, _l.torso, 16);
-                    p.Box(new Vector3(0, 0.1f * s, 0.1f * s), new Vector3(0.1f, 0.034f, 0.03f) * s, Skin);
-                    p.Add(MeshBuilder.Sphere(0.012f * s, 6), new Vector3(-0.032f * s, 0.1f * s, 0.115f * s), Color.FromHex("#101010"));
-                    p.Add(MeshBuilder.Sphere(0.012f * s, 6), new Vector3(0.032f * s, 0.1f * s, 0.115f * s), Color.FromHex("#101010"));
+                    Ellipsoid(p, new Vector3(0, 0.1f * s, 0.004f * s), new Vector3(0.108f, 0.125f, 0.114f) * s, _l.torso, 16);
+                    p.Box(new Vector3(0, 0.1f * s, 0.106f * s), new Vector3(0.1f, 0.036f, 0.036f) * s, Skin);
+                    p.Add(MeshBuilder.Sphere(0.012f * s, 6), new Vector3(-0.032f * s, 0.1f * s, 0.122f * s), Color.FromHex("#101010"));
+                    p.Add(MeshBuilder.Sphere(0.012f * s, 6), new Vector3(0.032f * s, 0.1f * s, 0.122f * s), Color.FromHex("#101010"));
                     p.Limb(new Vector3(0, 0.18f, -0.09f) * s, new Vector3(0.02f, 0.02f, -0.17f) * s, 0.02f * s, _l.torso);
                     break;
                 case Headgear.Kabuto:

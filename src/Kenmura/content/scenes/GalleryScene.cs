@@ -11,7 +11,7 @@ namespace Kenmura;
 /// </summary>
 public static class GalleryScene
 {
-    public enum Spot { Overview, NearLeft, NearRight, Weapons, Effects }
+    public enum Spot { Overview, NearLeft, NearRight, Weapons, Effects, Heads }
 
     public const float Spacing = 1.45f;
 
@@ -91,7 +91,7 @@ public static class GalleryScene
             f.ExternalStart();
             SceneKit.ContactShadow(world, pos, 0.42f * MathF.Sqrt(look.bulk), root);
             float top = HumanRig.DefaultHeight * look.proportions.height + 0.38f;
-            SceneKit.Label(world, look.name, pos + new Vector3(0, top + (i % 2) * 0.22f, 0), Color.White, 17f, root);
+            SceneKit.Label(world, look.name, pos + new Vector3(0, top + (i % 2) * 0.3f, 0), Color.White, 16f, root);
         }
     }
 
@@ -127,9 +127,9 @@ public static class GalleryScene
     private static void TornArmour(World world, GlobalEntities reg, Transform root)
     {
         if (reg.topArmor != null)
-            world.Instantiate(reg.topArmor, new Vector3(8.4f, 0.07f, -2.2f), MathUtil.Euler(-78f, 25f, 0f), root);
+            world.Instantiate(reg.topArmor, new Vector3(7.4f, 0.07f, -1.5f), MathUtil.Euler(-78f, 25f, 0f), root);
         if (reg.lowArmor != null)
-            world.Instantiate(reg.lowArmor, new Vector3(9.3f, 0.2f, -3.4f), MathUtil.Euler(-85f, -40f, 0f), root);
+            world.Instantiate(reg.lowArmor, new Vector3(8.4f, 0.2f, -2.3f), MathUtil.Euler(-85f, -40f, 0f), root);
     }
 
     private static void Camera(World world, Spot spot)
@@ -144,8 +144,9 @@ public static class GalleryScene
             Spot.NearLeft => (new Vector3(-5.1f, 1.1f, -0.6f), 4.6f, 10f),
             Spot.NearRight => (new Vector3(4.9f, 1.1f, -0.6f), 4.6f, 10f),
             Spot.Weapons => (new Vector3(-1f, 0f, -2.6f), 6.8f, 52f),
+            Spot.Heads => (new Vector3(4.35f, 1.45f, 0f), 3.2f, 6f),
             Spot.Effects => (new Vector3(0, 1.1f, -5.5f), 3.6f, 12f),
-            _ => (new Vector3(0, 0.95f, -1.8f), 12.2f, 14f),
+            _ => (new Vector3(0, 0.75f, -1.6f), 11f, 11f),
         };
         orbit.yaw = 0f;
         orbit.Place();

@@ -20,6 +20,7 @@ public static class GameScenes
         registry.Add(Gallery + "-right", GalleryScene.Builder(GalleryScene.Spot.NearRight));
         registry.Add(Gallery + "-weapons", GalleryScene.Builder(GalleryScene.Spot.Weapons));
         registry.Add(Gallery + "-effects", GalleryScene.Builder(GalleryScene.Spot.Effects));
+        registry.Add(Gallery + "-heads", GalleryScene.Builder(GalleryScene.Spot.Heads));
         return registry;
     }
 }

@@ -60,8 +60,10 @@ public static class ArmorLibrary
         // Shoulder guards over each shoulder, their fronts and backs hanging down.
         for (int side = -1; side <= 1; side += 2)
         {
-            p.Add(MeshBuilder.Box(new Vector3(0.14f, 0.03f, 0.24f)), MeshParts.Place(new Vector3(side * 0.2f, 0.2f, 0), new Vector3(0, 0, side * -18), Vector3.One), Lacquer);
-            p.Add(MeshBuilder.Box(new Vector3(0.15f, 0.006f, 0.25f)), MeshParts.Place(new Vector3(side * 0.2f, 0.217f, 0), new Vector3(0, 0, side * -18), Vector3.One), Lacing);
+            var pad = MeshParts.Place(new Vector3(side * 0.2f, 0.2f, 0), new Vector3(0, 0, side * -18), Vector3.One);
+            p.Add(MeshBuilder.Box(new Vector3(0.14f, 0.03f, 0.24f)), pad, Lacquer);
+            for (int i = -1; i <= 1; i++)
+                p.Add(MeshBuilder.Box(new Vector3(0.145f, 0.034f, 0.01f)), Matrix4x4.CreateTranslation(0, 0, i * 0.07f) * pad, Lacing);
         }
         return p.Build("TopArmor");
     }
