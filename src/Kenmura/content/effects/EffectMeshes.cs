@@ -12,25 +12,25 @@ public static class EffectMeshes
     private static Mesh? _softDisc, _ring, _crescent, _shard, _drop, _trail;
 
     /// <summary>A unit disc in y = 0 facing up, opaque in the middle and clear at the rim.</summary>
-    public static Mesh SoftDisc() => _softDisc ??= Disc(0f, 1f, 24, 1f, 0f, "SoftDisc", twoSided: false);
+    public static Mesh SoftDisc() => LazyInitializer.EnsureInitialized(ref _softDisc, static () => Disc(0f, 1f, 24, 1f, 0f, "SoftDisc", twoSided: false));
 
     /// <summary>A unit ring in the XY plane facing -Z (toward a camera behind it), soft on both edges.</summary>
-    public static Mesh Ring() => _ring ??= FacingCamera(RingMesh(0.72f, 1f, 32));
+    public static Mesh Ring() => LazyInitializer.EnsureInitialized(ref _ring, static () => FacingCamera(RingMesh(0.72f, 1f, 32)));
 
     /// <summary>A crescent in the XY plane: the bright arc of a cut, its middle at +Y.</summary>
-    public static Mesh Crescent() => _crescent ??= CrescentMesh();
+    public static Mesh Crescent() => LazyInitializer.EnsureInitialized(ref _crescent, static () => CrescentMesh());
 
     /// <summary>A small diamond shard, unit sized.</summary>
-    public static Mesh Shard() => _shard ??= MeshBuilder.Tinted(MeshBuilder.Sphere(1f, 4), Color.White);
+    public static Mesh Shard() => LazyInitializer.EnsureInitialized(ref _shard, static () => MeshBuilder.Tinted(MeshBuilder.Sphere(1f, 4), Color.White));
 
     /// <summary>A round droplet, unit sized.</summary>
-    public static Mesh Drop() => _drop ??= MeshBuilder.Tinted(MeshBuilder.Sphere(1f, 6), Color.White);
+    public static Mesh Drop() => LazyInitializer.EnsureInitialized(ref _drop, static () => MeshBuilder.Tinted(MeshBuilder.Sphere(1f, 6), Color.White));
 
     /// <summary>
     /// A swing ribbon: a band round an arc of 200 degrees in the XZ plane about the origin,
     /// radius 1 at its outer edge, bright at the leading end and fading out behind.
     /// </summary>
-    public static Mesh Trail() => _trail ??= TrailMesh();
+    public static Mesh Trail() => LazyInitializer.EnsureInitialized(ref _trail, static () => TrailMesh());
 
     private static Mesh Disc(float inner, float outer, int n, float innerAlpha, float outerAlpha, string name, bool twoSided)
     {

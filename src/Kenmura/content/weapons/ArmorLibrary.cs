@@ -18,10 +18,10 @@ public static class ArmorLibrary
     private static Mesh? _top, _low;
 
     /// <summary>Breastplate and shoulder guards, in the chest point's space.</summary>
-    public static Mesh TopMesh() => _top ??= BuildTop();
+    public static Mesh TopMesh() => LazyInitializer.EnsureInitialized(ref _top, static () => BuildTop());
 
     /// <summary>Two plates over the front of the thighs, in the hip point's space.</summary>
-    public static Mesh LowMesh() => _low ??= BuildLow();
+    public static Mesh LowMesh() => LazyInitializer.EnsureInitialized(ref _low, static () => BuildLow());
 
     public static GameObject CreateTopArmor() =>
         Piece("TopArmor", TopMesh(), new Vector3(0, 0.12f, 0.06f), new Vector3(0.5f, 0.26f, 0.2f));

@@ -12,9 +12,9 @@ public static class Pickups
     private static readonly Material Solid = new(Color.White, true) { name = "Pickup" };
     private static Mesh? _whetstone, _bottle;
 
-    public static GameObject CreateWhetstone() => Pickup(WhetstoneName, _whetstone ??= BuildWhetstone());
+    public static GameObject CreateWhetstone() => Pickup(WhetstoneName, LazyInitializer.EnsureInitialized(ref _whetstone, BuildWhetstone));
 
-    public static GameObject CreateHealthBottle() => Pickup(HealthBottleName, _bottle ??= BuildBottle());
+    public static GameObject CreateHealthBottle() => Pickup(HealthBottleName, LazyInitializer.EnsureInitialized(ref _bottle, BuildBottle));
 
     private static GameObject Pickup(string name, Mesh mesh)
     {
