@@ -9,11 +9,18 @@ public static class GameScenes
     public const string DefaultScene = Arena;
 
     public const string Arena = "arena";
+    public const string Gallery = "gallery";
 
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry();
         registry.Add(Arena, TestArenaScene.Build);
+        registry.Add(Gallery, GalleryScene.Builder(GalleryScene.Spot.Overview));
+        registry.Add(Gallery + "-left", GalleryScene.Builder(GalleryScene.Spot.NearLeft));
+        registry.Add(Gallery + "-right", GalleryScene.Builder(GalleryScene.Spot.NearRight));
+        registry.Add(Gallery + "-weapons", GalleryScene.Builder(GalleryScene.Spot.Weapons));
+        registry.Add(Gallery + "-effects", GalleryScene.Builder(GalleryScene.Spot.Effects));
+        registry.Add(Gallery + "-heads", GalleryScene.Builder(GalleryScene.Spot.Heads));
         return registry;
     }
 }

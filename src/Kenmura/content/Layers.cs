@@ -1,0 +1,30 @@
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>The physics layers of the game's objects, defined once so masks agree everywhere.</summary>
+public static class Layers
+{
+    public const int Ground = 8;
+    public const int Fighters = 9;
+    public const int Obstacles = 10;
+    public const int Weapons = 11;
+    public const int Triggers = 12;
+    public const int Props = 13;
+
+    public const int GroundMask = 1 << Ground;
+    public const int FightersMask = 1 << Fighters;
+    public const int ObstaclesMask = 1 << Obstacles;
+    /// <summary>What a fighter stands on and probes for when falling.</summary>
+    public const int WalkableMask = GroundMask | ObstaclesMask;
+
+    /// <summary>
+    /// The collision rules between layers: fighters walk through weapons and armour lying on
+    /// the ground instead of tripping on them.
+    /// </summary>
+    public static void Configure(PhysicsWorld physics)
+    {
+        physics.IgnoreLayerCollision(Fighters, Weapons);
+        physics.IgnoreLayerCollision(Fighters, Props);
+    }
+}
