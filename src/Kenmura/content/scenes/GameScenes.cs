@@ -9,11 +9,13 @@ public static class GameScenes
     public const string DefaultScene = Arena;
 
     public const string Arena = "arena";
+    public const string PlayerTest = "player-test";
 
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry();
         registry.Add(Arena, TestArenaScene.Build);
+        registry.Add(PlayerTest, PlayerTestScene.Build);
         return registry;
     }
 }
