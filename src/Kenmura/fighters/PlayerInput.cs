@@ -54,7 +54,11 @@ public partial class PlayerInput : Component
             c.inputHorizontal = c.inputVertical = 0;
             c.isDash = c.isSprint = c.isBlocking = false;
             levelManager?.ManualCameraControl(0, 0);
-            if (p.GetButtonDown(GameActions.DashName) || p.GetButtonDown(GameActions.CloseStatsName)) notValidDash = true;
+            // A dash press that closes a panel must not dash when play resumes. A panel closed
+            // by another button while the dash is not held leaves nothing to suppress, and
+            // marking it would swallow the next real dash.
+            bool dashHeld = p.GetButton(GameActions.DashName);
+            if (p.GetButtonDown(GameActions.DashName) || (p.GetButtonDown(GameActions.CloseStatsName) && dashHeld)) notValidDash = true;
         }
         if (notValidDash && p.GetButtonUp(GameActions.DashName)) notValidDash = false;
 
