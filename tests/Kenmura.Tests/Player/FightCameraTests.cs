@@ -49,7 +49,7 @@ public class FightCameraTests
         Assert.InRange(pf.level.transposer!.xAxisValue, 85f, 95f);
         var c = cam.transform.position;
         Assert.True(c.X < -3f, $"camera at {c}");           // behind the player, the target ahead
-        Assert.InRange(c.Y, 1.5f, 3f);
+        Assert.InRange(c.Y, 1.5f, 3.5f);
         var look = Vector3.Normalize(new Vector3(4, 1.4f, 0) - c);
         Assert.True(Vector3.Dot(look, cam.transform.forward) > 0.95f, "the target is in view");
     }

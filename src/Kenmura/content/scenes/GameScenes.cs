@@ -10,12 +10,14 @@ public static class GameScenes
 
     public const string Arena = "arena";
     public const string PlayerTest = "player-test";
+    public const string PlayerTestDemo = "player-test-demo";
 
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry();
         registry.Add(Arena, TestArenaScene.Build);
         registry.Add(PlayerTest, PlayerTestScene.Build);
+        registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo);
         return registry;
     }
 }

@@ -12,7 +12,8 @@ namespace Kenmura;
 public static class PlayerKit
 {
     public const int GroundLayer = 8, FighterLayer = 9, ZoneLayer = 2;
-    public static readonly Vector3 CameraOffset = new(0, 2.2f, -4.5f);
+    // A little to the right and above: the locked enemy shows past the player's shoulder.
+    public static readonly Vector3 CameraOffset = new(0.5f, 2.8f, -4.5f);
     public const float BarHeight = 2.2f;
 
     private static readonly Material ZoneDisc = new(new Color(0.55f, 0.85f, 1f, 0.22f)) { unlit = true, transparent = true };

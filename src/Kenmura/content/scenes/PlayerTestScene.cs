@@ -56,7 +56,7 @@ public static class PlayerTestScene
         a.maxHealth = 30;
         a.health = 19;
         a.moneyReward = 5;
-        a.hasProtection = new[] { 2, 0, 1, 0 };
+        a.hasProtection = new[] { 2, 0, 0, 0 };
         a.gameObject.AddComponent<ClipStandIn>();
         var b = PlayerKit.Enemy(world, "Ronin", new Vector3(-2.6f, 0, 3.4f), 160f, FigureColors.Partner, bar, root);
         b.maxHealth = 30;
@@ -66,5 +66,24 @@ public static class PlayerTestScene
 
         MinimalHud.Create(world);
         PlayerKit.FightCamera(world, 50f, root);
+    }
+
+    /// <summary>The same yard with the player walking up to the nearer enemy and striking it (for screenshots).</summary>
+    public static void BuildDemo(World world)
+    {
+        Build(world);
+        var pad = new ScriptedInputDevice();
+        world.Input.AddDevice(pad);
+        pad.Schedule(0, d => d.Press(Key.W));
+        pad.Schedule(45, d => d.Release(Key.W));
+        Tap(pad, 50, Key.J);    // the helmet holds and the recoil locks half a second
+        Tap(pad, 100, Key.K);   // low strikes wound
+        Tap(pad, 150, Key.K);
+    }
+
+    private static void Tap(ScriptedInputDevice pad, int frame, Key key)
+    {
+        pad.Schedule(frame, d => d.Press(key));
+        pad.Schedule(frame + 3, d => d.Release(key));
     }
 }
