@@ -19,12 +19,12 @@ internal sealed class PlayerFixture
     public World world => fx.world;
     public LevelManager level => fx.level;
 
-    public PlayerFixture(Vector3? at = null, int seed = 1)
+    public PlayerFixture(Vector3? at = null, int seed = 1, bool minimalHud = false)
     {
         fx = new FightFixture(seed);
         fx.registry.perks = PlayerKit.DefaultPerks();
         GameInputMap.Install(fx.world, useUserFile: false);
-        gui = fx.world.CreateObject("hud").AddComponent<GUIManager>();
+        gui = minimalHud ? MinimalHud.Create(fx.world) : fx.world.CreateObject("hud").AddComponent<GUIManager>();
         player = fx.AddPlayer(at ?? Vector3.Zero);
         var holder = fx.world.CreateObject("scabbard", player.transform);
         player.weaponHolder = holder.transform;
@@ -62,22 +62,4 @@ internal sealed class PlayerFixture
 
     public void Hold(int action, bool held = true) => world.Input.SetScriptedAction(action, held);
     public void Axis(int action, float value) => world.Input.SetScriptedAxis(action, value);
-}
-
-/// <summary>A target that remembers the zone's calls.</summary>
-internal sealed class MarkedTarget : Damagable
-{
-    public bool closest;
-    public int closestCalls;
-    public Vector3? offsetGiven;
-    public readonly List<HIT_DIRECTIONS> warnings = new();
-
-    public override void MakeClosest(bool isVis)
-    {
-        closest = isVis;
-        closestCalls++;
-    }
-
-    public override void SetOfset(Vector3 offset) => offsetGiven = offset;
-    public override void ReadyForHit(HIT_DIRECTIONS getHitDir) => warnings.Add(getHitDir);
 }
