@@ -7,6 +7,8 @@ namespace Kenmura.Desktop;
 /// <summary>Keyboard, mouse and up to four gamepads as Raylib sees them this frame.</summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
+    private int _polls;
+
     public void Poll(RawInputState s)
     {
         var keys = KeyMap.Keys;
@@ -17,8 +19,14 @@ public sealed class RaylibInputDevice : IInputDevice
         if (Raylib.IsMouseButtonDown(RL.MouseButton.Right)) s.mouseButtons[(int)MouseButton.Right] = true;
         if (Raylib.IsMouseButtonDown(RL.MouseButton.Middle)) s.mouseButtons[(int)MouseButton.Middle] = true;
         var delta = Raylib.GetMouseDelta();
-        s.mouseDeltaX += delta.X;
-        s.mouseDeltaY += delta.Y;
+        // Until the first frame has been shown the pointer's place is measured from the window's
+        // corner: that jump is no movement, and it would spin the camera.
+        if (_polls >= 2)
+        {
+            s.mouseDeltaX += delta.X;
+            s.mouseDeltaY += delta.Y;
+        }
+        else _polls++;
         s.mouseWheel += Raylib.GetMouseWheelMove();
         var pos = Raylib.GetMousePosition();
         s.mouseX = pos.X;

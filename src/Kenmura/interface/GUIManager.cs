@@ -9,6 +9,8 @@ public partial class GUIManager : Component
     public float bigStatusUntil;
     public string subtitle = "";
     public bool completePanelShown, deadPanelShown, blackScreen;
+    /// <summary>Forces the next update to refresh bars and numbers.</summary>
+    public bool needUpdate;
 
     public virtual void StartPerScene() { }
     public virtual void UpdateReward() { }
@@ -31,4 +33,7 @@ public partial class GUIManager : Component
     public virtual void EndTextBubble() { }
     public virtual void ChangeStance(bool isBaseStance) { }
     public virtual void ToHomeDojo(bool keepPerks) { }
+    public virtual void SetPlayerWeapon(Weapon? w) { }
+    public virtual void SetStatsScales() => needUpdate = true;
+    public virtual void OnExitTrigger() { }
 }

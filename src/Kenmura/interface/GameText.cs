@@ -17,6 +17,18 @@ public static class GameText
     public const string StudentLabel = "Student";
     public const string PartnerLabel = "Sparring partner";
     public const string FrameRateFormat = "{0:0} fps · {1:0.0} ms";
+    public const string BaseStanceLabel = "Base stance";
+    public const string StrongStanceLabel = "Strong stance";
+    public const string ItemsFormat = "Bottles {0}/{1} · Whetstones {2}";
+    public const string LockedFormat = "Locked on {0} · zone {1} m";
+    public const string NoTargetFormat = "No target · zone {0} m";
+    public const string LockOffFormat = "Lock-on off · zone {0} m";
+    public const string PausedText = "Paused — Esc or Start to resume";
+    public const string DeadText = "You have fallen";
+    public const string CompleteText = "Location complete";
+    public const string ControlsHint =
+        "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard · Space dash · Shift sprint\n" +
+        "C stance · Tab lock-on · wheel zone · E use · R bottle · F whetstone · Esc pause";
 
     private const string PrintableAscii =
         " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
@@ -30,6 +42,8 @@ public static class GameText
         PrintableAscii, Russian, Ukrainian, Typography,
         ArenaTitle, ArenaTitleRussian, ArenaTitleUkrainian, ArenaTitleChinese, ArenaHint,
         StudentLabel, PartnerLabel, FrameRateFormat,
+        BaseStanceLabel, StrongStanceLabel, ItemsFormat, LockedFormat, NoTargetFormat, LockOffFormat,
+        PausedText, DeadText, CompleteText, ControlsHint,
     };
 
     /// <summary>The distinct characters of <see cref="Strings"/>, in code order.</summary>

@@ -13,7 +13,7 @@ public class WeaponGenerationTests
         enemy.weaponMaterial = WEAPON_MATERIALS.WARIHA_TETSU;   // 5
         enemy.randomMaterialRange = 3;
         var player = fx.AddPlayer(new Vector3(3, 0, 0));
-        player.weaponMaterial = WEAPON_MATERIALS.WARIHA_TETSU;
+        CampaignData.currentWeaponMaterial = (int)WEAPON_MATERIALS.WARIHA_TETSU;   // the player's comes from the campaign
         player.randomMaterialRange = 3;
         fx.level.weaponMaterialCap = 4;
         fx.Run(1);

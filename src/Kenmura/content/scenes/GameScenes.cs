@@ -10,6 +10,8 @@ public static class GameScenes
 
     public const string Arena = "arena";
     public const string Gallery = "gallery";
+    public const string PlayerTest = "player-test";
+    public const string PlayerTestDemo = "player-test-demo";
 
     public static SceneRegistry Create()
     {
@@ -21,6 +23,8 @@ public static class GameScenes
         registry.Add(Gallery + "-weapons", GalleryScene.Builder(GalleryScene.Spot.Weapons));
         registry.Add(Gallery + "-effects", GalleryScene.Builder(GalleryScene.Spot.Effects));
         registry.Add(Gallery + "-heads", GalleryScene.Builder(GalleryScene.Spot.Heads));
+        registry.Add(PlayerTest, PlayerTestScene.Build);
+        registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo);
         return registry;
     }
 }

@@ -1,0 +1,33 @@
+namespace Kenmura;
+
+/// <summary>
+/// The input actions of the game by id. Gameplay code reads them by these numbers (and a few by
+/// name); the controls bound to them are data (see <see cref="GameInputMap"/>).
+/// </summary>
+public static class GameActions
+{
+    public const string Gameplay = "Gameplay", UI = "UI";
+
+    public const int MoveHorizontal = 0;
+    public const int StrikeLow = 1;
+    public const int Dash = 2;
+    public const int StrikeHigh = 4;
+    public const int Use = 5;
+    public const int Guard = 9;
+    public const int MoveVertical = 10;
+    public const int Pause = 12;
+    public const int CameraOrbit = 14;
+    public const int CameraHeight = 15;
+    public const int GuardAlt = 16;
+    public const int LockOn = 18;
+    public const int HealthBottle = 19;
+    public const int Whetstone = 20;
+    public const int Sprint = 21;
+    public const int FightingZone = 22;
+    public const int Stance = 23;
+    public const int CloseStats = 25;
+    public const int UICancel = 26;
+
+    /// <summary>Names read by name: the dash and the stats screen's close.</summary>
+    public const string DashName = "Dash", CloseStatsName = "Close Stats", UICancelName = "UICancel";
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>
+/// A small yard for the player's controls, targeting and camera: the player, two enemies with
+/// floating bars (one wounded with armour, one in the strong stance), the fight camera and the
+/// plain HUD. Fighters have no clips here: <see cref="ClipStandIn"/> walks them and plays
+/// their strike events.
+/// </summary>
+public static class PlayerTestScene
+{
+    public const float HalfSize = 12f;
+
+    public static void Build(World world)
+    {
+        GameInputMap.Install(world);
+        var r = world.Render;
+        r.ambientSky = Color.FromHex("#A9BCD6");
+        r.ambientEquator = Color.FromHex("#B4A58E");
+        r.ambientGround = Color.FromHex("#6A5A45");
+        r.ambientIntensity = 0.6f;
+        r.fog = true;
+        r.fogStart = 20f;
+        r.fogEnd = 120f;
+        r.fogColor = Color.FromHex("#C7CCD0");
+        r.clearColor = Color.FromHex("#C7CCD0");
+        r.skyTopColor = Color.FromHex("#7FA3CC");
+
+        var root = world.CreateObject("PlayerTest").transform;
+        var registry = PlayerKit.Registry(world, root);
+        var level = world.CreateObject("LevelManager", root).AddComponent<LevelManager>();
+        level.sceneIndex = SCENES.TRAINING;
+        level.loadWhenNoEnemies = false;
+
+        SceneKit.Sun(world, new Vector3(40f, 55f, 0f), Color.FromHex("#FFE6C4"), 1.0f, 0.25f, root);
+        SceneKit.Ground(world, 300f, HalfSize * 2f, SceneKit.Sand, root);
+        var floor = world.CreateObject("GroundCollider", root);
+        floor.layer = PlayerKit.GroundLayer;
+        floor.transform.position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().size = new Vector3(300, 1, 300);
+        float h = HalfSize;
+        SceneKit.Wall(world, new Vector3(-h, 0, h), new Vector3(h, 0, h), parent: root);
+        SceneKit.Wall(world, new Vector3(-h, 0, -h), new Vector3(-h, 0, h), parent: root);
+        SceneKit.Wall(world, new Vector3(h, 0, -h), new Vector3(h, 0, h), parent: root);
+        SceneKit.Lantern(world, new Vector3(-4f, 0, 6f), parent: root);
+        SceneKit.Lantern(world, new Vector3(4f, 0, 6f), parent: root);
+        SceneKit.TrainingPost(world, new Vector3(-7f, 0, 2f), 0, root);
+
+        var player = PlayerKit.Player(world, new Vector3(0, 0, -2f), 0f, FigureColors.Student, root);
+        player.gameObject.AddComponent<ClipStandIn>();
+
+        var bar = HealthBarTemplate.Create();
+        var a = PlayerKit.Enemy(world, "Bandit", new Vector3(0.8f, 0, 1.2f), 180f, FigureColors.Partner, bar, root);
+        a.maxHealth = 30;
+        a.health = 19;
+        a.moneyReward = 5;
+        a.hasProtection = new[] { 2, 0, 0, 0 };
+        a.gameObject.AddComponent<ClipStandIn>();
+        var b = PlayerKit.Enemy(world, "Ronin", new Vector3(-2.6f, 0, 3.4f), 160f, FigureColors.Partner, bar, root);
+        b.maxHealth = 30;
+        b.moneyReward = 5;
+        b.isBaseStance = false;
+        b.gameObject.AddComponent<ClipStandIn>();
+
+        MinimalHud.Create(world);
+        PlayerKit.FightCamera(world, 50f, root);
+    }
+
+    /// <summary>The same yard with the player walking up to the nearer enemy and striking it (for screenshots).</summary>
+    public static void BuildDemo(World world)
+    {
+        Build(world);
+        var pad = new ScriptedInputDevice();
+        world.Input.AddDevice(pad);
+        pad.Schedule(0, d => d.Press(Key.W));
+        pad.Schedule(45, d => d.Release(Key.W));
+        Tap(pad, 50, Key.J);    // the helmet holds and the recoil locks half a second
+        Tap(pad, 100, Key.K);   // low strikes wound
+        Tap(pad, 150, Key.K);
+    }
+
+    private static void Tap(ScriptedInputDevice pad, int frame, Key key)
+    {
+        pad.Schedule(frame, d => d.Press(key));
+        pad.Schedule(frame + 3, d => d.Release(key));
+    }
+}

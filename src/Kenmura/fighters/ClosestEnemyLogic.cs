@@ -1,0 +1,152 @@
+using System.Numerics;
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>
+/// The player's fighting zone: a sphere trigger whose radius the player grows and shrinks.
+/// Hittable targets that enter become candidates; ten times a second the zone locks the player
+/// on the nearest candidate of the highest priority seen so far, at about the player's height,
+/// and tells the candidates which of them is the closest.
+/// </summary>
+public class ClosestEnemyLogic : Component
+{
+    public const float MinRadius = 2.5f, MaxRadius = 15f;
+    /// <summary>A candidate higher or lower than this above the player is never locked.</summary>
+    public const float MaxHeightDifference = 1.5f;
+    public const float PickInterval = 0.1f;
+    /// <summary>Seconds the disc stays shown after the last resize.</summary>
+    public const float ViewTime = 0.3f;
+
+    public List<Transform> closeEnemies = new();
+    public List<Damagable> closeEnemiesLogic = new();
+    public float closestDistance = 50, tempClosestDistance = 50;
+    public float currentPriority, tempPriority;
+    public bool isFixedFocus;
+    public SphereCollider? triggerCollider;
+    public int lastClosest;
+    /// <summary>A flat disc of diameter 1 that shows the zone while it is resized.</summary>
+    public GameObject? sphereView;
+    public PlayerBehavior? playerBeh;
+
+    public Vector3[] ofsets =
+    {
+        new(1, 0, 0), new(0.66f, 0, 0.66f), new(-1, 0, 0), new(0.66f, 0, -0.66f),
+        new(0, 0, 1), new(0, 0, -1), new(-0.66f, 0, 0.66f), new(-0.66f, 0, -0.66f),
+    };
+
+    /// <summary>The zone's current radius.</summary>
+    public float Radius => triggerCollider != null ? triggerCollider.radius : CampaignData.closestRadius;
+
+    protected override void Start()
+    {
+        playerBeh ??= GetComponentInParent<PlayerBehavior>();
+        triggerCollider ??= GetComponent<SphereCollider>();
+        if (triggerCollider == null) Log.Error($"The fighting zone on '{gameObject.name}' has no sphere trigger");
+        else triggerCollider.isTrigger = true;
+        InvokeRepeating(nameof(FocusOnClosestEnemy), PickInterval, PickInterval);
+        SetRadius(CampaignData.closestRadius);
+        sphereView?.SetActive(false);
+    }
+
+    private void SetRadius(float r)
+    {
+        if (!float.IsFinite(r) || r < MinRadius || r > MaxRadius)
+        {
+            float kept = float.IsFinite(r) ? Math.Clamp(r, MinRadius, MaxRadius) : 6f;
+            Log.Error($"Fighting zone radius {r} is outside [{MinRadius}, {MaxRadius}]; using {kept}");
+            r = kept;
+        }
+        if (triggerCollider != null) triggerCollider.radius = r;
+        CampaignData.closestRadius = r;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var d = other.GetComponent<Damagable>();
+        if (d != null && d.isTarget) AddCloseEnemy(other.transform);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GetComponent<Damagable>() != null) DeleteCloseEnemy(other.transform);
+    }
+
+    public void AddCloseEnemy(Transform e)
+    {
+        if (e == null || closeEnemies.Contains(e)) return;
+        var logic = e.gameObject.GetComponent<Damagable>();
+        if (logic == null)
+        {
+            Log.Error($"'{e.gameObject.name}' cannot be a fighting zone candidate: it has no Damagable");
+            return;
+        }
+        closeEnemies.Add(e);
+        closeEnemiesLogic.Add(logic);
+        logic.SetOfset(ofsets[world.Random.Range(0, ofsets.Length)]);
+        FocusOnClosestEnemy();
+    }
+
+    public void DeleteCloseEnemy(Transform e)
+    {
+        int i = closeEnemies.IndexOf(e);
+        if (i < 0) return;
+        closeEnemiesLogic[i]?.MakeClosest(false);
+        closeEnemies.RemoveAt(i);
+        closeEnemiesLogic.RemoveAt(i);
+        // Keep the remembered index on the same candidate.
+        if (i < lastClosest) lastClosest--;
+        else if (i == lastClosest) lastClosest = -1;
+        FocusOnClosestEnemy();
+    }
+
+    /// <summary>Locks the player on the best candidate, or drops the lock when none qualifies.</summary>
+    public void FocusOnClosestEnemy()
+    {
+        if (playerBeh == null) return;
+        float radius = Radius;
+        closestDistance = radius + 1;
+        var from = transform.position;
+        float playerY = playerBeh.transform.position.Y;
+        for (int i = 0; i < closeEnemies.Count; i++)
+        {
+            var t = closeEnemies[i];
+            var logic = closeEnemiesLogic[i];
+            if (t == null || logic == null || !t.gameObject.IsAlive) continue;
+            var pos = t.position;
+            tempClosestDistance = Vector3.Distance(from, pos);
+            tempPriority = logic.priority;
+            if (!t.gameObject.activeInHierarchy || logic.dead) continue;
+            if (tempClosestDistance >= closestDistance || currentPriority > tempPriority) continue;
+            if (MathF.Abs(pos.Y - playerY) >= MaxHeightDifference) continue;
+            closestDistance = tempClosestDistance;
+            currentPriority = tempPriority;
+            playerBeh.SetClosestEnemy(t);
+            if (lastClosest >= 0 && lastClosest < closeEnemiesLogic.Count) closeEnemiesLogic[lastClosest]?.MakeClosest(false);
+            logic.MakeClosest(true);
+            lastClosest = i;
+        }
+        if (closestDistance > radius)
+        {
+            playerBeh.SetTargetMode(0);
+            currentPriority = 0;
+        }
+    }
+
+    /// <summary>Grows or shrinks the zone within its limits; the campaign keeps the radius.</summary>
+    public void ChangeColliderSize(float targetChange)
+    {
+        float r = Math.Clamp(Radius + targetChange, MinRadius, MaxRadius);
+        if (triggerCollider != null) triggerCollider.radius = r;
+        CampaignData.closestRadius = r;
+        if (sphereView != null)
+        {
+            sphereView.transform.localScale = new Vector3(2 * r, 1, 2 * r);
+            sphereView.SetActive(true);
+        }
+        CancelInvoke(nameof(DisableColliderView));
+        Invoke(nameof(DisableColliderView), ViewTime);
+    }
+
+    public void DisableColliderView() => sphereView?.SetActive(false);
+}

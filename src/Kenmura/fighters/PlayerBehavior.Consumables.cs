@@ -1,0 +1,104 @@
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+// Health bottles and whetstones: picking them up, using them, and the floating info text that
+// says when there is no room for another.
+public partial class PlayerBehavior
+{
+    /// <summary>Seconds a "no room" message stays over the player.</summary>
+    public const float FullMessageSeconds = 6f;
+    public const int MaxBottlesText = 16, MaxWhetstonesText = 17;
+
+    /// <summary>Picks up a health bottle if a slot is free (the amount is the bottle's, not used).</summary>
+    public bool FindHealthBottle(float amount)
+    {
+        if (dead) return false;
+        if (CampaignData.healthBottles >= CampaignData.currentBottleSlots)
+        {
+            EnableInfoText(AllTexts.GetMiscText(MaxBottlesText), FullMessageSeconds);
+            return false;
+        }
+        animator?.SetTrigger("PickFloor");
+        CampaignData.healthBottles += 1;
+        PickedUp();
+        return true;
+    }
+
+    /// <summary>Picks up a whetstone if a slot is free (whetstones share the bottle slots' limit).</summary>
+    public bool FindWhetstone()
+    {
+        if (dead) return false;
+        if (CampaignData.whetstones >= CampaignData.currentBottleSlots)
+        {
+            EnableInfoText(AllTexts.GetMiscText(MaxWhetstonesText), FullMessageSeconds);
+            return false;
+        }
+        animator?.SetTrigger("PickFloor");
+        CampaignData.whetstones += 1;
+        PickedUp();
+        return true;
+    }
+
+    private void PickedUp()
+    {
+        LockAllActions(1);
+        CampaignData.SaveCampaignData();
+        FlagHud();
+    }
+
+    /// <summary>Share of the maximum health a bottle restores: each bottle perk makes it better.</summary>
+    public float BottleEfficiency()
+    {
+        bool first = CheckPerk(PERK_INDEXES.BOTTLE_EFFICIENCY_1), second = CheckPerk(PERK_INDEXES.BOTTLE_EFFICIENCY_2);
+        if (first && second) return 1f;
+        if (first || second) return 0.66f;
+        return GlobalVars.healthBottleDefaultEfficiency;
+    }
+
+    public void ConsumeHealthBottle()
+    {
+        if (dead || CampaignData.healthBottles <= 0) return;
+        LockAllActions(1);
+        CampaignData.healthBottles -= 1;
+        animator?.SetTrigger("Consume");
+        ChangeHealth(BottleEfficiency() * maxHealth);
+        CampaignData.SaveCampaignData();
+        FlagHud();
+        BottleUsed?.Invoke();
+    }
+
+    public void RepairWeapon()
+    {
+        var w = weaponLogic;
+        if (w != null) Log.Info(w.damageType + ", " + (w.isDestructuble ? "True" : "False"));
+        if (dead || CampaignData.whetstones <= 0 || w == null || !w.isDestructuble || w.damageType == DAMAGE_TYPE.HANDS) return;
+        LockAllActions(1);
+        CampaignData.whetstones -= 1;
+        animator?.SetTrigger("Repair");
+        w.RepairDurability(w.maxDurability * GlobalVars.whetstoneDefaultEfficiency);
+        CampaignData.SaveCampaignData();
+        FlagHud();
+        WhetstoneUsed?.Invoke();
+    }
+
+    private void FlagHud()
+    {
+        if (gui != null) gui.needUpdate = true;
+    }
+
+    /// <summary>Shows the floating text for <paramref name="textTime"/> seconds.</summary>
+    public override void EnableInfoText(string newText, float textTime)
+    {
+        if (informText == null) return;
+        informText.text = newText;
+        informText.enabled = true;
+        CancelInvoke(nameof(DisableInfoText));
+        Invoke(nameof(DisableInfoText), textTime);
+    }
+
+    public override void DisableInfoText()
+    {
+        if (informText != null) informText.enabled = false;
+    }
+}

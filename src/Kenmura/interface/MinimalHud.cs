@@ -1,0 +1,212 @@
+using System.Globalization;
+using System.Numerics;
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>
+/// A plain HUD until the full one exists: the player's health, breath and blade bars with
+/// their numbers, the weapon, bottles and whetstones, the stance, the lock and the zone radius,
+/// big status lines, and a pause that the options button toggles. Built by <see cref="Create"/>.
+/// </summary>
+public class MinimalHud : GUIManager
+{
+    public const float BarWidth = 240f;
+
+    public ScreenRect? panel, healthBar, breathBar, durabilityBar;
+    public ScreenText? healthText, breathText, weaponText, itemsText, lockText, statusText, centerText;
+    public GUIStanceIndicator? stance;
+    public PlayerBehavior? player;
+    public bool paused;
+
+    private Weapon? _weapon;
+    private int _h = int.MinValue, _mh, _b = int.MinValue, _mb, _bottles = -1, _stones = -1, _slots = -1;
+    private Transform? _lockTarget;
+    private int _radiusTenths = -1;
+    private bool _locked;
+    private float _statusUntil;
+
+    public static MinimalHud Create(World world)
+    {
+        var root = world.CreateObject("MinimalHud");
+        var hud = root.AddComponent<MinimalHud>();
+        var ui = root.transform;
+        var white = new Color(0.97f, 0.96f, 0.93f);
+        var soft = new Color(0.82f, 0.84f, 0.88f);
+
+        hud.panel = Rect(world, ui, "Panel", new Vector2(14, -148), new Vector2(340, 134), new Color(0.05f, 0.06f, 0.08f, 0.55f), Color.Clear);
+        hud.healthBar = Rect(world, ui, "HealthBar", new Vector2(28, -134), new Vector2(BarWidth, 16), Color.FromHex("#D23A2E"), new Color(0.15f, 0.05f, 0.05f, 0.9f));
+        hud.breathBar = Rect(world, ui, "BreathBar", new Vector2(28, -110), new Vector2(BarWidth, 10), Color.FromHex("#59A9E8"), new Color(0.05f, 0.09f, 0.15f, 0.9f));
+        hud.durabilityBar = Rect(world, ui, "BladeBar", new Vector2(28, -92), new Vector2(BarWidth, 6), Color.FromHex("#D8C9A0"), new Color(0.12f, 0.11f, 0.08f, 0.9f));
+        hud.healthText = SceneKit.Text(world, "", new Vector2(0, 1), new Vector2(276, -138), 18, white, parent: ui);
+        hud.breathText = SceneKit.Text(world, "", new Vector2(0, 1), new Vector2(276, -115), 15, soft, parent: ui);
+        hud.weaponText = SceneKit.Text(world, "", new Vector2(0, 1), new Vector2(28, -80), 17, white, parent: ui);
+        hud.itemsText = SceneKit.Text(world, "", new Vector2(0, 1), new Vector2(28, -54), 16, soft, parent: ui);
+
+        var stanceRoot = world.CreateObject("Stance", ui);
+        hud.stance = stanceRoot.AddComponent<GUIStanceIndicator>();
+        hud.stance.baseStance = StanceMark(world, stanceRoot.transform, GameText.BaseStanceLabel, new Color(0.93f, 0.9f, 0.84f));
+        hud.stance.strongStance = StanceMark(world, stanceRoot.transform, GameText.StrongStanceLabel, Color.FromHex("#FF7A1A"));
+        hud.stance.ChangeStance(true);
+
+        hud.lockText = SceneKit.Text(world, "", new Vector2(0.5f, 0), new Vector2(0, 14), 18, white, TextAlign.Center, ui);
+        hud.statusText = SceneKit.Text(world, "", new Vector2(0.5f, 0.18f), Vector2.Zero, 34, white, TextAlign.Center, ui);
+        hud.centerText = SceneKit.Text(world, "", new Vector2(0.5f, 0.45f), Vector2.Zero, 30, white, TextAlign.Center, ui);
+        SceneKit.Text(world, GameText.ControlsHint, new Vector2(1, 1), new Vector2(-14, -52), 15, soft, TextAlign.Right, ui);
+        return hud;
+    }
+
+    private static ScreenRect Rect(World world, Transform parent, string name, Vector2 offset, Vector2 size, Color color, Color back)
+    {
+        var r = world.CreateObject(name, parent).AddComponent<ScreenRect>();
+        r.anchor = new Vector2(0, 1);
+        r.pixelOffset = offset;
+        r.size = size;
+        r.color = color;
+        r.backColor = back;
+        return r;
+    }
+
+    private static GameObject StanceMark(World world, Transform parent, string label, Color color)
+    {
+        var go = world.CreateObject(label, parent);
+        var mark = go.AddComponent<ScreenRect>();
+        mark.anchor = new Vector2(0, 1);
+        mark.pixelOffset = new Vector2(28, -32);
+        mark.size = new Vector2(12, 12);
+        mark.color = color;
+        var text = go.AddComponent<ScreenText>();
+        text.text = label;
+        text.anchor = new Vector2(0, 1);
+        text.pixelOffset = new Vector2(46, -36);
+        text.size = 16;
+        text.color = color;
+        return go;
+    }
+
+    public override void StartPerScene()
+    {
+        player ??= LevelManager.Instance?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
+        needUpdate = true;
+    }
+
+    public override void OnUpdate()
+    {
+        player ??= LevelManager.Instance?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
+        var p = player;
+        if (p == null) return;
+        if (statusText != null && statusText.text.Length > 0 && world.Time.time >= _statusUntil) statusText.text = "";
+        Bars(p);
+        Items();
+        Lock(p);
+        needUpdate = false;
+    }
+
+    private void Bars(PlayerBehavior p)
+    {
+        if (healthBar != null) healthBar.fill = p.maxHealth > 0 ? Math.Clamp(p.health / p.maxHealth, 0, 1) : 0;
+        if (breathBar != null) breathBar.fill = p.maxBreath > 0 ? Math.Clamp(p.breath / p.maxBreath, 0, 1) : 0;
+        var w = p.weaponLogic;
+        if (durabilityBar != null) durabilityBar.fill = w != null && w.maxDurability > 0 ? Math.Clamp(w.durability / w.maxDurability, 0, 1) : 0;
+
+        int h = MathUtil.RoundToInt(p.health), mh = MathUtil.RoundToInt(p.maxHealth);
+        if (healthText != null && (needUpdate || h != _h || mh != _mh))
+        {
+            _h = h; _mh = mh;
+            healthText.text = h.ToString(CultureInfo.InvariantCulture) + "/" + mh.ToString(CultureInfo.InvariantCulture);
+        }
+        int b = MathUtil.RoundToInt(p.breath), mb = MathUtil.RoundToInt(p.maxBreath);
+        if (breathText != null && (needUpdate || b != _b || mb != _mb))
+        {
+            _b = b; _mb = mb;
+            breathText.text = b.ToString(CultureInfo.InvariantCulture) + "/" + mb.ToString(CultureInfo.InvariantCulture);
+        }
+        if (w != _weapon || needUpdate) SetPlayerWeapon(w);
+    }
+
+    private void Items()
+    {
+        int bottles = CampaignData.healthBottles, stones = CampaignData.whetstones, slots = CampaignData.currentBottleSlots;
+        if (itemsText == null || (!needUpdate && bottles == _bottles && stones == _stones && slots == _slots)) return;
+        _bottles = bottles; _stones = stones; _slots = slots;
+        itemsText.text = string.Format(CultureInfo.InvariantCulture, GameText.ItemsFormat, bottles, slots, stones);
+    }
+
+    private void Lock(PlayerBehavior p)
+    {
+        var t = p.targetMode != 0 && p.targetOn ? p.target : null;
+        float radius = p.closest != null ? p.closest.Radius : CampaignData.closestRadius;
+        int tenths = (int)MathF.Round(radius * 10);
+        bool locked = p.targetOn;
+        if (lockText == null || (!needUpdate && t == _lockTarget && tenths == _radiusTenths && locked == _locked)) return;
+        _lockTarget = t; _radiusTenths = tenths; _locked = locked;
+        string zone = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture);
+        lockText.text = !locked ? string.Format(CultureInfo.InvariantCulture, GameText.LockOffFormat, zone)
+            : t != null ? string.Format(CultureInfo.InvariantCulture, GameText.LockedFormat, t.gameObject.name, zone)
+            : string.Format(CultureInfo.InvariantCulture, GameText.NoTargetFormat, zone);
+    }
+
+    public override void SetPlayerWeapon(Weapon? w)
+    {
+        _weapon = w;
+        if (weaponText == null) return;
+        if (w == null)
+        {
+            weaponText.text = "";
+            return;
+        }
+        string name = w.weaponName.Length > 0 ? w.weaponName : w.weaponType.ToString();
+        weaponText.text = w.weaponType == WEAPONS.HANDS ? name : name + " " + w.weaponMat;
+        weaponText.color = w.weaponType == WEAPONS.HANDS ? Color.White : Color.Lerp(GlobalVars.GetRarityColor(w.Rarity), Color.White, 0.45f);
+    }
+
+    public override void SetStatsScales()
+    {
+        var p = player ?? LevelManager.Instance?.playerBeh;
+        if (p != null)
+        {
+            float hw = BarWidth * Math.Clamp(p.maxHealth / GlobalVars.baseMeasureHealth, 0.25f, 2f);
+            float bw = BarWidth * Math.Clamp(p.maxBreath / GlobalVars.baseMeasureBreath, 0.25f, 2f);
+            if (healthBar != null) healthBar.size = new Vector2(hw, healthBar.size.Y);
+            if (breathBar != null) breathBar.size = new Vector2(bw, breathBar.size.Y);
+            // Numbers sit right of the longest bar; the panel grows with them.
+            float right = 28 + MathF.Max(MathF.Max(hw, bw), BarWidth) + 8;
+            if (healthText != null) healthText.pixelOffset = new Vector2(right, healthText.pixelOffset.Y);
+            if (breathText != null) breathText.pixelOffset = new Vector2(right, breathText.pixelOffset.Y);
+            if (panel != null) panel.size = new Vector2(right + 72 - 14, panel.size.Y);
+        }
+        needUpdate = true;
+    }
+
+    public override void ChangeStance(bool isBaseStance) => stance?.ChangeStance(isBaseStance);
+
+    public override void ShowBigStatus(string text, float time, Color color)
+    {
+        base.ShowBigStatus(text, time, color);
+        _statusUntil = world.Time.time + time;
+        if (statusText != null) statusText.text = text;
+    }
+
+    /// <summary>The options button: pauses play, or resumes it.</summary>
+    public override void OnExitTrigger()
+    {
+        if (deadPanelShown || completePanelShown) return;
+        paused = !paused;
+        GlobalVars.isPlaying = !paused;
+        var level = LevelManager.Instance;
+        if (level != null) level.levelState = paused ? LEVEL_STATE.PAUSE : LEVEL_STATE.GAME;
+        if (centerText != null) centerText.text = paused ? GameText.PausedText : "";
+    }
+
+    public override void ShowDeadPanel(BaseBehavior? killer)
+    {
+        base.ShowDeadPanel(killer);
+        if (centerText != null) centerText.text = GameText.DeadText;
+    }
+
+    public override void ShowCompletePanel(bool isWin)
+    {
+        base.ShowCompletePanel(isWin);
+        if (centerText != null) centerText.text = GameText.CompleteText;
+    }
+}
