@@ -60,7 +60,20 @@ public static class SceneKit
             parts.Add(MeshBuilder.Plane(floorSize - 0.8f, 0.14f), new Vector3(0, 0.024f, z), floor * 0.95f);
         parts.Box(new Vector3(0, -0.03f, 0), new Vector3(floorSize, 0.1f, floorSize), floor)
             .Add(MeshBuilder.Plane(size, size), Vector3.Zero, Grass);
-        return Prop(world, "Ground", parts.Build("Ground"), Vector3.Zero, 0, parent);
+        var ground = Prop(world, "Ground", parts.Build("Ground"), Vector3.Zero, 0, parent);
+        Collide(world, ground.transform, new Vector3(0, -0.5f, 0), new Vector3(size, 1f, size), Layers.Ground);
+        return ground;
+    }
+
+    /// <summary>A box collider on a child of a piece, so fighters stand on it or slide along it.</summary>
+    public static BoxCollider Collide(World world, Transform piece, Vector3 localCenter, Vector3 size, int layer = Layers.Obstacles)
+    {
+        var go = world.CreateObject("Collider", piece);
+        go.layer = layer;
+        go.transform.localPosition = localCenter;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        return box;
     }
 
     private static readonly Material Shade = new(new Color(0.08f, 0.07f, 0.06f, 0.38f)) { unlit = true, transparent = true };
@@ -94,7 +107,9 @@ public static class SceneKit
         p.Add(MeshBuilder.Wedge(new Vector3(len + 0.3f, 0.28f, capW)), new Vector3(capW * 0.5f, height + 0.14f, 0), new Vector3(0, 90, 0), Vector3.One, RoofTile);
         p.Add(MeshBuilder.Wedge(new Vector3(len + 0.3f, 0.28f, capW)), new Vector3(-capW * 0.5f, height + 0.14f, 0), new Vector3(0, -90, 0), Vector3.One, RoofTile);
         p.Box(new Vector3(0, height + 0.3f, 0), new Vector3(0.16f, 0.08f, len + 0.3f), RoofTile * 0.8f);
-        return Prop(world, "Wall", p.Build("Wall"), (from + to) * 0.5f, yaw, parent);
+        var wall = Prop(world, "Wall", p.Build("Wall"), (from + to) * 0.5f, yaw, parent);
+        Collide(world, wall.transform, new Vector3(0, height * 0.5f, 0), new Vector3(thickness, height, len));
+        return wall;
     }
 
     /// <summary>A lacquered gate frame <paramref name="width"/> wide between its posts.</summary>
@@ -110,7 +125,10 @@ public static class SceneKit
             .Box(new Vector3(0, height - 0.25f, 0), new Vector3(0.5f, 0.42f, 0.1f), Timber)
             .Box(new Vector3(-hw, 0.12f, 0), new Vector3(0.6f, 0.24f, 0.6f), Stone)
             .Box(new Vector3(hw, 0.12f, 0), new Vector3(0.6f, 0.24f, 0.6f), Stone);
-        return Prop(world, "Gate", p.Build("Gate"), position, yaw, parent);
+        var gate = Prop(world, "Gate", p.Build("Gate"), position, yaw, parent);
+        Collide(world, gate.transform, new Vector3(-hw, height * 0.5f, 0), new Vector3(0.5f, height, 0.5f));
+        Collide(world, gate.transform, new Vector3(hw, height * 0.5f, 0), new Vector3(0.5f, height, 0.5f));
+        return gate;
     }
 
     /// <summary>A stone lantern with a warm point light in its fire box.</summary>
@@ -135,6 +153,7 @@ public static class SceneKit
         light.color = Color.FromHex("#FFB868");
         light.intensity = intensity;
         light.range = lightRange;
+        Collide(world, go.transform, new Vector3(0, 0.8f, 0), new Vector3(0.5f, 1.6f, 0.5f));
         return go;
     }
 
@@ -153,7 +172,9 @@ public static class SceneKit
                 p.Box(new Vector3(a, y, 0), new Vector3(e, e, size), dark);
             }
         }
-        return Prop(world, "Crate", p.Build("Crate"), position, yaw, parent);
+        var crate = Prop(world, "Crate", p.Build("Crate"), position, yaw, parent);
+        Collide(world, crate.transform, new Vector3(0, size * 0.5f, 0), new Vector3(size, size, size));
+        return crate;
     }
 
     /// <summary>A straw-wrapped striking post.</summary>
@@ -166,7 +187,9 @@ public static class SceneKit
             .Limb(new Vector3(0, 0.85f, 0), new Vector3(0, 1.5f, 0), 0.15f, Straw, rounded: false);
         foreach (float y in new[] { 0.9f, 1.18f, 1.45f })
             p.Limb(new Vector3(0, y - 0.02f, 0), new Vector3(0, y + 0.02f, 0), 0.156f, rope, rounded: false);
-        return Prop(world, "TrainingPost", p.Build("TrainingPost"), position, yaw, parent);
+        var post = Prop(world, "TrainingPost", p.Build("TrainingPost"), position, yaw, parent);
+        Collide(world, post.transform, new Vector3(0, 0.9f, 0), new Vector3(0.3f, 1.8f, 0.3f));
+        return post;
     }
 
     /// <summary>A broad-leaved tree about <paramref name="height"/> metres tall.</summary>
