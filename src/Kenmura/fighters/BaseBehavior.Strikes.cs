@@ -245,25 +245,34 @@ public partial class BaseBehavior
     protected Vector3 StrikeOrigin => transform.position + MathUtil.Up * 1.5f;
     protected float StrikeReach => weaponLogic?.DamageDistance ?? 1.5f;
 
+    /// <summary>The first contact of the sweep, skipping the striker's own colliders (the sweep starts inside them).</summary>
     public void HitCastUsual()
     {
-        if (world.Physics.SphereCast(StrikeOrigin, 0.3f, transform.forward, out var hit, StrikeReach, targetMask))
+        int n = world.Physics.SphereCastAll(StrikeOrigin, 0.3f, transform.forward, StrikeReach, targetMask, _castHits);
+        for (int i = 0; i < n && i < _castHits.Count; i++)
         {
-            HitResultGet(hit);
+            if (IsOwnCollider(_castHits[i].collider)) continue;
+            HitResultGet(_castHits[i]);
             HitResultResolve();
+            return;
         }
     }
 
     public void HitCastStrongStance()
     {
         int n = world.Physics.SphereCastAll(StrikeOrigin, 0.5f, transform.forward, StrikeReach, targetMask, _castHits);
-        Log.Info("STRONG HIT " + n);
+        int own = 0;
+        for (int i = 0; i < n && i < _castHits.Count; i++) if (IsOwnCollider(_castHits[i].collider)) own++;
+        Log.Info("STRONG HIT " + (n - own));
         for (int i = 0; i < n && i < _castHits.Count; i++)
         {
+            if (IsOwnCollider(_castHits[i].collider)) continue;
             HitResultGet(_castHits[i]);
             HitResultResolve();
         }
     }
+
+    protected bool IsOwnCollider(Collider c) => c.transform == transform || c.transform.IsChildOf(transform);
 
     /// <summary>Effects of one contact's result on the striker.</summary>
     public void HitResultResolve()
