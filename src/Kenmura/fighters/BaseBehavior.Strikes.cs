@@ -150,7 +150,7 @@ public partial class BaseBehavior
             animator?.SetBool(sIsAttacking, true);
             currentMoveData = nextMoveData;
             ChangeBreath(-baseBreathperHit);
-            StopAllCoroutines();
+            StopRoutines();
             canChain = false;
             animator?.SetInteger(sAttack, currentMoveData.animIndex);
             attack += 1;
