@@ -211,18 +211,40 @@ public sealed class World
 
     internal void OnObjectActivated(GameObject go)
     {
-        foreach (var c in go.components.ToArray()) WakeComponent(c);
+        var comps = RentComponents(go);
+        foreach (var c in comps) WakeComponent(c);
+        ReturnComponents(comps);
     }
 
     internal void OnObjectDeactivated(GameObject go)
     {
         Routines.StopAllOnObject(go);
-        foreach (var c in go.components.ToArray())
+        var comps = RentComponents(go);
+        foreach (var c in comps)
         {
             if (!c.enabledCalled) continue;
             c.enabledCalled = false;
             Safe(c, static x => x.OnDisable(), "OnDisable");
         }
+        ReturnComponents(comps);
+    }
+
+    // Showing and hiding objects is frequent (health bars, panels): the component snapshot
+    // these calls walk comes from reused lists, one per nesting level.
+    private readonly Stack<List<Component>> _componentLists = new();
+
+    private List<Component> RentComponents(GameObject go)
+    {
+        var list = _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>();
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++) list.Add(comps[i]);
+        return list;
+    }
+
+    private void ReturnComponents(List<Component> list)
+    {
+        list.Clear();
+        _componentLists.Push(list);
     }
 
     internal void OnComponentEnabledChanged(Component c)

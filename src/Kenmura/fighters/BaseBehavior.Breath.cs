@@ -114,7 +114,7 @@ public partial class BaseBehavior
         if (dead || isDashing) return;
         ResetAttack();
         SetDodgeSpeed();
-        StopAllCoroutines();
+        StopRoutines();
         isDashing = true;
         fixedDirection = true;
         animator?.SetInteger(sDash, dashDirection);
@@ -145,7 +145,7 @@ public partial class BaseBehavior
         ResetAttack();
         SetDodgeSpeed();
         Log.Info(" dodge action");
-        StopAllCoroutines();
+        StopRoutines();
         isDashing = false;
         isDodging = true;
         fixedDirection = true;

@@ -199,7 +199,7 @@ public partial class BaseBehavior
     {
         if (dead) return;
         PlaySound(RandomClip(woundSound), 2);
-        StopAllCoroutines();
+        StopRoutines();
         animator?.SetBool(sWasHit, true);
         animator?.SetTrigger("LightHitTrigger");
         animator?.SetBool("lastHitStrong", false);
@@ -253,6 +253,6 @@ public partial class BaseBehavior
         base.MakeDead();
         if (rigidBody != null) rigidBody.useGravity = true;
         CancelInvoke();
-        StopAllCoroutines();
+        StopRoutines();
     }
 }

@@ -114,18 +114,42 @@ public partial class BaseBehavior
         animator?.SetInteger(sAttack, 0);
     }
 
-    /// <summary>Starts the lock routine (strikes, dashes and received hits stop it).</summary>
-    public Routine LockFor(float pauseTime) => StartCoroutine(_LockMovementAndAttack(pauseTime));
+    /// <summary>
+    /// Starts the lock: movement stops now and everything is released pauseTime ÷ animSpeed
+    /// seconds of game time later. A lock starts at every hit reaction, guard reaction, dash
+    /// and dodge, so it runs as a pooled delayed call rather than a routine (which would
+    /// allocate each time); <see cref="StopRoutines"/> ends it together with the timed routines.
+    /// </summary>
+    public void LockFor(float pauseTime)
+    {
+        BlockMovement();
+        float speed = animSpeed;
+        Invoke(nameof(EndLock), speed > 0 ? pauseTime / speed : pauseTime);
+    }
 
+    /// <summary>The lock as a timed routine, for scripts that wait on it.</summary>
     public IEnumerator _LockMovementAndAttack(float pauseTime)
     {
         BlockMovement();
         float speed = animSpeed;
         yield return new WaitForSeconds(speed > 0 ? pauseTime / speed : pauseTime);
+        EndLock();
+    }
+
+    /// <summary>End of a lock: back to idle.</summary>
+    public void EndLock()
+    {
         ResetDash();
         ResetAttack();
         gotHit = false;
         animator?.SetBool(sWasHit, false);
+    }
+
+    /// <summary>Stops the fighter's timed routines and a running lock (a strike, a dash, a dodge or a hit starts).</summary>
+    public void StopRoutines()
+    {
+        StopAllCoroutines();
+        CancelInvoke(nameof(EndLock));
     }
 
     public void ChangeStance()

@@ -152,6 +152,12 @@ public partial class HealthBar3D : Component
         }
     }
 
+    /// <summary>The strike warnings shown now (whether or not the bar has pieces to draw them).</summary>
+    public bool attackTopShown { get; private set; }
+    public bool attackLowShown { get; private set; }
+    public float ShownHealth => _shownH;
+    public float ShownMaxHealth => _shownMaxH;
+
     /// <summary>Warns of a coming strike high or low for <paramref name="t"/> seconds.</summary>
     public void IndicateAttack(HIT_DIRECTIONS dir, float t)
     {
@@ -159,11 +165,15 @@ public partial class HealthBar3D : Component
         {
             attackLow?.SetActive(true);
             attackTop?.SetActive(false);
+            attackLowShown = true;
+            attackTopShown = false;
         }
         else if (dir == HIT_DIRECTIONS.UP)
         {
             attackTop?.SetActive(true);
             attackLow?.SetActive(false);
+            attackTopShown = true;
+            attackLowShown = false;
         }
         CancelInvoke(nameof(IndicateAttackOff));
         Invoke(nameof(IndicateAttackOff), t);
@@ -173,6 +183,7 @@ public partial class HealthBar3D : Component
     {
         attackTop?.SetActive(false);
         attackLow?.SetActive(false);
+        attackTopShown = attackLowShown = false;
     }
 
     /// <summary>Shows which stance the fighter is in.</summary>

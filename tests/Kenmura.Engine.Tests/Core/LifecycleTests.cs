@@ -158,6 +158,45 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ShowingAndHidingAnObjectAllocatesNothingAndNestsSafely()
+    {
+        var w = new World();
+        var bar = w.CreateObject("bar");
+        var other = w.CreateObject("other");
+        var barCount = bar.AddComponent<EnableCounter>();
+        var otherCount = other.AddComponent<EnableCounter>();
+        bar.AddComponent<ShowsWith>().partner = other;   // showing or hiding the bar does the same to the other
+        w.Frame(0.01);
+        bar.SetActive(false);
+        bar.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            bar.SetActive(false);
+            bar.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((102, 101), (barCount.enables, barCount.disables));
+        Assert.Equal((102, 101), (otherCount.enables, otherCount.disables));
+        Assert.True(other.activeSelf);
+    }
+
+    private sealed class EnableCounter : Component
+    {
+        public int enables, disables;
+        protected internal override void OnEnable() => enables++;
+        protected internal override void OnDisable() => disables++;
+    }
+
+    private sealed class ShowsWith : Component
+    {
+        public GameObject? partner;
+        protected internal override void OnEnable() => partner?.SetActive(true);
+        protected internal override void OnDisable() => partner?.SetActive(false);
+    }
+
+    [Fact]
     public void ExceptionsAreLoggedWhenNotRethrown()
     {
         var w = new World { RethrowExceptions = false };
