@@ -14,6 +14,7 @@ public static class GameScenes
     {
         var registry = new SceneRegistry();
         registry.Add(Arena, TestArenaScene.Build);
+        AnimGalleryScene.Register(registry);
         return registry;
     }
 }
