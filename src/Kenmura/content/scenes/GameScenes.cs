@@ -25,6 +25,7 @@ public static class GameScenes
         registry.Add(Gallery + "-heads", GalleryScene.Builder(GalleryScene.Spot.Heads));
         registry.Add(PlayerTest, PlayerTestScene.Build);
         registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo);
+        AnimGalleryScene.Register(registry);
         return registry;
     }
 }
