@@ -32,10 +32,10 @@ public class TestArenaSceneTests
         Assert.True(lights.Count(l => l.type == LightType.Point) >= 2);
         Assert.True(world.Render.fog);
         Assert.True(world.Render.fogEnd > world.Render.fogStart);
-        Assert.NotNull(world.FindObject("Student"));
+        Assert.NotNull(world.FindObject("Player"));
         Assert.NotNull(world.FindObject("SpawnPoint"));
-        // The students stand in front of the starting view.
-        var student = world.FindObject("Student")!.transform.position;
+        // The player stands in front of the starting view.
+        var student = world.FindObject("Player")!.transform.position;
         Assert.True(camera!.WorldToScreenPoint(student, 1280, 720).Z > 0);
     }
 
@@ -46,8 +46,10 @@ public class TestArenaSceneTests
         var renderers = world.FindObjectsOfType<MeshRenderer>();
         Assert.NotEmpty(renderers);
         Assert.All(renderers, r => { Assert.NotNull(r.mesh); Assert.NotNull(r.material); });
-        // Props are merged: the whole courtyard stays a modest number of draws.
-        Assert.InRange(renderers.Count, 10, 80);
+        // Props are merged: the courtyard itself (not the fighters, effects and bars) stays a
+        // modest number of draws.
+        int props = renderers.Count(r => r.GetComponentInParent<BaseBehavior>() == null && r.GetComponentInParent<GlobalEntities>() == null);
+        Assert.InRange(props, 10, 80);
     }
 
     [Fact]

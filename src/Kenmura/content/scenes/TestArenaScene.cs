@@ -4,10 +4,10 @@ using Kenmura.Engine;
 namespace Kenmura;
 
 /// <summary>
-/// A walled dojo courtyard for trying things out: late-afternoon sun, stone lanterns, props,
-/// two swordsmen facing each other across the middle and an orbit camera. The gate is to the
-/// north (+Z); the red banner stands on the east side (+X), so from the starting view it is on
-/// the right.
+/// The training arena: a walled dojo courtyard in late-afternoon sun with stone lanterns and
+/// props, where the student faces sparring enemies of different movesets, driven by the level
+/// manager, with the fight camera and the HUD. The gate is to the north (+Z); the red banner
+/// stands on the east side (+X).
 /// </summary>
 public static class TestArenaScene
 {
@@ -28,7 +28,9 @@ public static class TestArenaScene
         r.clearColor = Color.FromHex("#C7CCD0");
         r.skyTopColor = Color.FromHex("#7FA3CC");
 
-        var root = world.CreateObject("Arena").transform;
+        var fight = FightScene.Setup(world, "Arena", SCENES.TRAINING);
+        fight.level.loadWhenNoEnemies = false;
+        var root = fight.root;
         SceneKit.Sun(world, new Vector3(38f, 58f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.22f, root);
         SceneKit.Ground(world, 400f, HalfSize * 2f, SceneKit.Sand, root);
         SceneKit.Backdrop(world, 32f, 75f, 90, parent: root);
@@ -61,21 +63,12 @@ public static class TestArenaScene
         SceneKit.Banner(world, new Vector3(12.6f, 0, 0f), Color.FromHex("#B3302A"), 0, root);
 
         SceneKit.SpawnPoint(world, new Vector3(0, 0, -5f), 0f, parent: root);
-        SceneKit.Figure(world, "Student", new Vector3(-1.3f, 0, 0), 90f, FigureColors.Student, root);
-        SceneKit.Figure(world, "Partner", new Vector3(1.3f, 0, 0), -90f, FigureColors.Partner, root);
-        SceneKit.Label(world, GameText.StudentLabel, new Vector3(-1.3f, 2.15f, 0), Color.White, 18f, root);
-        SceneKit.Label(world, GameText.PartnerLabel, new Vector3(1.3f, 2.15f, 0), Color.White, 18f, root);
-
-        var cam = world.CreateObject("MainCamera");
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 55f;
-        camera.farClip = 400f;
-        var orbit = cam.AddComponent<OrbitCamera>();
-        orbit.target = new Vector3(0, 1.15f, 0);
-        orbit.distance = 5.6f;
-        orbit.pitch = 7f;
-        orbit.yaw = 0f;
-        orbit.Place();
+        fight.Player(new Vector3(0, 0, -4f), 0f);
+        // Sparring enemies of different movesets, spread round the courtyard.
+        fight.Enemy<SimpleEnemy>("Samurai", new Vector3(-1.5f, 0, 2.5f), 170f, FigureLibrary.SamuraiLight, MOVESETS.SAMURAI);
+        fight.Enemy<SimpleEnemy>("Karateka", new Vector3(4.5f, 0, 3.5f), 200f, FigureLibrary.Karate, MOVESETS.KARATE);
+        fight.Enemy<SimpleEnemy>("Spearman", new Vector3(-5.5f, 0, 6f), 150f, FigureLibrary.Bandit, MOVESETS.SPEAR);
+        fight.Enemy<SimpleEnemy>("Ninja", new Vector3(2.5f, 0, 8.5f), 185f, FigureLibrary.Ninja, MOVESETS.NINJA);
 
         AddOverlay(world);
     }
@@ -93,7 +86,6 @@ public static class TestArenaScene
         SceneKit.Text(world, GameText.ArenaTitleRussian, Vector2.Zero, new Vector2(26, 62), 24, soft, parent: ui);
         SceneKit.Text(world, GameText.ArenaTitleUkrainian, Vector2.Zero, new Vector2(26, 92), 24, soft, parent: ui);
         SceneKit.Text(world, GameText.ArenaTitleChinese, Vector2.Zero, new Vector2(26, 122), 24, soft, parent: ui);
-        SceneKit.Text(world, GameText.ArenaHint, new Vector2(0.5f, 1f), new Vector2(0, -34), 18, white, TextAlign.Center, ui);
         var fps = SceneKit.Text(world, "", new Vector2(1f, 0f), new Vector2(-14, 12), 18, white, TextAlign.Right, ui);
         fps.gameObject.name = "FrameRate";
         fps.gameObject.AddComponent<FrameRateReadout>();
