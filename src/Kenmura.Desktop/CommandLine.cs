@@ -11,6 +11,8 @@ public sealed class CommandLine
     public bool fixedStep;
     public int seed = 1;
     public string? screenshot;
+    /// <summary>Frames (counted from 0) at which to save extra screenshots next to the last one.</summary>
+    public readonly List<int> shotFrames = new();
     public bool headless;
     public string? dataDir;
     public bool help;
@@ -24,6 +26,7 @@ public sealed class CommandLine
           --fixed-step        every frame advances exactly 1/60 s of game time
           --seed N            seed of the game's random numbers (default 1)
           --screenshot PATH   save the last frame as a PNG before exiting
+          --shots F1,F2,...   with --screenshot, also save frames F1, F2, ... as PATH-F1.png, ...
           --headless          run the same simulation with no window, GPU or sound
           --data-dir PATH     keep preferences, saves and the log in PATH
           --help              print this text
@@ -52,6 +55,21 @@ public sealed class CommandLine
                     o.scene = Value();
                     if (o.scene == null) { error = "--scene needs a scene name"; return null; }
                     break;
+                case "--shots":
+                {
+                    var list = Value();
+                    if (list == null) { error = "--shots needs a list of frame numbers"; return null; }
+                    foreach (var part in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    {
+                        if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 0)
+                        {
+                            error = $"--shots: '{part}' is not a frame number";
+                            return null;
+                        }
+                        o.shotFrames.Add(f);
+                    }
+                    break;
+                }
                 case "--screenshot":
                     o.screenshot = Value();
                     if (o.screenshot == null) { error = "--screenshot needs a file path"; return null; }
@@ -73,6 +91,7 @@ public sealed class CommandLine
                     return null;
             }
         }
+        if (o.shotFrames.Count > 0 && o.screenshot == null) { error = "--shots needs --screenshot PATH"; return null; }
         if (o.headless && o.screenshot != null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
         return o;
     }

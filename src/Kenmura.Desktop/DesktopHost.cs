@@ -76,6 +76,8 @@ public sealed class DesktopHost
                 if (camera != null) scene.Draw(world, camera, w, h);
                 overlay.Draw(world, camera, w, h);
                 if (last_ && _options.screenshot != null) SaveScreenshot(_options.screenshot);
+                else if (_options.screenshot != null && _options.shotFrames.Contains(session.FramesRun - 1))
+                    SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));
                 Raylib.EndDrawing();
 
                 double now = wall.Elapsed.TotalSeconds;
@@ -98,6 +100,14 @@ public sealed class DesktopHost
             if (audio != null) { audio.Dispose(); Raylib.CloseAudioDevice(); }
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>"shot.png" and frame 40 give "shot-40.png" beside it.</summary>
+    private static string NumberedShot(string path, int frame)
+    {
+        var dir = Path.GetDirectoryName(path);
+        var name = Path.GetFileNameWithoutExtension(path) + "-" + frame.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        return string.IsNullOrEmpty(dir) ? name : Path.Combine(dir, name);
     }
 
     /// <summary>The stored window size, then fullscreen (the same borderless toggle as F11).</summary>

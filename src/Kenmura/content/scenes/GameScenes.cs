@@ -26,6 +26,7 @@ public static class GameScenes
         registry.Add(PlayerTest, PlayerTestScene.Build);
         registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo);
         AnimGalleryScene.Register(registry);
+        ShowcaseScene.Register(registry);
         return registry;
     }
 }
