@@ -245,6 +245,7 @@ public partial class BaseBehavior
     protected Vector3 StrikeOrigin => transform.position + MathUtil.Up * 1.5f;
     protected float StrikeReach => weaponLogic?.DamageDistance ?? 1.5f;
 
+    /// <summary>The first contact of the sweep, skipping the striker's own colliders (the sweep starts inside them).</summary>
     public void HitCastUsual()
     {
         if (world.Physics.SphereCast(StrikeOrigin, 0.3f, transform.forward, out var hit, StrikeReach, targetMask, false, transform))

@@ -10,6 +10,7 @@ public class MovementTests
         var fx = new FightFixture();
         var f = fx.AddEnemy(Vector3.Zero);
         fx.Run(1);
+        f.seePlayer = true;   // engaged: the enemy moves and turns by the fighter's own rules
         return (fx, f);
     }
 

@@ -1,0 +1,18 @@
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>A cut-off head: it shows the same head variant as the body it came from.</summary>
+public partial class HeadPart : Component
+{
+    public GameObject? headStyleObject;
+    public int head = -1;
+
+    public virtual void SetupHead(int head)
+    {
+        this.head = head;
+        if (headStyleObject == null) return;
+        var t = headStyleObject.transform;
+        for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(i == head);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kenmura;
+
+// An enemy that notices the player cuts short whatever subtitle is on screen.
+public partial class GUIManager
+{
+    public virtual void SubsSpooked() => subtitle = "";
+}
