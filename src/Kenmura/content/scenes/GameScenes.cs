@@ -10,6 +10,8 @@ public static class GameScenes
 
     public const string Arena = "arena";
     public const string Gallery = "gallery";
+    public const string Gauntlet = "gauntlet";
+    public const string Lineup = "lineup";
 
     public static SceneRegistry Create()
     {
@@ -21,6 +23,10 @@ public static class GameScenes
         registry.Add(Gallery + "-weapons", GalleryScene.Builder(GalleryScene.Spot.Weapons));
         registry.Add(Gallery + "-effects", GalleryScene.Builder(GalleryScene.Spot.Effects));
         registry.Add(Gallery + "-heads", GalleryScene.Builder(GalleryScene.Spot.Heads));
+        registry.Add(Gauntlet, GauntletScene.Build);
+        registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
+        registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));
+        registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));
         return registry;
     }
 }
