@@ -24,7 +24,8 @@ public static class BowLibrary
     public static void Equip(BaseBehavior fighter)
     {
         var hand = fighter.weaponPoints.Length > 2 ? fighter.weaponPoints[2] : fighter.transform;
-        Attach(fighter.gameObject, "Bow", BowMesh(), hand, Vector3.Zero, Quaternion.Identity);
+        // Held upright at rest: the grip points its weapons forward, the bow stands across it.
+        Attach(fighter.gameObject, "Bow", BowMesh(), hand, Vector3.Zero, MathUtil.Euler(0, 0, 90));
         var back = fighter.spine2 ?? fighter.transform;
         Attach(fighter.gameObject, "Quiver", QuiverMesh(), back, new Vector3(0.08f, 0.05f, -0.17f), MathUtil.Euler(-12f, 0, -22f));
     }

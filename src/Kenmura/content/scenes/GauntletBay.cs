@@ -10,6 +10,9 @@ public class GauntletBay : Component
 {
     public SimpleEnemy? enemy;
     public GauntletGate? exitGate;
+    /// <summary>The bay behind the exit gate, whose name shows once the gate opens.</summary>
+    public GauntletBay? nextBay;
+    public GameObject? label;
     public bool woken;
 
     protected override void Start()
@@ -33,5 +36,9 @@ public class GauntletBay : Component
         enemy.SeePlayer();
     }
 
-    private void EnemyDown() => exitGate?.Open();
+    private void EnemyDown()
+    {
+        exitGate?.Open();
+        nextBay?.label?.SetActive(true);
+    }
 }

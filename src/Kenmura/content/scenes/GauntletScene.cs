@@ -12,8 +12,8 @@ namespace Kenmura;
 public static class GauntletScene
 {
     public const float BayLength = 12f, HalfWidth = 4.5f, GateWidth = 3.2f, WallHeight = 2.6f;
-    public const float YardLength = 8f;
-    public static readonly Vector3 PlayerStart = new(0, 0, -5f);
+    public const float YardLength = 11f;
+    public static readonly Vector3 PlayerStart = new(0, 0, -4f);
 
     /// <summary>Where bay <paramref name="i"/>'s enemy stands, facing the way the player comes.</summary>
     public static Vector3 EnemySpot(int i) => new(0, 0, i * BayLength + 0.62f * BayLength);
@@ -42,6 +42,7 @@ public static class GauntletScene
         SceneKit.Lantern(world, new Vector3(HalfWidth - 0.8f, 0, -YardLength + 1f), parent: root);
 
         var enemies = new SimpleEnemy[bays];
+        GauntletBay? previous = null;
         for (int i = 0; i < bays; i++)
         {
             float z0 = i * BayLength;
@@ -57,10 +58,13 @@ public static class GauntletScene
             }
             e.isActivated = false;
             enemies[i] = e;
-            SceneKit.Label(world, template.name, new Vector3(0, WallHeight + 1.4f, z0), Color.White, 20f, root);
-
             var bay = Bay(world, i, root);
             bay.enemy = e;
+            // Labels show through walls: only the bay ahead is named.
+            bay.label = SceneKit.Label(world, template.name, new Vector3(0, WallHeight + 1.4f, z0), Color.White, 20f, root).gameObject;
+            bay.label.SetActive(i == 0);
+            if (previous != null) previous.nextBay = bay;
+            previous = bay;
             // The last bay's gate leads out; it stays shut, the level ends there.
             bay.exitGate = i + 1 < bays ? Door(world, (i + 1) * BayLength, root) : null;
         }

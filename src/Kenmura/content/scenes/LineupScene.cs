@@ -53,7 +53,7 @@ public static class LineupScene
         {
             Spot.Left => (new Vector3(-half - 0.4f, 1.1f, 0), 6.2f, 8f),
             Spot.Right => (new Vector3(half + 0.4f, 1.1f, 0), 6.2f, 8f),
-            _ => (new Vector3(0, 0.95f, 0), 12.5f, 8f),
+            _ => (new Vector3(0, 0.95f, 0), 11.2f, 7f),
         };
         orbit.yaw = 0f;
         orbit.Place();
