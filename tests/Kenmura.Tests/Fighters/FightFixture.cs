@@ -81,9 +81,11 @@ internal sealed class FightFixture
         return player;
     }
 
-    public SimpleEnemy AddEnemy(Vector3 pos, MOVESETS moveset = MOVESETS.SAMURAI)
+    public SimpleEnemy AddEnemy(Vector3 pos, MOVESETS moveset = MOVESETS.SAMURAI) => AddEnemy<SimpleEnemy>(pos, moveset);
+
+    public T AddEnemy<T>(Vector3 pos, MOVESETS moveset = MOVESETS.SAMURAI) where T : SimpleEnemy, new()
     {
-        var e = Fighter<SimpleEnemy>(world, "enemy" + enemies.Count, pos);
+        var e = Fighter<T>(world, "enemy" + enemies.Count, pos);
         e.moveset = moveset;
         enemies.Add(e);
         return e;

@@ -33,9 +33,11 @@ internal sealed class EnemyScene : IDisposable
 
     public World world => fx.world;
 
-    public SimpleEnemy AddEnemy(Vector3 pos, MOVESETS moveset = MOVESETS.SAMURAI)
+    public SimpleEnemy AddEnemy(Vector3 pos, MOVESETS moveset = MOVESETS.SAMURAI) => AddEnemy<SimpleEnemy>(pos, moveset);
+
+    public T AddEnemy<T>(Vector3 pos, MOVESETS moveset = MOVESETS.SAMURAI) where T : SimpleEnemy, new()
     {
-        var e = fx.AddEnemy(pos, moveset);
+        var e = fx.AddEnemy<T>(pos, moveset);
         if (rigged) FighterRig.Equip(e);
         return e;
     }

@@ -4,8 +4,8 @@ using Kenmura.Engine;
 namespace Kenmura;
 
 /// <summary>
-/// Makes complete fighters: a figure on the rig, an animator bound to its joints (its graph is
-/// set elsewhere), a body, a capsule on the fighters layer, a 3D sound emitter and the fighter
+/// Makes complete fighters: a figure on the rig, an animator bound to its joints with its moveset's
+/// graph, a body, a capsule on the fighters layer, a 3D sound emitter and the fighter
 /// component wired to the figure's grips, scabbard and armour points.
 /// </summary>
 public static class FighterFactory
@@ -34,6 +34,7 @@ public static class FighterFactory
 
         var animator = go.AddComponent<Animator>();
         animator.BindBones(parts.joints);
+        animator.controller = FighterControllers.For(moveset);
 
         var rb = go.AddComponent<Rigidbody>();
         rb.useGravity = true;

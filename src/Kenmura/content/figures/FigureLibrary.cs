@@ -128,6 +128,16 @@ public static class FigureLibrary
         headgear = Headgear.Straw, garment = Garment.Robe,
     };
 
+    /// <summary>A hunter's olive kimono and brown hakama, a dark green headband; the bow and quiver are gear of its own.</summary>
+    public static readonly FigureLook Archer = new()
+    {
+        name = "Archer",
+        proportions = new RigProportions { height = 1.02f, shoulderWidth = 0.96f },
+        bulk = 0.92f,
+        skin = C("#C99A74"), torso = C("#66733E"), sleeve = C("#66733E"), trouser = C("#4E3C29"), belt = C("#2E2A20"),
+        foot = C("#3B3226"), trim = C("#2F4A2A"), headgear = Headgear.Bandana, garment = Garment.Hakama,
+    };
+
     /// <summary>The look of an enemy archetype.</summary>
     public static FigureLook For(ENEMY_TYPE type) => type switch
     {

@@ -5,7 +5,7 @@ namespace Kenmura;
 
 /// <summary>
 /// Fills a scene's registry with the game's content: movesets, weapon and armour templates,
-/// materials, indicators, masks, sounds, hit effects and the location and perk tables. The
+/// enemy templates by rising difficulty, materials, indicators, masks, sounds, hit effects and the location and perk tables. The
 /// animation graphs (<see cref="GlobalEntities.anims"/>) are left to whoever sets them.
 /// </summary>
 public static class RegistryContent
@@ -33,6 +33,7 @@ public static class RegistryContent
         g.topArmor = ArmorLibrary.CreateTopArmor();
         g.lowArmor = ArmorLibrary.CreateLowArmor();
         g.weaponTakeTrigger = TakePrompt();
+        g.enemiesTemplates = ArchetypeLibrary.CreateTemplates();
 
         g.swordBladeMaterials = WeaponLooks.CreateBladeMaterials();
         g.swordHandleMaterials = WeaponLooks.CreateHandleMaterials();

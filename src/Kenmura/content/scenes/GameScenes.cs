@@ -12,6 +12,8 @@ public static class GameScenes
     public const string Gallery = "gallery";
     public const string PlayerTest = "player-test";
     public const string PlayerTestDemo = "player-test-demo";
+    public const string Gauntlet = "gauntlet";
+    public const string Lineup = "lineup";
 
     public static SceneRegistry Create()
     {
@@ -27,6 +29,10 @@ public static class GameScenes
         registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo);
         AnimGalleryScene.Register(registry);
         ShowcaseScene.Register(registry);
+        registry.Add(Gauntlet, GauntletScene.Build);
+        registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
+        registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));
+        registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));
         return registry;
     }
 }

@@ -1,0 +1,6 @@
+namespace Kenmura;
+
+/// <summary>A ninja: a guarding swordsman whose speed and twin blades come from its template.</summary>
+public class EnemyNinja : DojoEnemyKatana
+{
+}

@@ -1,0 +1,6 @@
+namespace Kenmura;
+
+/// <summary>A spearman: a guarding fighter whose reach comes from its template.</summary>
+public class EnemySpear : DojoEnemyKatana
+{
+}
