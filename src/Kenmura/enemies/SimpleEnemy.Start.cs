@@ -42,6 +42,8 @@ public partial class SimpleEnemy
 
     private void CreateHealthBar()
     {
+        // A bar the scene already gave this enemy is kept (and not doubled).
+        if (hBarLogic != null) return;
         var template = globalEntities?.healthBar;
         if (template == null) return;
         hBar = world.Instantiate(template, transform);

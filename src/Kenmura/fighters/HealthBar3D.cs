@@ -42,11 +42,9 @@ public partial class HealthBar3D : Component
     private int _textH = int.MinValue, _textMaxH = int.MinValue, _textB = int.MinValue, _textMaxB = int.MinValue;
     private bool _shownStance, _stanceKnown;
 
-    protected override void Start()
-    {
-        owner ??= GetComponentInParent<BaseBehavior>();
-        IndicateAttackOff();
-    }
+    // The warnings start hidden in the template; switching them off here would also drop one
+    // shown while the bar was still hidden and not yet started.
+    protected override void Start() => owner ??= GetComponentInParent<BaseBehavior>();
 
     protected override void LateUpdate()
     {

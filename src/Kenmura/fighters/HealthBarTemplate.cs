@@ -97,6 +97,9 @@ public static class HealthBarTemplate
     {
         var go = Plate3(parent, name, new Vector3(0, y, 0), new Vector3(0.16f, 0.12f, 0.1f), Warning, Arrow);
         go.transform.localRotation = MathUtil.Euler(0, 0, roll);
+        // Hidden from the start: a bar is often hidden before it first updates (an enemy that
+        // is not the target), so nothing later would switch a lit warning off.
+        go.SetActive(false);
         return go;
     }
 }

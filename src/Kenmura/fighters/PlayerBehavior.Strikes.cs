@@ -40,7 +40,21 @@ public partial class PlayerBehavior
         float speed = weaponLogic != null && weaponLogic.speed > 0 ? weaponLogic.speed : 1f;
         currentReleaseTime = currentMoveData.releaseTime * (1f - 0.05f * Stat(STAT_INDEXES.DEXTERITY)) / speed;
         if (CheckPerk(PERK_INDEXES.AGRESSIVE_STANCE_CHANGING)) currentReleaseTime *= 0.66f;
-        Log.Info("RELEASE TIME: " + currentReleaseTime.ToString(CultureInfo.InvariantCulture));
+        Log.Info(ReleaseTimeLine(currentReleaseTime));
+    }
+
+    // A strike's release time takes few values (moves, dexterity, weapon speed): each line is
+    // built once, not at every strike.
+    private static readonly Dictionary<float, string> ReleaseTimeLines = new();
+
+    private static string ReleaseTimeLine(float t)
+    {
+        if (!ReleaseTimeLines.TryGetValue(t, out var line))
+        {
+            line = "RELEASE TIME: " + t.ToString(CultureInfo.InvariantCulture);
+            if (ReleaseTimeLines.Count < 64) ReleaseTimeLines[t] = line;
+        }
+        return line;
     }
 
     /// <summary>Damage grows with strength and the weapon; the player's strikes take no breath and get no stance bonus.</summary>

@@ -94,6 +94,7 @@ public class BreathAndDashTests
     public void SprintWhileStandingStillDrainsAndSuspendsRegeneration()
     {
         var (_, f) = One();
+        f.seePlayer = true;   // engaged: it moves by the fighter's own rules, not the patrol's
         f.breath = 20;
         f.isSprint = true;
         for (int i = 0; i < 60; i++)

@@ -109,10 +109,26 @@ public class HealthBarTests
     {
         var pf = new PlayerFixture();
         var e = pf.Enemy(new Vector3(0, 0, 3));
-        e.hasProtection = new[] { 1, 0, 2, 0 };
+        // An enemy counts its protection from the pieces it wears.
+        e.highArmor = new GameObject?[] { pf.world.CreateObject("kabuto", e.transform) };
+        e.lowArmor = new GameObject?[] { pf.world.CreateObject("greave l", e.transform), pf.world.CreateObject("greave r", e.transform) };
         var bar = PlayerKit.AttachHealthBar(pf.world, e, HealthBarTemplate.Create())!;
         pf.Start();
         Assert.Equal(new[] { true, false, false }, bar.upArmor.Select(i => i!.activeSelf));
         Assert.Equal(new[] { true, true, false }, bar.lowArmorIcons.Select(i => i!.activeSelf));
+    }
+
+    [Fact]
+    public void ABarGivenByTheSceneIsKeptWhenTheRegistryHasOneToo()
+    {
+        var pf = new PlayerFixture();
+        pf.fx.registry.healthBar = HealthBarTemplate.Create();
+        var e = pf.Enemy(new Vector3(0, 0, 3));
+        var bar = PlayerKit.AttachHealthBar(pf.world, e, HealthBarTemplate.Create())!;
+        pf.Start();
+        var bars = new List<HealthBar3D>();
+        e.gameObject.GetComponentsInChildren(bars, includeInactive: true);
+        Assert.Same(bar, Assert.Single(bars));
+        Assert.Same(bar, e.hBarLogic);
     }
 }

@@ -47,7 +47,7 @@ public class SoakTests
         var lastHealth = new Dictionary<BaseBehavior, float>();
         var lastDash = new Dictionary<BaseBehavior, bool>();
         long measureStart = 0, before = 0;
-        int allocatingFrames = 0;
+        int allocatingFrames = 0, earlyErrors = 0;
         int measureFrom = MeasureFromMinute * FramesPerMinute;
         using var log = Log.Capture();
         var clock = Stopwatch.StartNew();
@@ -56,6 +56,11 @@ public class SoakTests
         {
             if (frame == measureFrom)
             {
+                // The capture keeps its capacity when cleared, so the fewer lines of the
+                // measured minutes fit without growing it: the test's own record of the log
+                // does not count as the game's allocation.
+                earlyErrors = log.Errors.Count();
+                log.Clear();
                 GC.Collect();
                 measureStart = GC.GetAllocatedBytesForCurrentThread();
             }
@@ -92,7 +97,7 @@ public class SoakTests
         long measured = GC.GetAllocatedBytesForCurrentThread() - measureStart;
         double seconds = clock.Elapsed.TotalSeconds;
         foreach (var b in arena.level.baseBehaviors) if (b.dead) stats.deaths++;
-        return new Outcome(Describe(arena), measured, allocatingFrames, seconds, stats, log.Errors.Count());
+        return new Outcome(Describe(arena), measured, allocatingFrames, seconds, stats, earlyErrors + log.Errors.Count());
     }
 
     /// <summary>Once a second: every position and value is a number, and everyone stands on the ground.</summary>

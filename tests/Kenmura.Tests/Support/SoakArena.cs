@@ -36,6 +36,8 @@ internal sealed class SoakArena
         Box("wall w", new Vector3(-HalfSize, 1.5f, 0), new Vector3(0.5f, 3, HalfSize * 2), WallLayer);
         Box("pillar", new Vector3(6, 1.5f, 6), new Vector3(1, 3, 1), WallLayer);
 
+        // The game's actions, which the player's input reads (the bot presses some of them).
+        GameInputMap.Install(world, useUserFile: false);
         registry = world.CreateObject("registry").AddComponent<GlobalEntities>();
         FillRegistry(registry);
         level = world.CreateObject("level").AddComponent<LevelManager>();
@@ -105,8 +107,12 @@ internal sealed class SoakArena
     private void FillRegistry(GlobalEntities reg)
     {
         reg.movesets = MovesetLibrary.CreateAll();
+        // The generic controller serves every moveset (a broken weapon changes the moveset).
+        reg.anims = new AnimatorController?[reg.movesets.Length];
+        for (int i = 0; i < reg.anims.Length; i++) reg.anims[i] = FighterRig.Controller;
         reg.weapons = new GameObject?[10];
-        for (int i = 1; i < 10; i++) reg.weapons[i] = FightFixture.WeaponTemplate((WEAPONS)i);
+        // The game's templates: bare hands never wear out, blades do.
+        for (int i = 1; i < 10; i++) reg.weapons[i] = PlayerKit.WeaponTemplate((WEAPONS)i);
         reg.defaultMask = LayerMask.GetMask(WallLayer);
 
         var bar = GameObject.CreateTemplate("health bar");

@@ -5,9 +5,10 @@ namespace Kenmura;
 
 /// <summary>
 /// A small yard for the player's controls, targeting and camera: the player, two enemies with
-/// floating bars (one wounded with armour, one in the strong stance), the fight camera and the
-/// plain HUD. Fighters have no clips here: <see cref="ClipStandIn"/> walks them and plays
-/// their strike events.
+/// floating bars (one wearing a two-piece helmet, one in the strong stance), the fight camera
+/// and the plain HUD. The enemies start switched off: they stand unaware until struck, so the
+/// yard stays a place to try the controls. Fighters have no clips here: <see cref="ClipStandIn"/>
+/// walks them and plays their strike events.
 /// </summary>
 public static class PlayerTestScene
 {
@@ -54,14 +55,16 @@ public static class PlayerTestScene
         var bar = HealthBarTemplate.Create();
         var a = PlayerKit.Enemy(world, "Bandit", new Vector3(0.8f, 0, 1.2f), 180f, FigureColors.Partner, bar, root);
         a.maxHealth = 30;
-        a.health = 19;
         a.moneyReward = 5;
-        a.hasProtection = new[] { 2, 0, 0, 0 };
+        // Enemies count their protection from the pieces they wear.
+        a.highArmor = new GameObject?[] { world.CreateObject("Kabuto", a.transform), world.CreateObject("Mask", a.transform) };
+        a.isActivated = false;
         a.gameObject.AddComponent<ClipStandIn>();
         var b = PlayerKit.Enemy(world, "Ronin", new Vector3(-2.6f, 0, 3.4f), 160f, FigureColors.Partner, bar, root);
         b.maxHealth = 30;
         b.moneyReward = 5;
         b.isBaseStance = false;
+        b.isActivated = false;
         b.gameObject.AddComponent<ClipStandIn>();
 
         MinimalHud.Create(world);
