@@ -46,7 +46,7 @@ public class FighterFactoryTests
         var go = f.gameObject;
         Assert.Equal(Layers.Fighters, go.layer);
         Assert.NotNull(go.GetComponent<Animator>());
-        Assert.Null(go.GetComponent<Animator>()!.controller);
+        Assert.Same(FighterControllers.For(MOVESETS.SUMO), go.GetComponent<Animator>()!.controller);
         var rb = go.GetComponent<Rigidbody>()!;
         Assert.True(rb.useGravity);
         Assert.False(rb.isKinematic);
