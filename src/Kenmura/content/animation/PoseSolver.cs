@@ -23,9 +23,11 @@ public static class PoseSolver
         return p;
     }
 
-    public static void Solve(BodyFrame f, Pose into)
+    public static void Solve(BodyFrame f, Pose into) => Solve(f, into, new Vector3[HumanRig.JointCount]);
+
+    /// <summary>Solves and also gives each joint's body-space position in <paramref name="pos"/>.</summary>
+    public static void Solve(BodyFrame f, Pose into, Vector3[] pos)
     {
-        var pos = new Vector3[HumanRig.JointCount];
         var rot = new Quaternion[HumanRig.JointCount];
         var local = into.rotations;
         into.hipsOffset = f.hips;
@@ -101,6 +103,7 @@ public static class PoseSolver
             var upperRot = Basis(elbow - shoulder, -bendSide, downExact: true);
             SetWorld(upper, upperRot);
             var forearm = g.wrist - elbow;
+            if (forearm.LengthSquared() < 1e-8f) forearm = elbow - shoulder;
             var lowerRot = Basis(forearm, Vector3.Transform(Vector3.UnitZ, upperRot), downExact: true);
             SetWorld(lower, lowerRot);
             if (g.hand is { } h) SetWorld(hand, h);

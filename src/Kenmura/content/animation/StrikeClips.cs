@@ -68,8 +68,8 @@ public static class StrikeClips
         ClipMaker.Key(clip, t.swing, windup, Easing.EaseIn);
         if (through != null) ClipMaker.Key(clip, throughAt, through);
         ClipMaker.Key(clip, t.hit, hit, Easing.EaseOut);
-        ClipMaker.Key(clip, t.release, follow, Easing.EaseInOut);
-        ClipMaker.Key(clip, t.end, end);
+        // The recovery drags the rear foot up along the floor: solved in-betweens keep it there.
+        ClipMaker.Path(clip, 3, (t.release, follow, Easing.EaseInOut), (t.end, end, Easing.Linear));
 
         clip.AddEvent(StrikeTiming.StartAttack, "StartAttack");
         clip.AddEvent(t.swing, "Swing");
