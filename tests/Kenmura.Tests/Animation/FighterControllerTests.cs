@@ -89,6 +89,10 @@ public class FighterControllerTests
         Assert.Equal(FighterControllers.StrikeState(index), rig.animator.nextStateName ?? rig.state);
         rig.Run(90);
         Assert.Equal(new[] { "StartAttack", "Swing", "Hit", "Release", "PerformAttack" }, rec.calls);
+        // Frozen on the release pose: no later than the frame the Release event came in.
+        var clip = FighterControllers.ClipsFor(m).strikes[index];
+        float release = RigPoint.EventTime(clip, "Release") / clip.length;
+        Assert.InRange(rec.frozenAt, release, release + (1f / 60f) / clip.length + 1e-4f);
         Assert.Equal(0, rig.animator.GetInteger("Attack"));
         Assert.Equal(strong ? FighterControllers.StrongLocomotion : FighterControllers.Locomotion, rig.state);
         Assert.False(rig.animator.IsInTransition);

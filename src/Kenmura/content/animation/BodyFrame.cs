@@ -75,11 +75,8 @@ public sealed class BodyFrame
     public FootGoal leftFoot, rightFoot;
     public ArmGoal leftArm, rightArm;
 
-    public BodyFrame Clone()
-    {
-        var c = (BodyFrame)MemberwiseClone();
-        return c;
-    }
+    /// <summary>A copy (every part is a value, so the copy shares nothing).</summary>
+    public BodyFrame Clone() => (BodyFrame)MemberwiseClone();
 
     // ---------------------------------------------------------------- fluent changes (they change this frame: clone first)
 

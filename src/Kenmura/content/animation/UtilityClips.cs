@@ -18,12 +18,15 @@ public static class UtilityClips
     // Solved in-betweens per key segment, so feet and knees stay above the floor.
     private const int Between = 3;
 
+    // Hands flat on the thighs (a held weapon lies along the thigh instead of standing up).
+    private static readonly Vector3 Flat = new(90, 0, 0);
+
     /// <summary>Kneeling with the seat on the heels, the hands on the thighs.</summary>
     public static BodyFrame Seiza()
     {
         var f = new BodyFrame().Hips(V(0, -0.6f, -0.06f)).Spine(2, 0, 0).Look(4)
-            .LeftArm(ArmGoal.Reach(V(-0.13f, 0.48f, 0.28f), V(-0.4f, -0.2f, -1)))
-            .RightArm(ArmGoal.Reach(V(0.13f, 0.48f, 0.28f), V(0.4f, -0.2f, -1)));
+            .LeftArm(ArmGoal.Reach(V(-0.13f, 0.48f, 0.28f), V(-0.4f, -0.2f, -1)) with { handAngles = Flat })
+            .RightArm(ArmGoal.Reach(V(0.13f, 0.48f, 0.28f), V(0.4f, -0.2f, -1)) with { handAngles = Flat });
         f.leftFoot = new FootGoal(V(-0.09f, 0.06f, -0.12f), 0, 165) { knee = V(0, -0.3f, 1) };
         f.rightFoot = new FootGoal(V(0.09f, 0.06f, -0.12f), 0, 165) { knee = V(0, -0.3f, 1) };
         return f;
