@@ -63,6 +63,14 @@ public class FighterControllerTests
     }
 
     [Fact]
+    public void An_unknown_moveset_gets_the_sword_graph_and_says_so()
+    {
+        using var cap = Log.Capture();
+        Assert.Same(FighterControllers.For(MOVESETS.SAMURAI), FighterControllers.For((MOVESETS)42));
+        Assert.Contains(cap.Errors, e => e.Contains("42"));
+    }
+
+    [Fact]
     public void Building_every_graph_logs_no_error()
     {
         using var cap = Log.Capture();

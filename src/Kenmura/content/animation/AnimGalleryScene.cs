@@ -87,6 +87,11 @@ public static class AnimGalleryScene
             var at = input;
             registry.Add($"{Name}-{page}", w => Build(w, Same(FighterControllers.Locomotion, 0.3f, null, input: at)));
         }
+        foreach (var (page, m, strike) in Sequences)
+        {
+            var (mm, st) = (m, strike);
+            registry.Add($"{Name}-{page}", w => Build(w, Sequence(mm, FighterControllers.StrikeState(st))));
+        }
         foreach (var d in FighterControllers.DeathStates)
         {
             var state = d;
@@ -99,6 +104,27 @@ public static class AnimGalleryScene
         ("walk", new Vector2(0, 0.5f)), ("run", new Vector2(0, 1f)), ("sprint", new Vector2(0, 2f)),
         ("strafe", new Vector2(1f, 0)), ("back", new Vector2(0, -1f)),
     };
+
+    /// <summary>Pages showing one strike of one moveset at six moments from the start to the release.</summary>
+    private static readonly (string page, MOVESETS m, int strike)[] Sequences =
+    {
+        ("seq-samurai-up", MOVESETS.SAMURAI, StrikeIndex.FastUp),
+        ("seq-samurai-mid", MOVESETS.SAMURAI, StrikeIndex.FastMiddle),
+        ("seq-spear-up", MOVESETS.SPEAR, StrikeIndex.FastUp),
+        ("seq-ninja-low", MOVESETS.NINJA, StrikeIndex.FastLow),
+        ("seq-karate-kick", MOVESETS.KARATE, StrikeIndex.FastKick),
+        ("seq-sumo-kick", MOVESETS.SUMO, StrikeIndex.FastKick),
+    };
+
+    private static Moment[] Sequence(MOVESETS m, string state)
+    {
+        var clip = FighterControllers.ClipsFor(m).strikes[int.Parse(state.AsSpan(state.LastIndexOf(' ') + 1))];
+        float release = 0;
+        foreach (var e in clip.events) if (e.function == "Release") release = e.time;
+        var list = new Moment[Row.Length];
+        for (int i = 0; i < list.Length; i++) list[i] = new Moment(m, state, release * i / (list.Length - 1));
+        return list;
+    }
 
     private static Moment[] Same(string state, float time, string? atEvent, bool atEnd = false, Vector2 input = default)
     {

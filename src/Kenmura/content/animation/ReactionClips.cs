@@ -12,7 +12,7 @@ public static class ReactionClips
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     // Solved in-betweens per key segment, so feet and knees stay above the floor.
-    private const int Between = 3;
+    private const int Between = 5;
 
     /// <summary>A hit taken: the head and chest snap back and round, the body skids back.</summary>
     public static AnimationClip LightHit(FighterStyle s)
