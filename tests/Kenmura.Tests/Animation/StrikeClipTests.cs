@@ -110,3 +110,30 @@ public class StrikeClipTests
         Assert.True(start[(int)(left ? HumanJoint.LeftFoot : HumanJoint.RightFoot)].Y < 0.12f);
     }
 }
+
+public class GripTests
+{
+    [Theory]
+    [InlineData(MOVESETS.SAMURAI, 0.13f)]
+    [InlineData(MOVESETS.SPEAR, 0.38f)]
+    public void Both_hands_stay_on_the_grip_while_fighting(MOVESETS m, float spacing)
+    {
+        var k = FighterControllers.ClipsFor(m);
+        float worst = 0;
+        string where = "";
+        var clips = k.strikes.Where(s => StrikeIndex.DirectionOf(s.Key) != HIT_DIRECTIONS.KICK).Select(s => s.Value)
+            .Concat(k.locomotion.Select(l => l.clip)).Concat(k.strongLocomotion.Select(l => l.clip)).Concat(k.guard.Select(l => l.clip))
+            .Concat(new[] { k.lightHit, k.guardHit, k.guardBroken, k.strikeBlocked, k.strikeParried, k.dodge }).Concat(k.dashes);
+        foreach (var clip in clips)
+        {
+            for (int s = 0; s <= 60; s++)
+            {
+                float t = clip.length * s / 60f;
+                var p = RigPoint.All(RigPoint.Sample(clip, t));
+                float d = MathF.Abs(Vector3.Distance(p[(int)HumanJoint.LeftHand], p[(int)HumanJoint.RightHand]) - spacing);
+                if (d > worst) { worst = d; where = $"{clip.name} at {t:0.00} s"; }
+            }
+        }
+        Assert.True(worst < 0.08f, $"the hands part by {worst:0.000} m more than the grip allows ({where})");
+    }
+}

@@ -14,10 +14,13 @@ public static class AnimGalleryScene
     public const string Name = "anim-gallery";
 
     /// <summary>Figures face screen right and a little toward the camera.</summary>
-    public static float FigureYaw = -60f;
+    public const float FigureYaw = -60f;
 
-    /// <summary>One figure's moment: a state and a time into it in seconds (or an event of its clip).</summary>
-    public readonly record struct Moment(MOVESETS moveset, string state, float time, string? atEvent = null);
+    /// <summary>
+    /// One figure's moment: a state and a time into it in seconds (or an event of its clip); a
+    /// blend state takes the time as a fraction of its cycle and is posed at <paramref name="input"/>.
+    /// </summary>
+    public readonly record struct Moment(MOVESETS moveset, string state, float time, string? atEvent = null, Vector2 input = default);
 
     private static readonly MOVESETS[] Row = { MOVESETS.SAMURAI, MOVESETS.NINJA, MOVESETS.SPEAR, MOVESETS.KARATE, MOVESETS.SUMO, MOVESETS.TORCH };
 
@@ -25,6 +28,17 @@ public static class AnimGalleryScene
     public static readonly (string page, string state, float time, string? atEvent)[] Pages =
     {
         ("stance", FighterControllers.Locomotion, 0f, null),
+        ("hit", FighterControllers.LightHit, 0.07f, null),
+        ("parried", FighterControllers.StrikeParried, 0.1f, null),
+        ("guard-broken", FighterControllers.GuardBroken, 0.1f, null),
+        ("dash-air", FighterControllers.DashStates[0], 0.22f, null),
+        ("dodge", FighterControllers.DodgeState, 0.12f, null),
+        ("seated", FighterControllers.Seated, 0f, null),
+        ("sheath", FighterControllers.Sheath, 0f, "TakeWeapon"),
+        ("draw", FighterControllers.Unsheath, 0.6f, null),
+        ("pick", FighterControllers.PickUp, 0.45f, null),
+        ("drink", FighterControllers.Drink, 0.5f, null),
+        ("whet", FighterControllers.Whet, 0.55f, null),
         ("strong", FighterControllers.StrongLocomotion, 0f, null),
         ("guard", FighterControllers.Guard, 0f, null),
         ("up-swing", FighterControllers.StrikeState(StrikeIndex.FastUp), 0f, "Swing"),
@@ -54,9 +68,9 @@ public static class AnimGalleryScene
     {
         new(MOVESETS.SAMURAI, FighterControllers.StrikeState(StrikeIndex.FastUp), 0f, "Swing"),
         new(MOVESETS.NINJA, FighterControllers.StrikeState(StrikeIndex.FastMiddle), 0f, "Hit"),
-        new(MOVESETS.SPEAR, FighterControllers.StrikeState(StrikeIndex.FastMiddle), 0f, "Hit"),
+        new(MOVESETS.SPEAR, FighterControllers.StrikeState(StrikeIndex.SlowMiddle), 0f, "Release"),
         new(MOVESETS.KARATE, FighterControllers.StrikeState(StrikeIndex.FastKick), 0f, "Hit"),
-        new(MOVESETS.SUMO, FighterControllers.StrikeState(StrikeIndex.FastMiddle), 0f, "Hit"),
+        new(MOVESETS.SUMO, FighterControllers.StrikeState(StrikeIndex.FastUp2), 0f, "Hit"),
         new(MOVESETS.TORCH, FighterControllers.StrikeState(StrikeIndex.FastLow), 0f, "Hit"),
     };
 
@@ -68,19 +82,54 @@ public static class AnimGalleryScene
             var page = p;
             registry.Add($"{Name}-{page.page}", w => Build(w, Same(page.state, page.time, page.atEvent)));
         }
-        foreach (var d in Deaths)
+        foreach (var (page, input) in Gaits)
+        {
+            var at = input;
+            registry.Add($"{Name}-{page}", w => Build(w, Same(FighterControllers.Locomotion, 0.3f, null, input: at)));
+        }
+        foreach (var (page, m, strike) in Sequences)
+        {
+            var (mm, st) = (m, strike);
+            registry.Add($"{Name}-{page}", w => Build(w, Sequence(mm, FighterControllers.StrikeState(st))));
+        }
+        foreach (var d in FighterControllers.DeathStates)
         {
             var state = d;
             registry.Add($"{Name}-{state.ToLowerInvariant().Replace(' ', '-')}", w => Build(w, Same(state, 0f, null, atEnd: true)));
         }
     }
 
-    private static readonly string[] Deaths = { FighterControllers.DeathStates[0], FighterControllers.DeathStates[1], FighterControllers.DeathStates[2], FighterControllers.DeathStates[3], FighterControllers.DeathStates[4] };
+    private static readonly (string page, Vector2 input)[] Gaits =
+    {
+        ("walk", new Vector2(0, 0.5f)), ("run", new Vector2(0, 1f)), ("sprint", new Vector2(0, 2f)),
+        ("strafe", new Vector2(1f, 0)), ("back", new Vector2(0, -1f)),
+    };
 
-    private static Moment[] Same(string state, float time, string? atEvent, bool atEnd = false)
+    /// <summary>Pages showing one strike of one moveset at six moments from the start to the release.</summary>
+    private static readonly (string page, MOVESETS m, int strike)[] Sequences =
+    {
+        ("seq-samurai-up", MOVESETS.SAMURAI, StrikeIndex.FastUp),
+        ("seq-samurai-mid", MOVESETS.SAMURAI, StrikeIndex.FastMiddle),
+        ("seq-spear-up", MOVESETS.SPEAR, StrikeIndex.FastUp),
+        ("seq-ninja-low", MOVESETS.NINJA, StrikeIndex.FastLow),
+        ("seq-karate-kick", MOVESETS.KARATE, StrikeIndex.FastKick),
+        ("seq-sumo-kick", MOVESETS.SUMO, StrikeIndex.FastKick),
+    };
+
+    private static Moment[] Sequence(MOVESETS m, string state)
+    {
+        var clip = FighterControllers.ClipsFor(m).strikes[int.Parse(state.AsSpan(state.LastIndexOf(' ') + 1))];
+        float release = 0;
+        foreach (var e in clip.events) if (e.function == "Release") release = e.time;
+        var list = new Moment[Row.Length];
+        for (int i = 0; i < list.Length; i++) list[i] = new Moment(m, state, release * i / (list.Length - 1));
+        return list;
+    }
+
+    private static Moment[] Same(string state, float time, string? atEvent, bool atEnd = false, Vector2 input = default)
     {
         var list = new Moment[Row.Length];
-        for (int i = 0; i < Row.Length; i++) list[i] = new Moment(Row[i], state, atEnd ? float.PositiveInfinity : time, atEvent);
+        for (int i = 0; i < Row.Length; i++) list[i] = new Moment(Row[i], state, atEnd ? float.PositiveInfinity : time, atEvent, input);
         return list;
     }
 
@@ -132,7 +181,15 @@ public static class AnimGalleryScene
             return;
         }
         var st = c.baseLayer.states[s];
-        var clip = st.clip ?? (st.isBlend ? st.GetMotionClip(0) : null);
+        if (st.isBlend)
+        {
+            a.SetFloat(FighterControllers.InputX, m.input.X);
+            a.SetFloat(FighterControllers.InputZ, m.input.Y);
+            a.Play(m.state, m.time);
+            a.speed = 0f;
+            return;
+        }
+        var clip = st.clip;
         float len = clip?.length ?? 1f;
         float t = m.time;
         if (m.atEvent != null && clip != null)

@@ -74,12 +74,15 @@ public sealed class BodyFrame
     public Vector3? headAngles;
     public FootGoal leftFoot, rightFoot;
     public ArmGoal leftArm, rightArm;
+    /// <summary>
+    /// Both hands on one weapon: the left hand goes this far along the weapon from the right
+    /// one (negative: toward the pommel), turned as the right hand is, whatever its own goal.
+    /// </summary>
+    public float? bothHands;
+    public Vector3 bothHandsElbow;
 
-    public BodyFrame Clone()
-    {
-        var c = (BodyFrame)MemberwiseClone();
-        return c;
-    }
+    /// <summary>A copy (every part is a value, so the copy shares nothing).</summary>
+    public BodyFrame Clone() => (BodyFrame)MemberwiseClone();
 
     // ---------------------------------------------------------------- fluent changes (they change this frame: clone first)
 
@@ -95,13 +98,19 @@ public sealed class BodyFrame
     public BodyFrame LeftArm(ArmGoal g) { leftArm = g; return this; }
     public BodyFrame RightArm(ArmGoal g) { rightArm = g; return this; }
 
-    /// <summary>Both hands on one grip: the right hand at <paramref name="grip"/>, the left one <paramref name="spacing"/> behind it along the weapon.</summary>
-    public BodyFrame TwoHanded(Vector3 grip, Vector3 along, Vector3 edge, float spacing = 0.13f)
+    /// <summary>Space between the hands on a two-handed grip, metres.</summary>
+    public const float GripSpacing = 0.13f;
+    public static readonly Vector3 TwoHandElbowL = new(-0.7f, -0.6f, -0.3f), TwoHandElbowR = new(0.7f, -0.6f, -0.3f);
+
+    /// <summary>Both hands on one grip: the right hand at <paramref name="grip"/>, the left one behind it along the weapon.</summary>
+    public BodyFrame TwoHanded(Vector3 grip, Vector3 along, Vector3 edge)
     {
         var aim = Aim(along, edge);
         var d = Vector3.Normalize(along);
-        rightArm = ArmGoal.Reach(grip, new Vector3(0.7f, -0.6f, -0.3f), aim);
-        leftArm = ArmGoal.Reach(grip - d * spacing, new Vector3(-0.7f, -0.6f, -0.3f), aim);
+        rightArm = ArmGoal.Reach(grip, TwoHandElbowR, aim);
+        leftArm = ArmGoal.Reach(grip - d * GripSpacing, TwoHandElbowL, aim);
+        bothHands = -GripSpacing;
+        bothHandsElbow = TwoHandElbowL;
         return this;
     }
 
@@ -143,6 +152,8 @@ public sealed class BodyFrame
         m.rightFoot = MirrorFoot(leftFoot);
         m.leftArm = rightArm.Mirrored();
         m.rightArm = leftArm.Mirrored();
+        // The grip belongs to the right hand; a mirrored body holds nothing with both.
+        m.bothHands = null;
         return m;
     }
 
@@ -158,8 +169,14 @@ public sealed class BodyFrame
             f.headAngles = Vector3.Lerp(a.headAngles ?? Vector3.Zero, b.headAngles ?? Vector3.Zero, t);
         f.leftFoot = LerpFoot(a.leftFoot, b.leftFoot, t);
         f.rightFoot = LerpFoot(a.rightFoot, b.rightFoot, t);
-        f.leftArm = LerpArm(a.leftArm, b.leftArm, t);
-        f.rightArm = LerpArm(a.rightArm, b.rightArm, t);
+        // Hands travel on arcs round the shoulders rather than on straight lines through the body.
+        Vector3 Pivot(BodyFrame x) => new Vector3(0, 1.42f, 0) + x.hips;
+        var pa = Pivot(a);
+        var pb = Pivot(b);
+        f.leftArm = LerpArm(a.leftArm, b.leftArm, t, pa, pb);
+        f.rightArm = LerpArm(a.rightArm, b.rightArm, t, pa, pb);
+        if (b.bothHands == null) f.bothHands = t < 0.5f ? a.bothHands : null;
+        else if (a.bothHands == null) f.bothHands = t < 0.5f ? null : b.bothHands;
         return f;
     }
 
@@ -171,11 +188,11 @@ public sealed class BodyFrame
         knee = Vector3.Lerp(a.knee, b.knee, t),
     };
 
-    private static ArmGoal LerpArm(ArmGoal a, ArmGoal b, float t)
+    private static ArmGoal LerpArm(ArmGoal a, ArmGoal b, float t, Vector3 pivotA, Vector3 pivotB)
     {
         if (a.useAngles != b.useAngles) return t < 0.5f ? a : b;
         var g = a;
-        g.wrist = Vector3.Lerp(a.wrist, b.wrist, t);
+        g.wrist = Arc(a.wrist - pivotA, b.wrist - pivotB, t) + Vector3.Lerp(pivotA, pivotB, t);
         g.elbow = Vector3.Lerp(a.elbow, b.elbow, t);
         if (a.hand is { } ha && b.hand is { } hb) g.hand = Quaternion.Slerp(ha, hb, t);
         else g.hand = t < 0.5f ? a.hand : b.hand;
@@ -186,6 +203,21 @@ public sealed class BodyFrame
     }
 
     // ---------------------------------------------------------------- helpers
+
+    /// <summary>Part way from one offset to another, turning the direction and scaling the length.</summary>
+    private static Vector3 Arc(Vector3 a, Vector3 b, float t)
+    {
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-4f || lb < 1e-4f) return Vector3.Lerp(a, b, t);
+        var da = a / la;
+        var db = b / lb;
+        float dot = Math.Clamp(Vector3.Dot(da, db), -1f, 1f);
+        float angle = MathF.Acos(dot);
+        if (angle < 1e-3f || angle > MathF.PI - 1e-3f) return Vector3.Lerp(a, b, t);
+        float s = MathF.Sin(angle);
+        var d = da * (MathF.Sin((1 - t) * angle) / s) + db * (MathF.Sin(t * angle) / s);
+        return d * (la + (lb - la) * t);
+    }
 
     /// <summary>
     /// A hand orientation holding a weapon: the weapon runs along the hand's +Z

@@ -17,6 +17,9 @@ public static class DefenceClips
 
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
+    // Solved in-betweens per key segment: hands stay on a shared grip through fast moves.
+    private const int Between = 5;
+
     /// <summary>A blow taken on the guard: the guard is knocked back and comes up again.</summary>
     public static AnimationClip GuardHit(FighterStyle s)
     {
@@ -24,9 +27,10 @@ public static class DefenceClips
         ClipMaker.Pulse(clip, -Vector3.UnitZ, 0.25f, 0.02f, 0.07f, 0.28f);
         var g = s.guard;
         var pushed = g.Clone().Add(V(-8, 4, 0), V(0, 4, 0), V(0, -0.03f, -0.02f)).MoveHands(V(0, 0.05f, -0.12f));
-        ClipMaker.Key(clip, 0, g, Easing.EaseOut);
-        ClipMaker.Key(clip, 0.06f, pushed, Easing.EaseInOut);
-        ClipMaker.Key(clip, 0.4f, g);
+        ClipMaker.Path(clip, Between,
+            (0, g, Easing.EaseOut),
+            (0.06f, pushed, Easing.EaseInOut),
+            (0.4f, g, Easing.Linear));
         return clip;
     }
 
@@ -39,10 +43,11 @@ public static class DefenceClips
         var wide = g.Clone().Add(V(-18, 15, 0), V(-4, 8, 0), V(0, -0.02f, -0.03f)).MoveHands(V(0.05f, 0.35f, -0.25f)).Look(-10);
         var stagger = g.Clone().Add(V(-10, 10, 0), V(0, 4, 0), V(0, -0.09f, 0)).MoveHands(V(0, 0.1f, -0.1f));
         stagger.rightFoot.ankle += V(0, 0.05f, 0);
-        ClipMaker.Key(clip, 0, g, Easing.EaseOut);
-        ClipMaker.Key(clip, 0.1f, wide, Easing.EaseInOut);
-        ClipMaker.Key(clip, 0.35f, stagger, Easing.EaseInOut);
-        ClipMaker.Key(clip, 0.8f, s.stance);
+        ClipMaker.Path(clip, Between,
+            (0, g, Easing.EaseOut),
+            (0.1f, wide, Easing.EaseInOut),
+            (0.35f, stagger, Easing.EaseInOut),
+            (0.8f, s.stance, Easing.Linear));
         return clip;
     }
 
@@ -80,12 +85,13 @@ public static class DefenceClips
         air.rightFoot.ankle = new Vector3(st.rightFoot.ankle.X * 0.8f, 0.24f, st.rightFoot.ankle.Z * 0.6f);
         var land = st.Clone().Add(lean * 0.5f, Vector3.Zero, V(0, -0.1f, 0));
 
-        ClipMaker.Key(clip, 0, st, Easing.EaseOut);
-        ClipMaker.Key(clip, 0.06f, ClipMaker.Planted(crouch, clip.RootDelta(0, 0.06f)), Easing.EaseIn);
-        ClipMaker.Key(clip, 0.12f, ClipMaker.Planted(spring, clip.RootDelta(0, 0.12f)), Easing.EaseOut);
-        ClipMaker.Key(clip, 0.22f, air, Easing.EaseIn);
-        ClipMaker.Key(clip, 0.34f, land, Easing.EaseInOut);
-        ClipMaker.Key(clip, DashLength, st);
+        ClipMaker.Path(clip, Between,
+            (0, st, Easing.EaseOut),
+            (0.06f, ClipMaker.Planted(crouch, clip.RootDelta(0, 0.06f)), Easing.EaseIn),
+            (0.12f, ClipMaker.Planted(spring, clip.RootDelta(0, 0.12f)), Easing.EaseOut),
+            (0.22f, air, Easing.EaseIn),
+            (0.34f, land, Easing.EaseInOut),
+            (DashLength, st, Easing.Linear));
         clip.AddEvent(0.34f, "RemoveStun");
         clip.AddEvent(EndDashTime, "EndDash");
         return clip;
@@ -99,10 +105,11 @@ public static class DefenceClips
         var st = s.stance;
         var duck = st.Clone().Add(V(28, 0, 18), Vector3.Zero, V(0.08f, -0.26f, 0)).MoveHands(V(0, -0.1f, -0.1f));
         var weave = st.Clone().Add(V(22, 0, -14), Vector3.Zero, V(-0.06f, -0.2f, 0)).MoveHands(V(0, -0.06f, -0.08f));
-        ClipMaker.Key(clip, 0, st, Easing.EaseOut);
-        ClipMaker.Key(clip, 0.12f, duck, Easing.EaseInOut);
-        ClipMaker.Key(clip, 0.3f, weave, Easing.EaseInOut);
-        ClipMaker.Key(clip, DodgeLength, st);
+        ClipMaker.Path(clip, Between,
+            (0, st, Easing.EaseOut),
+            (0.12f, duck, Easing.EaseInOut),
+            (0.3f, weave, Easing.EaseInOut),
+            (DodgeLength, st, Easing.Linear));
         return clip;
     }
 }

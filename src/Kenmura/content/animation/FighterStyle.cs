@@ -126,8 +126,8 @@ public sealed class FighterStyle
         SpearHands(strong, V(0.12f, 1.6f, -0.12f), V(-0.08f, -0.22f, 1));
         var guard = Feet(V(-0.08f, 0.08f, 0.25f), -20, V(0.17f, 0.08f, -0.18f), 40, -0.12f)
             .Pelvis(0, 8, 0).Spine(4, 4, 0);
-        guard.RightArm(ArmGoal.Reach(V(0.29f, 1.3f, 0.27f), ElbowR, BodyFrame.Aim(V(-1, 0.05f, 0), V(0, -1, 0))))
-            .LeftArm(ArmGoal.Reach(V(-0.26f, 1.32f, 0.27f), ElbowL, BodyFrame.Aim(V(-1, 0.05f, 0), V(0, -1, 0))));
+        // The shaft held flat across the chest.
+        SpearHands(guard, V(0.21f, 1.3f, 0.27f), V(-1, 0.05f, 0));
         return new FighterStyle(MOVESETS.SPEAR, GripKind.Spear, stance, strong, guard,
             new StrikeTiming(0.21f, 0.34f, 0.46f, 0.62f), new StrikeTiming(0.25f, 0.44f, 0.62f, 0.82f), 0.4f);
     }
@@ -138,10 +138,13 @@ public sealed class FighterStyle
         var d = Vector3.Normalize(along);
         var aim = BodyFrame.Aim(d, V(0, -1, 0));
         f.RightArm(ArmGoal.Reach(rear, ElbowR, aim));
-        f.LeftArm(ArmGoal.Reach(rear + d * SpearSpacing, V(-0.5f, -0.8f, 0.1f), aim));
+        f.LeftArm(ArmGoal.Reach(rear + d * SpearSpacing, SpearElbowL, aim));
+        f.bothHands = SpearSpacing;
+        f.bothHandsElbow = SpearElbowL;
     }
 
     internal const float SpearSpacing = 0.38f;
+    internal static readonly Vector3 SpearElbowL = new(-0.5f, -0.8f, 0.1f);
 
     // Fists up in front of the chin, left foot forward, elbows down.
     private static FighterStyle Karate()

@@ -19,11 +19,11 @@ public static class LocomotionClips
     public const float BackSpeed = 1.8f;
     public const float GuardStepSpeed = 0.5f;
 
-    private readonly record struct Gait(float speed, float period, float stance, float lift, float bob, float lean, bool runBob);
+    private readonly record struct Gait(float speed, float period, float stance, float lift, float bob, float lean, bool runBob, float crouch = 0f);
 
-    private static readonly Gait Walk = new(WalkSpeed, 0.9f, 0.58f, 0.09f, 0.018f, 3f, false);
-    private static readonly Gait Run = new(RunSpeed, 0.66f, 0.34f, 0.16f, 0.03f, 9f, true);
-    private static readonly Gait Sprint = new(SprintSpeed, 0.58f, 0.24f, 0.2f, 0.035f, 17f, true);
+    private static readonly Gait Walk = new(WalkSpeed, 0.9f, 0.58f, 0.09f, 0.018f, 3f, false, -0.02f);
+    private static readonly Gait Run = new(RunSpeed, 0.66f, 0.34f, 0.16f, 0.03f, 9f, true, -0.05f);
+    private static readonly Gait Sprint = new(SprintSpeed, 0.58f, 0.24f, 0.2f, 0.035f, 17f, true, -0.05f);
     private static readonly Gait BackWalk = new(BackSpeed * 0.5f, 0.9f, 0.6f, 0.07f, 0.012f, -2f, false);
     private static readonly Gait BackRun = new(BackSpeed, 0.7f, 0.5f, 0.1f, 0.02f, -4f, false);
     private static readonly Gait SideWalk = new(StrafeSpeed * 0.5f, 0.8f, 0.6f, 0.07f, 0.012f, 0f, false);
@@ -111,7 +111,7 @@ public static class LocomotionClips
             f.leftFoot = Foot(basis.leftFoot, phase, travel, stride, g);
             f.rightFoot = Foot(basis.rightFoot, Frac(phase + 0.5f), travel, stride, g);
             float bobPhase = g.runBob ? phase - g.stance * 0.5f : phase;
-            f.hips.Y = basis.hips.Y - g.bob * MathF.Cos(4f * MathF.PI * bobPhase);
+            f.hips.Y = basis.hips.Y + g.crouch - g.bob * MathF.Cos(4f * MathF.PI * bobPhase);
             if (g.runBob) f.hips.Y -= g.bob;
             if (forward)
             {

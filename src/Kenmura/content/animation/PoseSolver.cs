@@ -23,70 +23,102 @@ public static class PoseSolver
         return p;
     }
 
-    public static void Solve(BodyFrame f, Pose into)
-    {
-        var pos = new Vector3[HumanRig.JointCount];
-        var rot = new Quaternion[HumanRig.JointCount];
-        var local = into.rotations;
-        into.hipsOffset = f.hips;
+    public static void Solve(BodyFrame f, Pose into) => Solve(f, into, new Vector3[HumanRig.JointCount]);
 
-        Set(HumanJoint.Hips, MathUtil.Euler(f.pelvis));
-        Set(HumanJoint.Spine, MathUtil.Euler(f.spine * 0.45f));
-        Set(HumanJoint.Chest, MathUtil.Euler(f.spine * 0.55f));
+    /// <summary>Solves and also gives each joint's body-space position in <paramref name="pos"/>.</summary>
+    public static void Solve(BodyFrame f, Pose into, Vector3[] pos)
+    {
+        into.hipsOffset = f.hips;
+        var b = new Body(into, pos);
+        b.Set(HumanJoint.Hips, MathUtil.Euler(f.pelvis));
+        b.Set(HumanJoint.Spine, MathUtil.Euler(f.spine * 0.45f));
+        b.Set(HumanJoint.Chest, MathUtil.Euler(f.spine * 0.55f));
 
         if (f.headAngles is { } ha)
         {
-            Set(HumanJoint.Neck, MathUtil.Euler(ha * 0.4f));
-            Set(HumanJoint.Head, MathUtil.Euler(ha * 0.6f));
+            b.Set(HumanJoint.Neck, MathUtil.Euler(ha * 0.4f));
+            b.Set(HumanJoint.Head, MathUtil.Euler(ha * 0.6f));
         }
         else
         {
             // The head keeps looking where asked whatever the back does; the neck takes part of the turn.
             var look = MathUtil.Euler(f.look.X, f.look.Y, 0);
-            var chest = rot[(int)HumanJoint.Chest];
+            var chest = b.rot[(int)HumanJoint.Chest];
             var neck = Quaternion.Slerp(chest, look, 0.5f);
-            Set(HumanJoint.Neck, Quaternion.Inverse(chest) * neck);
-            Set(HumanJoint.Head, Quaternion.Inverse(neck) * look);
+            b.Set(HumanJoint.Neck, Quaternion.Inverse(chest) * neck);
+            b.Set(HumanJoint.Head, Quaternion.Inverse(neck) * look);
         }
 
-        Arm(f.leftArm, HumanJoint.LeftUpperArm, HumanJoint.LeftLowerArm, HumanJoint.LeftHand, -1f);
-        Arm(f.rightArm, HumanJoint.RightUpperArm, HumanJoint.RightLowerArm, HumanJoint.RightHand, 1f);
-        Leg(f.leftFoot, HumanJoint.LeftUpperLeg, HumanJoint.LeftLowerLeg, HumanJoint.LeftFoot, -1f);
-        Leg(f.rightFoot, HumanJoint.RightUpperLeg, HumanJoint.RightLowerLeg, HumanJoint.RightFoot, 1f);
+        b.Arm(f.rightArm, HumanJoint.RightUpperArm, 1f);
+        if (f.bothHands is { } offset) b.OnWeapon(offset, f.bothHandsElbow);
+        else b.Arm(f.leftArm, HumanJoint.LeftUpperArm, -1f);
+        b.Leg(f.leftFoot, HumanJoint.LeftUpperLeg, -1f);
+        b.Leg(f.rightFoot, HumanJoint.RightUpperLeg, 1f);
+    }
 
-        // Sets a joint's local rotation and carries its world placement from the parent.
-        void Set(HumanJoint j, Quaternion q)
+    /// <summary>Body-space placement of the joints while a pose is written.</summary>
+    private readonly struct Body
+    {
+        private readonly Quaternion[] _local;
+        private readonly Vector3 _hips;
+        public readonly Vector3[] pos;
+        public readonly Quaternion[] rot;
+
+        public Body(Pose pose, Vector3[] positions)
+        {
+            _local = pose.rotations;
+            _hips = pose.hipsOffset;
+            pos = positions;
+            rot = new Quaternion[HumanRig.JointCount];
+        }
+
+        /// <summary>Places every joint from the pose's own rotations.</summary>
+        public void Forward()
+        {
+            for (int i = 0; i < HumanRig.JointCount; i++) Set((HumanJoint)i, _local[i]);
+        }
+
+        // Sets a joint's local rotation and carries its placement from the parent.
+        public void Set(HumanJoint j, Quaternion q)
         {
             int i = (int)j;
-            local[i] = Quaternion.Normalize(q);
+            _local[i] = Quaternion.Normalize(q);
             int pi = HumanRig.ParentIndex(i);
             if (pi < 0)
             {
-                pos[i] = HumanRig.RestOffset(j) + f.hips;
-                rot[i] = local[i];
+                pos[i] = HumanRig.RestOffset(j) + _hips;
+                rot[i] = _local[i];
             }
             else
             {
                 pos[i] = pos[pi] + Vector3.Transform(HumanRig.RestOffset(j), rot[pi]);
-                rot[i] = Quaternion.Normalize(rot[pi] * local[i]);
+                rot[i] = Quaternion.Normalize(rot[pi] * _local[i]);
             }
         }
 
         // Places a joint from a wanted body-space rotation.
-        void SetWorld(HumanJoint j, Quaternion world)
-        {
-            int pi = HumanRig.ParentIndex((int)j);
-            Set(j, Quaternion.Inverse(rot[pi]) * world);
-        }
+        private void SetWorld(HumanJoint j, Quaternion world) =>
+            Set(j, Quaternion.Inverse(rot[HumanRig.ParentIndex((int)j)]) * world);
 
-        Vector3 Origin(HumanJoint j)
+        private Vector3 Origin(HumanJoint j)
         {
             int pi = HumanRig.ParentIndex((int)j);
             return pos[pi] + Vector3.Transform(HumanRig.RestOffset(j), rot[pi]);
         }
 
-        void Arm(in ArmGoal g, HumanJoint upper, HumanJoint lower, HumanJoint hand, float side)
+        /// <summary>The left hand onto the weapon in the (already placed) right hand.</summary>
+        public void OnWeapon(float offset, Vector3 elbow)
         {
+            var hand = rot[(int)HumanJoint.RightHand];
+            var along = Vector3.Transform(Vector3.UnitZ, hand);
+            Arm(ArmGoal.Reach(pos[(int)HumanJoint.RightHand] + along * offset, elbow, hand), HumanJoint.LeftUpperArm, -1f);
+        }
+
+        /// <summary>An arm from its upper joint; the lower arm and hand follow it in the enum.</summary>
+        public void Arm(in ArmGoal g, HumanJoint upper, float side)
+        {
+            var lower = upper + 1;
+            var hand = upper + 2;
             if (g.useAngles)
             {
                 Set(upper, MathUtil.Euler(g.upperAngles));
@@ -101,25 +133,26 @@ public static class PoseSolver
             var upperRot = Basis(elbow - shoulder, -bendSide, downExact: true);
             SetWorld(upper, upperRot);
             var forearm = g.wrist - elbow;
-            var lowerRot = Basis(forearm, Vector3.Transform(Vector3.UnitZ, upperRot), downExact: true);
-            SetWorld(lower, lowerRot);
+            if (forearm.LengthSquared() < 1e-8f) forearm = elbow - shoulder;
+            SetWorld(lower, Basis(forearm, Vector3.Transform(Vector3.UnitZ, upperRot), downExact: true));
             if (g.hand is { } h) SetWorld(hand, h);
             else Set(hand, MathUtil.Euler(g.handAngles));
         }
 
-        void Leg(in FootGoal g, HumanJoint upper, HumanJoint lower, HumanJoint foot, float side)
+        /// <summary>A leg from its upper joint; knee and foot follow it in the enum.</summary>
+        public void Leg(in FootGoal g, HumanJoint upper, float side)
         {
+            var lower = upper + 1;
+            var foot = upper + 2;
             var hip = Origin(upper);
-            var footRot = MathUtil.Euler(g.pitch, g.yaw, 0);
             var pole = g.knee == Vector3.Zero
                 ? Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(0, g.yaw, 0)) + new Vector3(0.15f * side, 0, 0)
                 : g.knee;
             var knee = Bend(hip, g.ankle, UpperLeg, LowerLeg, pole, out var bendSide);
             var upperRot = Basis(knee - hip, bendSide, downExact: true);
             SetWorld(upper, upperRot);
-            var lowerRot = Basis(g.ankle - knee, Vector3.Transform(Vector3.UnitZ, upperRot), downExact: true);
-            SetWorld(lower, lowerRot);
-            SetWorld(foot, footRot);
+            SetWorld(lower, Basis(g.ankle - knee, Vector3.Transform(Vector3.UnitZ, upperRot), downExact: true));
+            SetWorld(foot, MathUtil.Euler(g.pitch, g.yaw, 0));
         }
     }
 

@@ -56,9 +56,10 @@ public static class RigFigure
                 break;
             case HumanJoint.Head:
                 p.Add(MeshBuilder.Sphere(0.105f, 12), new Vector3(0, 0.09f, 0.01f), Vector3.Zero, new Vector3(0.9f, 1.08f, 1f), c.skin);
-                p.Add(MeshBuilder.Sphere(0.108f, 12), new Vector3(0, 0.12f, -0.03f), Vector3.Zero, new Vector3(0.95f, 1f, 1f), c.hair);
-                // A nose so the facing reads at a glance.
-                p.Box(new Vector3(0, 0.08f, 0.1f), new Vector3(0.03f, 0.04f, 0.04f), c.skin * 0.9f);
+                p.Add(MeshBuilder.Sphere(0.108f, 12), new Vector3(0, 0.13f, -0.04f), Vector3.Zero, new Vector3(0.95f, 0.95f, 0.95f), c.hair);
+                // A nose and a jaw so the facing reads at a glance.
+                p.Box(new Vector3(0, 0.075f, 0.1f), new Vector3(0.03f, 0.04f, 0.04f), c.skin * 0.9f);
+                p.Box(new Vector3(0, 0.01f, 0.06f), new Vector3(0.12f, 0.05f, 0.08f), c.skin * 0.95f);
                 break;
             case HumanJoint.LeftUpperArm or HumanJoint.RightUpperArm:
                 p.Limb(Vector3.Zero, Child(j + 1), 0.055f, c.gi);

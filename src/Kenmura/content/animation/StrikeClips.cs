@@ -64,12 +64,16 @@ public static class StrikeClips
             Plant(clip, end, t.end);
         }
 
-        ClipMaker.Key(clip, 0, start, Easing.EaseOut);
-        ClipMaker.Key(clip, t.swing, windup, Easing.EaseIn);
-        if (through != null) ClipMaker.Key(clip, throughAt, through);
-        ClipMaker.Key(clip, t.hit, hit, Easing.EaseOut);
-        ClipMaker.Key(clip, t.release, follow, Easing.EaseInOut);
-        ClipMaker.Key(clip, t.end, end);
+        // A shared grip goes through solved in-betweens so both hands stay on it; other grips
+        // swing on the blend of joint angles between the keys.
+        int between = s.grip is GripKind.TwoHanded or GripKind.Spear && !plan.isKick ? 6 : 0;
+        var keys = new List<(float, BodyFrame, Easing)> { (0f, start, Easing.EaseOut), (t.swing, windup, Easing.EaseIn) };
+        if (through != null) keys.Add((throughAt, through, Easing.Linear));
+        keys.Add((t.hit, hit, Easing.EaseOut));
+        keys.Add((t.release, follow, Easing.EaseInOut));
+        ClipMaker.Path(clip, between, keys.ToArray());
+        // The recovery drags the rear foot up along the floor: solved in-betweens keep it there.
+        ClipMaker.Path(clip, 3, (t.release, follow, Easing.EaseInOut), (t.end, end, Easing.Linear));
 
         clip.AddEvent(StrikeTiming.StartAttack, "StartAttack");
         clip.AddEvent(t.swing, "Swing");

@@ -23,14 +23,14 @@ public static partial class StrikeDesigns
         // Down into a crouch, sweeping across at knee height.
         (HIT_DIRECTIONS.DOWN, false) => new StrikePlan(
             K(V(0.34f, 1.18f, 0), V(0.7f, 0.6f, -0.4f), V(0.3f, -0.6f, 0.8f)).Body(4, 30, 0, -0.04f),
-            K(V(0.06f, 0.5f, 0.46f), V(-0.3f, -0.35f, 1), V(-1, -0.3f, 0)).Body(30, -5, 0, -0.23f),
+            K(V(0.06f, 0.46f, 0.44f), V(-0.3f, -0.35f, 1), V(-1, -0.3f, 0)).Body(36, -5, 0, -0.24f),
             K(V(-0.28f, 0.56f, 0.3f), V(-1, -0.25f, 0.3f), V(-0.3f, 0, -1)).Body(28, -28, 0, -0.23f))
             .Through(K(V(0.3f, 0.8f, 0.35f), V(0.4f, -0.5f, 0.75f), V(-0.8f, -0.3f, 0.3f)).Body(20, 12, 0, -0.14f))
             .Lunge(0.2f),
         // Low from the left, rising through the knees up to the right.
         (HIT_DIRECTIONS.DOWN, true) => new StrikePlan(
             K(V(-0.22f, 0.8f, 0.06f), V(-0.6f, -0.5f, -0.5f), V(0.5f, -0.3f, 0.8f)).Body(18, -25, 0, -0.12f),
-            K(V(0.05f, 0.52f, 0.46f), V(0.2f, -0.35f, 1), V(0.3f, 1, 0.3f)).Body(30, 0, 0, -0.23f),
+            K(V(0.05f, 0.46f, 0.44f), V(0.2f, -0.35f, 1), V(0.3f, 1, 0.3f)).Body(36, 0, 0, -0.24f),
             K(V(0.32f, 1.25f, 0.28f), V(0.6f, 0.8f, 0.3f), V(0.5f, 0.6f, -0.5f)).Body(4, 25, 0, -0.06f))
             .Lunge(0.2f),
         // Front kick with the rear (left) leg, then a push kick with the front one.

@@ -40,8 +40,8 @@ public static partial class StrikeDesigns
         // A low thrust at the knees.
         (HIT_DIRECTIONS.DOWN, true) => new StrikePlan(
             K(V(0.2f, 1.0f, -0.3f), V(0, -0.3f, 1), V(0, -1, 0)).Body(6, 8, 0, -0.06f),
-            K(V(0.12f, 0.6f, 0.12f), V(-0.03f, -0.5f, 1), V(0, -1, 0)).Body(28, -6, 0, -0.21f).Pelvis(0, -10, 0),
-            K(V(0.12f, 0.6f, 0.18f), V(-0.03f, -0.55f, 1), V(0, -1, 0)).Body(30, -6, 0, -0.21f).Pelvis(0, -10, 0),
+            K(V(0.15f, 0.74f, 0.02f), V(-0.04f, -0.55f, 1), V(0, -1, 0)).Body(32, -6, 0, -0.21f).Pelvis(0, -10, 0),
+            K(V(0.15f, 0.74f, 0.06f), V(-0.04f, -0.6f, 1), V(0, -1, 0)).Body(33, -6, 0, -0.21f).Pelvis(0, -10, 0),
             0.45f).Lunge(0.15f),
         // Kicks with the spear held level: the rear leg, then the front one.
         (HIT_DIRECTIONS.KICK, false) => FrontKick(false, 0.12f, 0.08f, V(0.08f, 0.82f, 0.6f), 10),
