@@ -11,7 +11,18 @@ public static partial class AllTexts
         _ => "",
     };
 
-    public static string GetLocationsText(SCENES scene) => scene.ToString();
+    public static string GetLocationsText(SCENES scene) => scene switch
+    {
+        SCENES.INTRO => "Home dojo",
+        SCENES.BATH => "Bath house",
+        SCENES.GARDEN => "Garden",
+        SCENES.LAKE => "Lake",
+        SCENES.WATERFALL => "Waterfall",
+        SCENES.DUEL => "Duel",
+        SCENES.WALLS => "Castle walls",
+        SCENES.TRAINING => "Training ground",
+        _ => "",
+    };
     public static string GetCutsceneText(int row) => "";
     public static string GetBossIntroText(ENEMY_TYPE type, int part) => type.ToString();
 }

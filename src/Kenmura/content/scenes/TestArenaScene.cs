@@ -62,7 +62,8 @@ public static class TestArenaScene
         SceneKit.TrainingPost(world, new Vector3(9.5f, 0, 2.5f), 0, root);
         SceneKit.Banner(world, new Vector3(12.6f, 0, 0f), Color.FromHex("#B3302A"), 0, root);
 
-        SceneKit.SpawnPoint(world, new Vector3(0, 0, -5f), 0f, parent: root);
+        // New sparring enemies of the endless practice come in by the gate.
+        fight.level.spawningPoint = SceneKit.SpawnPoint(world, new Vector3(0, 0, h - 2.5f), 180f, parent: root).transform;
         fight.Player(new Vector3(0, 0, -4f), 0f);
         // Sparring enemies of different movesets, spread round the courtyard.
         fight.Enemy<SimpleEnemy>("Samurai", new Vector3(-1.5f, 0, 2.5f), 170f, FigureLibrary.SamuraiLight, MOVESETS.SAMURAI);
