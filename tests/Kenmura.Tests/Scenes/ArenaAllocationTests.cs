@@ -1,0 +1,35 @@
+using Kenmura.Engine;
+
+namespace Kenmura.Tests.Scenes;
+
+public class ArenaAllocationTests
+{
+    [Fact]
+    public void SteadyPlayInTheArenaAllocatesNothingPerFrame()
+    {
+        CampaignTestState.Reset();
+        GlobalVars.ResetRuntime();
+        var world = new World(5, GameScenes.Create());
+        world.Scenes.LoadNow(GameScenes.Arena);
+        // The student keeps a guard up and circles, so the fight goes on without a death.
+        world.Input.SetScriptedAction(GameActions.Guard, true);
+        world.Input.SetScriptedAxis(GameActions.MoveHorizontal, 0.4f);
+        var player = world.FindObjectOfType<PlayerBehavior>()!;
+        for (int i = 0; i < 1200; i++)
+        {
+            world.Frame(1.0 / 60.0);
+            player.health = player.maxHealth;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int allocatingFrames = 0;
+        for (int i = 0; i < 1200; i++)
+        {
+            long a = GC.GetAllocatedBytesForCurrentThread();
+            world.Frame(1.0 / 60.0);
+            player.health = player.maxHealth;
+            if (GC.GetAllocatedBytesForCurrentThread() != a) allocatingFrames++;
+        }
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(total < 4096 && allocatingFrames <= 10, $"{total} bytes in {allocatingFrames} of 1200 frames");
+    }
+}
