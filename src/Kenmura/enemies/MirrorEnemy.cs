@@ -50,22 +50,10 @@ public class MirrorEnemy : DojoEnemyKatana
     /// <summary>The player's damage formula: strength and the sword's bonus, no extra for the strong stance, no breath damage.</summary>
     public override void HitResultGet(RaycastHit contact)
     {
-        hitTarget = contact.collider.GetComponentInParent<Damagable>();
-        int obstacles = globalEntities?.defaultMask ?? 0;
-        if (obstacles != 0 && world.Physics.Raycast(StrikeOrigin, transform.forward, out _, contact.distance, obstacles, false, transform))
-        {
-            hitResult = HIT_RESULT.MISSED;
-            return;
-        }
-        if (hitTarget == null)
-        {
-            hitResult = HIT_RESULT.MISSED;
-            return;
-        }
-        lastHitPoint = contact.point;
+        if (!TakeContact(contact)) return;
         float weaponBonus = weaponLogic?.currentDamageModif ?? 0f;
         float damage = baseDamage * strongModif * (1 + StatFactor * Stat(STAT_INDEXES.STRENGTH) + weaponBonus);
-        hitResult = hitTarget.GetHit(damage, 0, currentMoveData.damageType, currentMoveData.hitDirection, isBaseStance, transform, 1);
+        hitResult = hitTarget!.GetHit(damage, 0, currentMoveData.damageType, currentMoveData.hitDirection, isBaseStance, transform, 1);
     }
 
     public override void SetCurrentReleaseTime()

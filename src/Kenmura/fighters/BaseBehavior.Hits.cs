@@ -10,23 +10,29 @@ public partial class BaseBehavior
     /// <summary>Turns a contact of the hit test into one GetHit call on the struck object.</summary>
     public virtual void HitResultGet(RaycastHit contact)
     {
-        hitTarget = contact.collider.GetComponentInParent<Damagable>();
-        int obstacles = globalEntities?.defaultMask ?? 0;
-        if (obstacles != 0 && world.Physics.Raycast(StrikeOrigin, transform.forward, out _, contact.distance, obstacles, false, transform))
-        {
-            hitResult = HIT_RESULT.MISSED;
-            return;
-        }
-        if (hitTarget == null)
-        {
-            hitResult = HIT_RESULT.MISSED;
-            return;
-        }
-        lastHitPoint = contact.point;
+        if (!TakeContact(contact)) return;
         if (!isBaseStance) strongModif *= 1.5f;
         float dmgModif = weaponLogic?.currentDamageModif ?? 0f;
-        hitResult = hitTarget.GetHit(baseDamage * strongModif * (1 + dmgModif), GlobalVars.baseBreathDamage,
+        hitResult = hitTarget!.GetHit(baseDamage * strongModif * (1 + dmgModif), GlobalVars.baseBreathDamage,
             currentMoveData.damageType, currentMoveData.hitDirection, isBaseStance, transform, strongModif);
+    }
+
+    /// <summary>
+    /// The common first steps of a contact: the struck object, the obstruction ray and the
+    /// contact point. False (and MISSED) when something stands between or nothing was struck.
+    /// </summary>
+    protected bool TakeContact(RaycastHit contact)
+    {
+        hitTarget = contact.collider.GetComponentInParent<Damagable>();
+        int obstacles = globalEntities?.defaultMask ?? 0;
+        if ((obstacles != 0 && world.Physics.Raycast(StrikeOrigin, transform.forward, out _, contact.distance, obstacles, false, transform))
+            || hitTarget == null)
+        {
+            hitResult = HIT_RESULT.MISSED;
+            return false;
+        }
+        lastHitPoint = contact.point;
+        return true;
     }
 
     public override HIT_RESULT GetHit(float damage, float breathDamage, DAMAGE_TYPE dType, HIT_DIRECTIONS dir,

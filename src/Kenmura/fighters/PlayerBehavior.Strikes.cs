@@ -60,22 +60,10 @@ public partial class PlayerBehavior
     /// <summary>Damage grows with strength and the weapon; the player's strikes take no breath and get no stance bonus.</summary>
     public override void HitResultGet(RaycastHit contact)
     {
-        hitTarget = contact.collider.GetComponentInParent<Damagable>();
         _lastContact = contact.collider.transform;
-        int obstacles = globalEntities?.defaultMask ?? 0;
-        if (obstacles != 0 && world.Physics.Raycast(StrikeOrigin, transform.forward, out _, contact.distance, obstacles, false, transform))
-        {
-            hitResult = HIT_RESULT.MISSED;
-            return;
-        }
-        if (hitTarget == null)
-        {
-            hitResult = HIT_RESULT.MISSED;
-            return;
-        }
-        lastHitPoint = contact.point;
+        if (!TakeContact(contact)) return;
         float damage = baseDamage * strongModif * (1f + 0.1f * Stat(STAT_INDEXES.STRENGTH) + (weaponLogic?.currentDamageModif ?? 0f));
-        hitResult = hitTarget.GetHit(damage, 0f, currentMoveData.damageType, currentMoveData.hitDirection, isBaseStance, transform, strongModif);
+        hitResult = hitTarget!.GetHit(damage, 0f, currentMoveData.damageType, currentMoveData.hitDirection, isBaseStance, transform, strongModif);
     }
 
     /// <summary>Every strike that reached something wears the weapon.</summary>

@@ -35,24 +35,8 @@ internal sealed class FightFixture
         level = world.CreateObject("level").AddComponent<LevelManager>();
     }
 
-    public static GameObject WeaponTemplate(WEAPONS type)
-    {
-        var t = GameObject.CreateTemplate(type.ToString());
-        var w = t.AddComponent<Weapon>();
-        w.weaponType = type;
-        w.moveset = type switch
-        {
-            WEAPONS.TANTO or WEAPONS.WAKIDZASHI => MOVESETS.NINJA,
-            WEAPONS.SPEAR => MOVESETS.SPEAR,
-            WEAPONS.HANDS => MOVESETS.KARATE,
-            WEAPONS.SUMO => MOVESETS.SUMO,
-            WEAPONS.TORCH => MOVESETS.TORCH,
-            _ => MOVESETS.SAMURAI,
-        };
-        w.damageType = type is WEAPONS.HANDS or WEAPONS.SUMO ? DAMAGE_TYPE.HANDS : DAMAGE_TYPE.SWORD;
-        w.weaponName = type.ToString();
-        return t;
-    }
+    /// <summary>A plain weapon of a type, as the game's own scene kit makes them.</summary>
+    public static GameObject WeaponTemplate(WEAPONS type) => PlayerKit.WeaponTemplate(type);
 
     private static T Fighter<T>(World world, string name, Vector3 pos) where T : BaseBehavior, new()
     {
