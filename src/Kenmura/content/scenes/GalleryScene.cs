@@ -58,18 +58,7 @@ public static class GalleryScene
 
     private static void Sky(World world)
     {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#A9BCD6");
-        r.ambientEquator = Color.FromHex("#B4A58E");
-        r.ambientGround = Color.FromHex("#6A5A45");
-        r.ambientIntensity = 0.6f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#C7CCD0");
-        r.fogStart = 20f;
-        r.fogEnd = 140f;
-        r.clearColor = Color.FromHex("#C7CCD0");
-        r.skyTopColor = Color.FromHex("#7FA3CC");
+        FightSceneSetup.Daylight(world, 140f);
     }
 
     private static void Figures(World world, Transform root)

@@ -17,17 +17,7 @@ public static class PlayerTestScene
     public static void Build(World world)
     {
         GameInputMap.Install(world);
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#A9BCD6");
-        r.ambientEquator = Color.FromHex("#B4A58E");
-        r.ambientGround = Color.FromHex("#6A5A45");
-        r.ambientIntensity = 0.6f;
-        r.fog = true;
-        r.fogStart = 20f;
-        r.fogEnd = 120f;
-        r.fogColor = Color.FromHex("#C7CCD0");
-        r.clearColor = Color.FromHex("#C7CCD0");
-        r.skyTopColor = Color.FromHex("#7FA3CC");
+        FightSceneSetup.Daylight(world, 120f);
 
         var root = world.CreateObject("PlayerTest").transform;
         var registry = PlayerKit.Registry(world, root);

@@ -23,17 +23,7 @@ public static class ShowcaseScene
     private static (FightScene fight, PlayerBehavior player, ScriptedInputDevice pad, DemoDirector director) Stage(World world, string name)
     {
         CampaignData.LoadCampaignData();
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#A9BCD6");
-        r.ambientEquator = Color.FromHex("#B4A58E");
-        r.ambientGround = Color.FromHex("#6A5A45");
-        r.ambientIntensity = 0.6f;
-        r.fog = true;
-        r.fogStart = 25f;
-        r.fogEnd = 140f;
-        r.fogColor = Color.FromHex("#C7CCD0");
-        r.clearColor = Color.FromHex("#C7CCD0");
-        r.skyTopColor = Color.FromHex("#7FA3CC");
+        FightSceneSetup.Daylight(world, 140f);
         var fight = FightScene.Setup(world, name, SCENES.TRAINING);
         fight.level.loadWhenNoEnemies = false;
         var root = fight.root;

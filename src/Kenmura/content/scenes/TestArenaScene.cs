@@ -15,18 +15,7 @@ public static class TestArenaScene
 
     public static void Build(World world)
     {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#A9BCD6");
-        r.ambientEquator = Color.FromHex("#B4A58E");
-        r.ambientGround = Color.FromHex("#6A5A45");
-        r.ambientIntensity = 0.55f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#C7CCD0");
-        r.fogStart = 18f;
-        r.fogEnd = 140f;
-        r.clearColor = Color.FromHex("#C7CCD0");
-        r.skyTopColor = Color.FromHex("#7FA3CC");
+        FightSceneSetup.Daylight(world, 140f);
 
         var fight = FightScene.Setup(world, "Arena", SCENES.TRAINING);
         fight.level.loadWhenNoEnemies = false;
