@@ -66,6 +66,7 @@ public static class RegistryContent
         var s = t.AddComponent<SphereCollider>();
         s.isTrigger = true;
         s.radius = 1.2f;
+        t.AddComponent<WeaponTakePrompt>();
         return t;
     }
 

@@ -54,6 +54,7 @@ public static class TestArenaScene
         // New sparring enemies of the endless practice come in by the gate.
         fight.level.spawningPoint = SceneKit.SpawnPoint(world, new Vector3(0, 0, h - 2.5f), 180f, parent: root).transform;
         fight.Player(new Vector3(0, 0, -4f), 0f);
+        LayOutWeaponsAndSupplies(fight);
         // Sparring enemies of different movesets, spread round the courtyard.
         fight.Enemy<SimpleEnemy>("Samurai", new Vector3(-1.5f, 0, 2.5f), 170f, FigureLibrary.SamuraiLight, MOVESETS.SAMURAI);
         fight.Enemy<SimpleEnemy>("Karateka", new Vector3(4.5f, 0, 3.5f), 200f, FigureLibrary.Karate, MOVESETS.KARATE);
@@ -61,6 +62,49 @@ public static class TestArenaScene
         fight.Enemy<SimpleEnemy>("Ninja", new Vector3(2.5f, 0, 8.5f), 185f, FigureLibrary.Ninja, MOVESETS.NINJA);
 
         AddOverlay(world);
+    }
+
+    /// <summary>
+    /// Weapons to take (on the ground and across a rack, in their rarity colours), and health
+    /// bottles and whetstones lying ready along the west side.
+    /// </summary>
+    private static void LayOutWeaponsAndSupplies(FightScene fight)
+    {
+        var world = fight.world;
+        var root = fight.root;
+        void Lay(WEAPONS type, WEAPON_MATERIALS mat, Vector3 pos, float yaw, bool onRack)
+        {
+            var tpl = fight.registry.GetWeaponTemplate(type);
+            if (tpl == null) return;
+            var go = world.Instantiate(tpl, pos, MathUtil.Euler(onRack ? 0 : 90, yaw, onRack ? 90 : 0), root);
+            var w = go.GetComponent<Weapon>()!;
+            w.weaponMat = mat;
+            w.isWaiting = true;
+            w.needPhysics = !onRack;
+        }
+        // A rack by the crates: two posts and a bar, blades laid across it.
+        var rack = new MeshParts()
+            .Box(new Vector3(-0.9f, 0.55f, 0), new Vector3(0.12f, 1.1f, 0.12f), SceneKit.Wood)
+            .Box(new Vector3(0.9f, 0.55f, 0), new Vector3(0.12f, 1.1f, 0.12f), SceneKit.Wood)
+            .Box(new Vector3(0, 0.95f, 0), new Vector3(2f, 0.08f, 0.16f), SceneKit.Wood)
+            .Box(new Vector3(0, 0.55f, 0), new Vector3(2f, 0.08f, 0.16f), SceneKit.Wood);
+        var rackGo = SceneKit.Prop(world, "WeaponRack", rack.Build("WeaponRack"), new Vector3(-11.6f, 0, 3.5f), 90f, root);
+        SceneKit.Collide(world, rackGo.transform, new Vector3(0, 0.55f, 0), new Vector3(2f, 1.1f, 0.3f));
+        Lay(WEAPONS.TANTO, WEAPON_MATERIALS.KOBUSE, new Vector3(-11.45f, 1.02f, 3.5f), 0, true);
+        Lay(WEAPONS.WAKIDZASHI, WEAPON_MATERIALS.SHIHOZUME, new Vector3(-11.45f, 0.62f, 3.5f), 0, true);
+        Lay(WEAPONS.NODATI, WEAPON_MATERIALS.GOMAI, new Vector3(-11.75f, 0.62f, 3.5f), 0, true);
+        // On the ground along the path.
+        Lay(WEAPONS.KATANA, WEAPON_MATERIALS.WARIHA_TETSU, new Vector3(-3.2f, 0.3f, -6.5f), 30, false);
+        Lay(WEAPONS.TATTI, WEAPON_MATERIALS.SOSHO_KITTAE, new Vector3(3.4f, 0.3f, -6.8f), -20, false);
+        Lay(WEAPONS.SPEAR, WEAPON_MATERIALS.HONSANMAI, new Vector3(-6.5f, 0.3f, -1f), 80, false);
+        foreach (var (tpl, pos) in new[]
+        {
+            (Pickups.CreateHealthBottle(), new Vector3(-9.8f, 0, -3.6f)),
+            (Pickups.CreateHealthBottle(), new Vector3(-9.2f, 0, -4.2f)),
+            (Pickups.CreateWhetstone(), new Vector3(-9.6f, 0, 5.8f)),
+            (Pickups.CreateWhetstone(), new Vector3(-9.0f, 0, 6.3f)),
+        })
+            world.Instantiate(tpl, pos, System.Numerics.Quaternion.Identity, root);
     }
 
     private static void AddOverlay(World world)

@@ -12,9 +12,19 @@ public static class Pickups
     private static readonly Material Solid = new(Color.White, true) { name = "Pickup" };
     private static Mesh? _whetstone, _bottle;
 
-    public static GameObject CreateWhetstone() => Pickup(WhetstoneName, LazyInitializer.EnsureInitialized(ref _whetstone, BuildWhetstone));
+    public static GameObject CreateWhetstone()
+    {
+        var t = Pickup(WhetstoneName, LazyInitializer.EnsureInitialized(ref _whetstone, BuildWhetstone));
+        t.AddComponent<Whetstone>();
+        return t;
+    }
 
-    public static GameObject CreateHealthBottle() => Pickup(HealthBottleName, LazyInitializer.EnsureInitialized(ref _bottle, BuildBottle));
+    public static GameObject CreateHealthBottle()
+    {
+        var t = Pickup(HealthBottleName, LazyInitializer.EnsureInitialized(ref _bottle, BuildBottle));
+        t.AddComponent<HealthBottle>();
+        return t;
+    }
 
     private static GameObject Pickup(string name, Mesh mesh)
     {

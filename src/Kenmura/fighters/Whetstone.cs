@@ -1,0 +1,18 @@
+using Kenmura.Engine;
+
+namespace Kenmura;
+
+/// <summary>A whetstone lying ready: the player who walks into it takes it if a slot is free.</summary>
+public class Whetstone : Component
+{
+    public bool wasActivated;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (wasActivated) return;
+        var player = other.GetComponentInParent<PlayerBehavior>();
+        if (player == null || !player.FindWhetstone()) return;
+        wasActivated = true;
+        world.Destroy(gameObject, 0.5f);
+    }
+}

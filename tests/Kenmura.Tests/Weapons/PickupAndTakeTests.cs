@@ -1,0 +1,77 @@
+using System.Numerics;
+using Kenmura.Engine;
+
+namespace Kenmura.Tests;
+
+public class PickupAndTakeTests
+{
+    [Fact]
+    public void AWhetstoneIsTakenOnceASlotIsFreeAndStaysWhileTheSlotsAreFull()
+    {
+        var fx = new FightFixture();
+        var p = fx.AddPlayer(Vector3.Zero);
+        CampaignData.whetstones = 1;             // one slot, already full
+        var first = fx.world.Instantiate(Pickups.CreateWhetstone(), new Vector3(0, 0, 3f), Quaternion.Identity);
+        fx.Run(2);
+        p.transform.position = new Vector3(0, 0, 2.6f);
+        fx.Run(10);
+        Assert.False(first.GetComponent<Whetstone>()!.wasActivated);
+        Assert.True(first.IsAlive);
+
+        CampaignData.whetstones = 0;             // used it: walk out and in again
+        p.transform.position = Vector3.Zero;
+        fx.Run(10);
+        p.transform.position = new Vector3(0, 0, 2.6f);
+        fx.Run(10);
+        Assert.Equal(1, CampaignData.whetstones);
+        fx.Run(40);
+        Assert.True(first.IsDestroyed);
+    }
+
+    private static Weapon LyingKatana(FightFixture fx, Vector3 at)
+    {
+        var go = fx.world.Instantiate(FightFixture.WeaponTemplate(WEAPONS.KATANA), at, Quaternion.Identity);
+        var w = go.GetComponent<Weapon>()!;
+        w.weaponMat = WEAPON_MATERIALS.MAKURI;
+        w.isWaiting = true;
+        return w;
+    }
+
+    [Fact]
+    public void TakingAWeaponWithABrokenOneInHandDestroysTheBrokenOne()
+    {
+        var fx = new FightFixture();
+        var p = fx.AddPlayer(Vector3.Zero);
+        fx.Run(2);
+        var old = p.weaponModel!;
+        p.weaponLogic!.durability = 0;
+        var lying = LyingKatana(fx, new Vector3(2, 0, 0));
+        fx.Run(2);
+        lying.PlayerTakeThis(false);
+        fx.Run(2);
+        Assert.True(old.IsDestroyed);
+        Assert.Equal((int)WEAPON_MATERIALS.MAKURI, CampaignData.currentWeaponMaterial);
+        Assert.Equal(WEAPON_MATERIALS.MAKURI, p.weaponLogic!.weaponMat);
+        Assert.True(lying.gameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void WithTheScabbardPerkAndAnEmptyScabbardTheOldWeaponGoesIntoIt()
+    {
+        var fx = new FightFixture();
+        var p = fx.AddPlayer(Vector3.Zero);
+        var holder = fx.world.CreateObject("scabbard", p.transform);
+        p.weaponHolder = holder.transform;
+        CampaignData.perks[(int)PERK_INDEXES.SCABBARD] = 1;
+        CampaignData.scabbardWeapon = -1;
+        fx.Run(2);
+        var old = p.weaponModel!;
+        var lying = LyingKatana(fx, new Vector3(2, 0, 0));
+        fx.Run(2);
+        lying.PlayerTakeThis(false);
+        fx.Run(2);
+        Assert.False(old.IsDestroyed);
+        Assert.Same(holder.transform, old.transform.parent);
+        Assert.Equal((int)WEAPONS.KATANA, CampaignData.scabbardWeapon);
+    }
+}
