@@ -43,6 +43,7 @@ public class TestArenaSceneTests
     public void Every_renderer_has_a_mesh_and_a_material()
     {
         var world = LoadArena();
+        world.Run(1);   // effects and glows take their meshes when they start
         var renderers = world.FindObjectsOfType<MeshRenderer>();
         Assert.NotEmpty(renderers);
         Assert.All(renderers, r => { Assert.NotNull(r.mesh); Assert.NotNull(r.material); });
