@@ -22,7 +22,8 @@ public class Arrow : Weapon
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (currentSpeed <= 0) return;
+        // Volumes (fighting zones, sight, prompts) are not bodies: the arrow flies through them.
+        if (currentSpeed <= 0 || other.isTrigger) return;
         var target = other.GetComponentInParent<PlayerBehavior>();
         if (target != null)
         {

@@ -10,7 +10,7 @@ public class HealthBottle : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (wasActivated) return;
+        if (wasActivated || other.isTrigger) return;
         var player = other.GetComponentInParent<PlayerBehavior>();
         if (player == null || !player.FindHealthBottle(restoreAmount)) return;
         wasActivated = true;

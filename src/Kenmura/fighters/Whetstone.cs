@@ -9,7 +9,7 @@ public class Whetstone : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (wasActivated) return;
+        if (wasActivated || other.isTrigger) return;
         var player = other.GetComponentInParent<PlayerBehavior>();
         if (player == null || !player.FindWhetstone()) return;
         wasActivated = true;

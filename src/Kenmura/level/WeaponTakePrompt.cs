@@ -21,6 +21,8 @@ public class WeaponTakePrompt : ActiveActionTrigger
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // Only the player's body counts, not its fighting zone.
+        if (other.isTrigger) return;
         var p = other.GetComponentInParent<PlayerBehavior>();
         var w = LyingWeapon;
         if (p == null || p.dead || w == null) return;
@@ -31,6 +33,7 @@ public class WeaponTakePrompt : ActiveActionTrigger
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (other.isTrigger) return;
         if (_player == null || other.GetComponentInParent<PlayerBehavior>() != _player) return;
         _player = null;
         var level = LevelManager.Instance;

@@ -75,3 +75,33 @@ public class PickupAndTakeTests
         Assert.Equal((int)WEAPONS.KATANA, CampaignData.scabbardWeapon);
     }
 }
+
+public class TakePromptTests
+{
+    [Fact]
+    public void ThePromptOffersTheWeaponOnlyToThePlayersBodyNotItsFightingZone()
+    {
+        var fx = new FightFixture();
+        var p = fx.AddPlayer(Vector3.Zero);
+        PlayerKit.AddFightingZone(fx.world, p);   // a 6 m trigger riding the player's body
+        fx.registry.weaponTakeTrigger = RegistryTakePrompt();
+        var go = fx.world.Instantiate(FightFixture.WeaponTemplate(WEAPONS.KATANA), new Vector3(4, 0.2f, 0), Quaternion.Identity);
+        go.GetComponent<Weapon>()!.isWaiting = true;
+        fx.Run(5);
+        Assert.Equal(ACTIVATE_ACTIONS.NO_ACTION, fx.level.currentAction);
+        p.transform.position = new Vector3(3.4f, 0, 0);
+        fx.Run(5);
+        Assert.Equal(ACTIVATE_ACTIONS.TAKE_WEAPON, fx.level.currentAction);
+        fx.level.ActivateCurrentActiveTarget();
+        fx.Run(2);
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(ACTIVATE_ACTIONS.NO_ACTION, fx.level.currentAction);
+    }
+
+    private static GameObject RegistryTakePrompt()
+    {
+        var g = new World().CreateObject("r").AddComponent<GlobalEntities>();
+        RegistryContent.Populate(g, g.world);
+        return g.weaponTakeTrigger!;
+    }
+}
