@@ -31,6 +31,7 @@ public sealed class World
     private readonly List<Component> _components = new();
     private readonly List<Component> _update = new(), _fixed = new(), _late = new();
     private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _startBatch = new();
     private readonly List<GameObject> _pendingDestroyObjects = new();
     private readonly List<Component> _pendingDestroyComponents = new();
     private bool _listsDirty;
@@ -453,14 +454,19 @@ public sealed class World
     {
         for (int guard = 0; guard < 8 && _pendingStart.Count > 0; guard++)
         {
-            var batch = _pendingStart.ToArray();
+            // A reused batch: objects shown and hidden again before their Start come back often.
+            var batch = _startBatch;
+            batch.Clear();
+            batch.AddRange(_pendingStart);
             _pendingStart.Clear();
-            foreach (var c in batch)
+            for (int i = 0; i < batch.Count; i++)
             {
+                var c = batch[i];
                 if (c.started || c.IsDestroyed || !c.isActiveAndEnabled) continue;
                 c.started = true;
                 Safe(c, static x => x.Start(), "Start");
             }
+            batch.Clear();
         }
     }
 

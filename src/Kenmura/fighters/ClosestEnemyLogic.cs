@@ -108,6 +108,7 @@ public class ClosestEnemyLogic : Component
         closestDistance = radius + 1;
         var from = transform.position;
         float playerY = playerBeh.transform.position.Y;
+        int best = -1;
         for (int i = 0; i < closeEnemies.Count; i++)
         {
             var t = closeEnemies[i];
@@ -121,10 +122,15 @@ public class ClosestEnemyLogic : Component
             if (MathF.Abs(pos.Y - playerY) >= MaxHeightDifference) continue;
             closestDistance = tempClosestDistance;
             currentPriority = tempPriority;
-            playerBeh.SetClosestEnemy(t);
-            if (lastClosest >= 0 && lastClosest < closeEnemiesLogic.Count) closeEnemiesLogic[lastClosest]?.MakeClosest(false);
-            logic.MakeClosest(true);
-            lastClosest = i;
+            best = i;
+        }
+        if (best >= 0)
+        {
+            playerBeh.SetClosestEnemy(closeEnemies[best]);
+            // The kept target's bar stays up: hiding and showing it again every pick would churn it.
+            if (lastClosest != best && lastClosest >= 0 && lastClosest < closeEnemiesLogic.Count) closeEnemiesLogic[lastClosest]?.MakeClosest(false);
+            closeEnemiesLogic[best].MakeClosest(true);
+            lastClosest = best;
         }
         if (closestDistance > radius)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Kenmura.Engine;
 
@@ -89,8 +88,7 @@ public partial class HealthBar3D : Component
         }
     }
 
-    private static string Numbers(int value, float max) =>
-        value.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+    private static string Numbers(int value, float max) => FractionTexts.Get(value, max);
 
     private void Fill(Transform? fill, float value, float max)
     {

@@ -24,6 +24,9 @@ public class MinimalHud : GUIManager
     private Transform? _lockTarget;
     private int _radiusTenths = -1;
     private bool _locked;
+    private string? _itemsFormat, _itemsShown, _lockFormat, _lockName, _lockShown, _weaponName, _weaponShown;
+    private WEAPONS _weaponType;
+    private WEAPON_MATERIALS _weaponMat;
     private float _statusUntil;
 
     public static MinimalHud Create(World world)
@@ -113,13 +116,13 @@ public class MinimalHud : GUIManager
         if (healthText != null && (needUpdate || h != _h || mh != _mh))
         {
             _h = h; _mh = mh;
-            healthText.text = h.ToString(CultureInfo.InvariantCulture) + "/" + mh.ToString(CultureInfo.InvariantCulture);
+            healthText.text = FractionTexts.Get(h, mh);
         }
         int b = MathUtil.RoundToInt(p.breath), mb = MathUtil.RoundToInt(p.maxBreath);
         if (breathText != null && (needUpdate || b != _b || mb != _mb))
         {
             _b = b; _mb = mb;
-            breathText.text = b.ToString(CultureInfo.InvariantCulture) + "/" + mb.ToString(CultureInfo.InvariantCulture);
+            breathText.text = FractionTexts.Get(b, mb);
         }
         if (w != _weapon || needUpdate) SetPlayerWeapon(w);
     }
@@ -127,9 +130,16 @@ public class MinimalHud : GUIManager
     private void Items()
     {
         int bottles = CampaignData.healthBottles, stones = CampaignData.whetstones, slots = CampaignData.currentBottleSlots;
-        if (itemsText == null || (!needUpdate && bottles == _bottles && stones == _stones && slots == _slots)) return;
-        _bottles = bottles; _stones = stones; _slots = slots;
-        itemsText.text = string.Format(CultureInfo.InvariantCulture, GameText.ItemsFormat, bottles, slots, stones);
+        if (itemsText == null) return;
+        // A forced refresh (every clash asks for one) rebuilds only what changed.
+        bool same = bottles == _bottles && stones == _stones && slots == _slots && ReferenceEquals(_itemsFormat, GameText.ItemsFormat);
+        if (same && ReferenceEquals(itemsText.text, _itemsShown)) return;
+        if (!same)
+        {
+            _bottles = bottles; _stones = stones; _slots = slots; _itemsFormat = GameText.ItemsFormat;
+            _itemsShown = string.Format(CultureInfo.InvariantCulture, GameText.ItemsFormat, bottles, slots, stones);
+        }
+        itemsText.text = _itemsShown ?? "";
     }
 
     private void Lock(PlayerBehavior p)
@@ -138,12 +148,21 @@ public class MinimalHud : GUIManager
         float radius = p.closest != null ? p.closest.Radius : CampaignData.closestRadius;
         int tenths = (int)MathF.Round(radius * 10);
         bool locked = p.targetOn;
-        if (lockText == null || (!needUpdate && t == _lockTarget && tenths == _radiusTenths && locked == _locked)) return;
-        _lockTarget = t; _radiusTenths = tenths; _locked = locked;
-        string zone = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture);
-        lockText.text = !locked ? string.Format(CultureInfo.InvariantCulture, GameText.LockOffFormat, zone)
-            : t != null ? string.Format(CultureInfo.InvariantCulture, GameText.LockedFormat, t.gameObject.name, zone)
-            : string.Format(CultureInfo.InvariantCulture, GameText.NoTargetFormat, zone);
+        if (lockText == null) return;
+        string format = !locked ? GameText.LockOffFormat : t != null ? GameText.LockedFormat : GameText.NoTargetFormat;
+        string targetName = t != null ? t.gameObject.name : "";
+        bool same = t == _lockTarget && tenths == _radiusTenths && locked == _locked
+                    && ReferenceEquals(format, _lockFormat) && ReferenceEquals(targetName, _lockName);
+        if (same && ReferenceEquals(lockText.text, _lockShown)) return;
+        if (!same)
+        {
+            _lockTarget = t; _radiusTenths = tenths; _locked = locked; _lockFormat = format; _lockName = targetName;
+            string zone = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture);
+            _lockShown = !locked ? string.Format(CultureInfo.InvariantCulture, format, zone)
+                : t != null ? string.Format(CultureInfo.InvariantCulture, format, targetName, zone)
+                : string.Format(CultureInfo.InvariantCulture, format, zone);
+        }
+        lockText.text = _lockShown ?? "";
     }
 
     public override void SetPlayerWeapon(Weapon? w)
@@ -155,8 +174,14 @@ public class MinimalHud : GUIManager
             weaponText.text = "";
             return;
         }
-        string name = w.weaponName.Length > 0 ? w.weaponName : w.weaponType.ToString();
-        weaponText.text = w.weaponType == WEAPONS.HANDS ? name : name + " " + w.weaponMat;
+        // Rebuilt only when the name or the material changed: refreshes come with every clash.
+        if (!ReferenceEquals(w.weaponName, _weaponName) || w.weaponType != _weaponType || w.weaponMat != _weaponMat || _weaponShown == null)
+        {
+            _weaponName = w.weaponName; _weaponType = w.weaponType; _weaponMat = w.weaponMat;
+            string name = w.weaponName.Length > 0 ? w.weaponName : w.weaponType.ToString();
+            _weaponShown = w.weaponType == WEAPONS.HANDS ? name : name + " " + w.weaponMat;
+        }
+        weaponText.text = _weaponShown;
         weaponText.color = w.weaponType == WEAPONS.HANDS ? Color.White : Color.Lerp(GlobalVars.GetRarityColor(w.Rarity), Color.White, 0.45f);
     }
 
