@@ -11,9 +11,12 @@ public static class Layers
     public const int Weapons = 11;
     public const int Triggers = 12;
     public const int Props = 13;
+    /// <summary>The player's body: enemies strike this layer only, so they never cut each other down.</summary>
+    public const int Player = 14;
 
     public const int GroundMask = 1 << Ground;
     public const int FightersMask = 1 << Fighters;
+    public const int PlayerMask = 1 << Player;
     public const int ObstaclesMask = 1 << Obstacles;
     /// <summary>What a fighter stands on and probes for when falling.</summary>
     public const int WalkableMask = GroundMask | ObstaclesMask;
@@ -26,5 +29,7 @@ public static class Layers
     {
         physics.IgnoreLayerCollision(Fighters, Weapons);
         physics.IgnoreLayerCollision(Fighters, Props);
+        physics.IgnoreLayerCollision(Player, Weapons);
+        physics.IgnoreLayerCollision(Player, Props);
     }
 }

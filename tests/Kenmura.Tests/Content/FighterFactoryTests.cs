@@ -44,7 +44,7 @@ public class FighterFactoryTests
         var look = FigureLibrary.Sumo;
         var f = FighterFactory.Create<PlayerBehavior>(world, "p", Vector3.Zero, look, MOVESETS.SUMO);
         var go = f.gameObject;
-        Assert.Equal(Layers.Fighters, go.layer);
+        Assert.Equal(Layers.Player, go.layer);
         Assert.NotNull(go.GetComponent<Animator>());
         Assert.Same(FighterControllers.For(MOVESETS.SUMO), go.GetComponent<Animator>()!.controller);
         var rb = go.GetComponent<Rigidbody>()!;
@@ -93,5 +93,20 @@ public class FighterFactoryTests
         fx.Run(30);
         Assert.InRange(b.transform.position.Y, -0.05f, 0.05f);
         Assert.True(b.gameObject.GetComponentsInChildren<MeshRenderer>().Count > 10);
+    }
+}
+
+public class FighterLayerTests
+{
+    [Fact]
+    public void EnemiesStrikeOnlyThePlayerAndThePlayerStrikesEnemies()
+    {
+        var world = new Kenmura.Engine.World();
+        var e = FighterFactory.Create<SimpleEnemy>(world, "e", System.Numerics.Vector3.Zero, FigureLibrary.Bandit, MOVESETS.SAMURAI);
+        var p = FighterFactory.Create<PlayerBehavior>(world, "p", new System.Numerics.Vector3(3, 0, 0), FigureLibrary.Player, MOVESETS.SAMURAI);
+        Assert.Equal(Layers.Fighters, e.gameObject.layer);
+        Assert.Equal(Layers.PlayerMask, e.targetMask);
+        Assert.Equal(Layers.Player, p.gameObject.layer);
+        Assert.Equal(Layers.FightersMask, p.targetMask);
     }
 }

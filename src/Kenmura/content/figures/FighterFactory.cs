@@ -57,7 +57,10 @@ public static class FighterFactory
         f.armorPointLow = parts.armorLow;
         f.spine2 = parts[HumanJoint.Chest];
         f.gravityMask = Layers.WalkableMask;
-        f.targetMask = Layers.FightersMask;
+        // The player strikes the enemies; enemies strike the player only.
+        bool isPlayer = f.faction == FACTIONS.PLAYER;
+        go.layer = isPlayer ? Layers.Player : Layers.Fighters;
+        f.targetMask = isPlayer ? Layers.FightersMask : Layers.PlayerMask;
         f.moveset = moveset;
         return f;
     }
