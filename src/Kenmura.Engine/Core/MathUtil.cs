@@ -82,7 +82,12 @@ public static class MathUtil
             x = Vector3.Cross(MathF.Abs(z.X) < 0.9f ? Right : Forward, z);
         }
         x = Vector3.Normalize(x);
-        var y = Vector3.Cross(z, x);
+        return FromBasis(x, Vector3.Cross(z, x), z);
+    }
+
+    /// <summary>The rotation taking the local X, Y and Z axes to the given orthonormal axes.</summary>
+    public static Quaternion FromBasis(Vector3 x, Vector3 y, Vector3 z)
+    {
         var m = new Matrix4x4(
             x.X, x.Y, x.Z, 0,
             y.X, y.Y, y.Z, 0,

@@ -201,13 +201,7 @@ public static class PoseSolver
             if (y.LengthSquared() < 1e-8f) y = Perpendicular(z);
             y = Vector3.Normalize(y);
         }
-        var x = Vector3.Cross(y, z);
-        var m = new Matrix4x4(
-            x.X, x.Y, x.Z, 0,
-            y.X, y.Y, y.Z, 0,
-            z.X, z.Y, z.Z, 0,
-            0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        return MathUtil.FromBasis(Vector3.Cross(y, z), y, z);
     }
 
     private static Vector3 SafeUnit(Vector3 v, Vector3 fallback) => v.LengthSquared() > 1e-10f ? Vector3.Normalize(v) : fallback;
