@@ -24,8 +24,8 @@ public static class GameText
     public const string NoTargetFormat = "No target · zone {0} m";
     public const string LockOffFormat = "Lock-on off · zone {0} m";
     public const string PausedText = "Paused — Esc or Start to resume";
-    public const string DeadText = "You have fallen";
-    public const string CompleteText = "Location complete";
+    public const string DeadText = "You have fallen\nE / Enter: try again";
+    public const string CompleteText = "Location complete\nE / Enter: once more";
     public const string ControlsHint =
         "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard · Space dash · Shift sprint\n" +
         "C stance · Tab lock-on · wheel zone · E use · R bottle · F whetstone · Esc pause";

@@ -98,6 +98,13 @@ public class MinimalHud : GUIManager
         player ??= LevelManager.Instance?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         var p = player;
         if (p == null) return;
+        // Until the death and completion panels exist, "use" (or Enter) starts the scene again.
+        if ((deadPanelShown || completePanelShown) && (world.Input.Player0.GetButtonDown(GameActions.Use) || world.Input.GetKeyDown(Key.Enter)))
+        {
+            GlobalVars.isPlaying = true;
+            ScenesLoader.Load(world, world.Scenes.activeSceneName);
+            return;
+        }
         if (statusText != null && statusText.text.Length > 0 && world.Time.time >= _statusUntil) statusText.text = "";
         Bars(p);
         Items();

@@ -1,0 +1,27 @@
+using Kenmura.Engine;
+
+namespace Kenmura.Tests.Scenes;
+
+public class TryAgainTests
+{
+    [Fact]
+    public void AfterTheDeathPanelUseStartsTheArenaAgain()
+    {
+        CampaignTestState.Reset();
+        GlobalVars.ResetRuntime();
+        var world = new World(2, GameScenes.Create());
+        world.Scenes.LoadNow(GameScenes.Arena);
+        world.Run(10);
+        var first = world.FindObjectOfType<PlayerBehavior>()!;
+        world.FindObjectOfType<GUIManager>()!.ShowDeadPanel(null);
+        world.Input.SetScriptedAction(GameActions.Use, true);
+        world.Run(3);
+        world.Input.ClearScripted();
+        world.Run(3);
+        var again = world.FindObjectOfType<PlayerBehavior>()!;
+        Assert.NotSame(first, again);
+        Assert.True(first.gameObject.IsDestroyed);
+        Assert.Equal(GameScenes.Arena, world.Scenes.activeSceneName);
+        Assert.Equal(again.maxHealth, again.health);
+    }
+}
