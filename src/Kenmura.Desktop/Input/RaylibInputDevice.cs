@@ -21,12 +21,15 @@ public sealed class RaylibInputDevice : IInputDevice
         var delta = Raylib.GetMouseDelta();
         // Until the first frame has been shown the pointer's place is measured from the window's
         // corner: that jump is no movement, and it would spin the camera.
-        if (_polls >= 2)
+        // A free pointer moving over the window is no camera input: the mouse steers only once
+        // captured (or while the right button drags, for the orbit cameras).
+        bool steering = Raylib.IsCursorHidden() || Raylib.IsMouseButtonDown(RL.MouseButton.Right);
+        if (_polls >= 2 && steering)
         {
             s.mouseDeltaX += delta.X;
             s.mouseDeltaY += delta.Y;
         }
-        else _polls++;
+        else if (_polls < 2) _polls++;
         s.mouseWheel += Raylib.GetMouseWheelMove();
         var pos = Raylib.GetMousePosition();
         s.mouseX = pos.X;
