@@ -10,6 +10,7 @@ public class TryAgainTests
         CampaignTestState.Reset();
         GlobalVars.ResetRuntime();
         var world = new World(2, GameScenes.Create());
+        using var cap = Log.Capture();
         world.Scenes.LoadNow(GameScenes.Arena);
         world.Run(10);
         var first = world.FindObjectOfType<PlayerBehavior>()!;
@@ -23,5 +24,6 @@ public class TryAgainTests
         Assert.True(first.gameObject.IsDestroyed);
         Assert.Equal(GameScenes.Arena, world.Scenes.activeSceneName);
         Assert.Equal(again.maxHealth, again.health);
+        Assert.Empty(cap.Errors);   // the input map, registry and camera rig are set up afresh without complaint
     }
 }
