@@ -16,6 +16,9 @@ public sealed class CameraBrain : Component
     private Vector3 _fromPos;
     private Quaternion _fromRot = Quaternion.Identity;
     private float _fromFov;
+    private Camera? _camera;
+
+    protected internal override void Start() => _camera = GetComponent<Camera>();
 
     public VirtualCamera? Live => _live;
 
@@ -29,7 +32,7 @@ public sealed class CameraBrain : Component
 
         var live = reg.Live();
         if (live == null) return;
-        var cam = GetComponent<Camera>();
+        var cam = _camera;
         if (live != _live)
         {
             if (_live != null && blendTime > 0)

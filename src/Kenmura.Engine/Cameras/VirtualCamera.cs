@@ -15,6 +15,15 @@ public sealed class VirtualCamera : Component
     public float fieldOfView = 40;
 
     internal long activationOrder;
+    private OrbitalFollow? _body;
+    private CameraNoise? _noise;
+
+    // The rig's parts are looked up once, when the scene has put them all on the object.
+    protected internal override void Start()
+    {
+        _body = GetComponent<OrbitalFollow>();
+        _noise = GetComponent<CameraNoise>();
+    }
 
     protected internal override void OnEnable()
     {
@@ -28,8 +37,7 @@ public sealed class VirtualCamera : Component
     /// <summary>Moves the camera for this frame: body, aim, then noise.</summary>
     public void UpdateRig(float dt, float time)
     {
-        var body = GetComponent<OrbitalFollow>();
-        if (body != null && follow != null) body.Place(follow, dt);
+        if (_body != null && follow != null) _body.Place(follow, dt);
         if (lookAt != null)
         {
             var d = lookAt.position - transform.position;
@@ -40,9 +48,8 @@ public sealed class VirtualCamera : Component
     /// <summary>The pose with the shake added (the transform itself stays steady).</summary>
     public (Vector3 position, Quaternion rotation) ShakenPose(float time)
     {
-        var noise = GetComponent<CameraNoise>();
-        if (noise == null || noise.amplitudeGain == 0) return (transform.position, transform.rotation);
-        return noise.Apply(transform.position, transform.rotation, time);
+        if (_noise == null || _noise.amplitudeGain == 0) return (transform.position, transform.rotation);
+        return _noise.Apply(transform.position, transform.rotation, time);
     }
 }
 

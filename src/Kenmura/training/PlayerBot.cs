@@ -18,7 +18,10 @@ namespace Kenmura;
 /// </summary>
 public class PlayerBot : Component
 {
-    public const int MoveX = 0, MoveY = 10, StrikeHigh = 4, StrikeLow = 1, Guard = 9, DashAction = 2, Sprint = 21, LockOn = 18;
+    // The player's own action ids, under the short names the bot uses.
+    public const int MoveX = GameActions.MoveHorizontal, MoveY = GameActions.MoveVertical, StrikeHigh = GameActions.StrikeHigh,
+        StrikeLow = GameActions.StrikeLow, Guard = GameActions.Guard, DashAction = GameActions.Dash, Sprint = GameActions.Sprint,
+        LockOn = GameActions.LockOn;
 
     private enum Mode { Idle, Approach, Circle, Retreat, Wander }
 

@@ -27,25 +27,18 @@ public sealed class FightScene
     {
         GameInputMap.Install(world);
         var root = world.CreateObject(name).transform;
-        var reg = world.CreateObject("GlobalEntities", root).AddComponent<GlobalEntities>();
-        RegistryContent.Populate(reg, world);
-        reg.anims = new AnimatorController?[6];
-        for (int i = 0; i < reg.anims.Length; i++) reg.anims[i] = FighterControllers.For((MOVESETS)i);
-        reg.healthBar = HealthBarTemplate.Create();
-        var level = world.CreateObject("LevelManager", root).AddComponent<LevelManager>();
-        level.sceneIndex = sceneIndex;
-        MinimalHud.Create(world);
-        PlayerKit.FightCamera(world, 50f, root);
+        var reg = FightSceneSetup.Registry(world, root);
+        var level = FightSceneSetup.Level(world, sceneIndex, root);
+        FightSceneSetup.Hud(world);
+        FightSceneSetup.FightCamera(world, 50f, root);
         return new FightScene(world, root, reg, level);
     }
 
     /// <summary>The player with its input reader and fighting zone, facing along <paramref name="yaw"/>.</summary>
     public PlayerBehavior Player(Vector3 pos, float yaw)
     {
-        var p = Fighter<PlayerBehavior>("Player", pos, yaw, FigureLibrary.Player, MOVESETS.SAMURAI);
-        p.gameObject.tag = "Player";
-        p.gameObject.AddComponent<PlayerInput>();
-        PlayerKit.AddFightingZone(world, p);
+        var p = FightSceneSetup.Player(world, pos, yaw);
+        p.transform.SetParent(root, true);
         return p;
     }
 
@@ -62,8 +55,6 @@ public sealed class FightScene
         var f = FighterFactory.Create<T>(world, name, pos, look, moveset);
         f.transform.rotation = MathUtil.Euler(0, yaw, 0);
         f.transform.SetParent(root, true);
-        var animator = f.GetComponent<Animator>();
-        if (animator != null) animator.controller = FighterControllers.For(moveset);
         return f;
     }
 }

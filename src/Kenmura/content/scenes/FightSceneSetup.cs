@@ -10,9 +10,9 @@ namespace Kenmura;
 /// </summary>
 public static class FightSceneSetup
 {
-    public static GlobalEntities Registry(World world)
+    public static GlobalEntities Registry(World world, Transform? parent = null)
     {
-        var reg = world.CreateObject("Registry").AddComponent<GlobalEntities>();
+        var reg = world.CreateObject("Registry", parent).AddComponent<GlobalEntities>();
         RegistryContent.Populate(reg, world);
         reg.anims = new AnimatorController?[6];
         for (int i = 0; i < reg.anims.Length; i++) reg.anims[i] = FighterControllers.For((MOVESETS)i);
@@ -20,20 +20,19 @@ public static class FightSceneSetup
         return reg;
     }
 
-    public static LevelManager Level(World world, SCENES scene)
+    public static LevelManager Level(World world, SCENES scene, Transform? parent = null)
     {
-        var level = world.CreateObject("LevelManager").AddComponent<LevelManager>();
+        var level = world.CreateObject("LevelManager", parent).AddComponent<LevelManager>();
         level.sceneIndex = scene;
         return level;
     }
 
-    /// <summary>The player's fighter in its look, with its input reader.</summary>
+    /// <summary>The player's fighter in its look, with its input reader (the scene installs the input map).</summary>
     public static PlayerBehavior Player(World world, Vector3 position, float yaw)
     {
         var p = FighterFactory.Create<PlayerBehavior>(world, "Player", position, FigureLibrary.Player, MOVESETS.SAMURAI);
         p.gameObject.tag = "Player";
         p.transform.rotation = MathUtil.Euler(0, yaw, 0);
-        GameInputMap.Install(world);
         var input = p.gameObject.AddComponent<PlayerInput>();
         input.controls = p;
         PlayerKit.AddFightingZone(world, p);
@@ -41,7 +40,7 @@ public static class FightSceneSetup
     }
 
     /// <summary>The drawn camera with its brain, the level camera (orbit and shake) and the point it looks at.</summary>
-    public static Camera FightCamera(World world, float fieldOfView = 50f) => PlayerKit.FightCamera(world, fieldOfView);
+    public static Camera FightCamera(World world, float fieldOfView = 50f, Transform? parent = null) => PlayerKit.FightCamera(world, fieldOfView, parent);
 
     public static GUIManager Hud(World world) => MinimalHud.Create(world);
 

@@ -33,10 +33,6 @@ public static class GalleryScene
         var root = world.CreateObject("Gallery").transform;
         SceneKit.Sun(world, new Vector3(40f, 200f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.28f, root);
         SceneKit.Ground(world, 300f, 26f, SceneKit.Sand, root);
-        var floor = world.CreateObject("Floor", root);
-        floor.layer = Layers.Ground;
-        floor.transform.position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().size = new Vector3(60, 1, 60);
         SceneKit.Backdrop(world, 30f, 70f, 60, parent: root);
         SceneKit.Wall(world, new Vector3(-13, 0, 4f), new Vector3(13, 0, 4f), parent: root);
 

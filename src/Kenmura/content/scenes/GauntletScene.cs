@@ -21,6 +21,7 @@ public static class GauntletScene
     public static void Build(World world)
     {
         GlobalVars.ResetRuntime();
+        GameInputMap.Install(world);
         FightSceneSetup.Daylight(world, 120f);
         var root = world.CreateObject("Gauntlet").transform;
         var reg = FightSceneSetup.Registry(world);
@@ -98,12 +99,8 @@ public static class GauntletScene
     /// <summary>A wall that fighters cannot pass.</summary>
     private static GameObject SolidWall(World world, Vector3 from, Vector3 to, Transform root)
     {
-        var w = SceneKit.Wall(world, from, to, WallHeight, parent: root);
-        w.layer = Layers.Obstacles;
-        var box = w.AddComponent<BoxCollider>();
-        box.center = new Vector3(0, WallHeight * 0.5f, 0);
-        box.size = new Vector3(0.45f, WallHeight, Vector3.Distance(from, to));
-        return w;
+        // The wall piece carries its own collider.
+        return SceneKit.Wall(world, from, to, WallHeight, parent: root);
     }
 
     /// <summary>A wall across the path at <paramref name="z"/> with a gate frame in its middle.</summary>

@@ -22,7 +22,6 @@ public static class LineupScene
         var root = world.CreateObject("Lineup").transform;
         SceneKit.Sun(world, new Vector3(40f, 200f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.28f, root);
         SceneKit.Ground(world, 300f, 26f, SceneKit.Sand, root);
-        FightSceneSetup.Floor(world, Vector3.Zero, new Vector3(60, 1, 60), root);
         SceneKit.Backdrop(world, 30f, 70f, 60, parent: root);
         SceneKit.Wall(world, new Vector3(-13, 0, 4f), new Vector3(13, 0, 4f), parent: root);
 

@@ -27,10 +27,6 @@ public static class PlayerTestScene
 
         SceneKit.Sun(world, new Vector3(40f, 55f, 0f), Color.FromHex("#FFE6C4"), 1.0f, 0.25f, root);
         SceneKit.Ground(world, 300f, HalfSize * 2f, SceneKit.Sand, root);
-        var floor = world.CreateObject("GroundCollider", root);
-        floor.layer = PlayerKit.GroundLayer;
-        floor.transform.position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().size = new Vector3(300, 1, 300);
         float h = HalfSize;
         SceneKit.Wall(world, new Vector3(-h, 0, h), new Vector3(h, 0, h), parent: root);
         SceneKit.Wall(world, new Vector3(-h, 0, -h), new Vector3(-h, 0, h), parent: root);
