@@ -44,7 +44,7 @@ public sealed class PhysicsWorld
 
     public PhysicsWorld(World world)
     {
-        _triggers = new TriggerTracker(world);
+        _triggers = new TriggerTracker(world, filter);
         _mover = new BodyMover(this);
     }
 
@@ -130,7 +130,11 @@ public sealed class PhysicsWorld
 
     // ---------------------------------------------------------------- collision settings
 
-    /// <summary>Stops (or restores) bodies on layer <paramref name="a"/> colliding with colliders on layer <paramref name="b"/>, both ways.</summary>
+    /// <summary>
+    /// Stops (or restores) bodies on layer <paramref name="a"/> colliding with colliders on layer
+    /// <paramref name="b"/>, both ways; trigger volumes of the two layers no longer meet either.
+    /// Queries are not affected.
+    /// </summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
         if (!ValidLayer(a) || !ValidLayer(b))

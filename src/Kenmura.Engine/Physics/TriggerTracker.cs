@@ -45,7 +45,13 @@ internal sealed class TriggerTracker
     private readonly List<Pair> _exits = new();
     private bool _dispatching;
 
-    public TriggerTracker(World world) => _world = world;
+    private readonly CollisionFilter _filter;
+
+    public TriggerTracker(World world, CollisionFilter filter)
+    {
+        _world = world;
+        _filter = filter;
+    }
 
     /// <summary>Pairs overlapping after the last step (for tests and debugging views).</summary>
     public int ActivePairs => _previous.Count;
@@ -137,10 +143,11 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static bool TryMakePair(Collider a, Collider b, out Pair pair)
+    private bool TryMakePair(Collider a, Collider b, out Pair pair)
     {
         pair = default;
         if (a.gameObject == b.gameObject) return false;
+        if (_filter.LayersIgnored(a.gameObject.layer, b.gameObject.layer)) return false;
         if (a.body != null && a.body == b.body) return false;
         if (a.gameObject.IsPendingDestroy || b.gameObject.IsPendingDestroy) return false;
         Collider trigger, other;

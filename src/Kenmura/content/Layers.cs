@@ -5,6 +5,8 @@ namespace Kenmura;
 /// <summary>The physics layers of the game's objects, defined once so masks agree everywhere.</summary>
 public static class Layers
 {
+    /// <summary>The player's fighting zone, a volume riding the player's body.</summary>
+    public const int Zone = 2;
     public const int Ground = 8;
     public const int Fighters = 9;
     public const int Obstacles = 10;
@@ -31,5 +33,8 @@ public static class Layers
         physics.IgnoreLayerCollision(Fighters, Props);
         physics.IgnoreLayerCollision(Player, Weapons);
         physics.IgnoreLayerCollision(Player, Props);
+        // The fighting zone looks for enemies' bodies; it must not open prompts, take pickups or
+        // wake volumes meant for the player's body.
+        physics.IgnoreLayerCollision(Zone, Triggers);
     }
 }

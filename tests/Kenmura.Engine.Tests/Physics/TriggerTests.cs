@@ -179,3 +179,25 @@ public class TriggerTests
         Assert.Equal(["enter first", "stay first", "stay first"], ballLog.calls);
     }
 }
+
+public class TriggerLayerTests
+{
+    [Fact]
+    public void Ignored_layers_keep_trigger_volumes_apart_while_others_still_meet()
+    {
+        var s = new PhysicsScene();
+        var zone = s.Sphere(Vector3.Zero, name: "zone", layer: 2, trigger: true);
+        PhysicsScene.Body(zone, gravity: false, kinematic: true);
+        var prompt = s.Sphere(new Vector3(0.5f, 0, 0), name: "prompt", layer: 12, trigger: true);
+        var log = prompt.gameObject.AddComponent<TriggerLog>();
+        var body = s.Capsule(new Vector3(-0.9f, 0, 0), name: "body", layer: 9);
+        var bodyLog = zone.gameObject.AddComponent<TriggerLog>();
+        s.physics.IgnoreLayerCollision(2, 12);
+        s.Frames(2);
+        Assert.Empty(log.calls);
+        Assert.Equal(["enter body", "stay body"], bodyLog.calls);
+        s.physics.IgnoreLayerCollision(2, 12, false);
+        s.Frames(1);
+        Assert.Contains("enter zone", log.calls);
+    }
+}

@@ -11,7 +11,7 @@ namespace Kenmura;
 /// </summary>
 public static class PlayerKit
 {
-    public const int GroundLayer = 8, FighterLayer = 9, ZoneLayer = 2;
+    public const int GroundLayer = Layers.Ground, FighterLayer = Layers.Fighters, ZoneLayer = Layers.Zone;
     // A little to the right and above: the locked enemy shows past the player's shoulder.
     public static readonly Vector3 CameraOffset = new(0.5f, 2.8f, -4.5f);
     public const float BarHeight = 2.2f;

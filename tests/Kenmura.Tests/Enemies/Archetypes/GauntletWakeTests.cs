@@ -1,0 +1,19 @@
+using Kenmura.Engine;
+
+namespace Kenmura.Tests;
+
+public class GauntletWakeTests
+{
+    [Fact]
+    public void TheFirstBaySleepsWhileThePlayerWaitsInTheStartYard()
+    {
+        CampaignTestState.Reset();
+        GlobalVars.ResetRuntime();
+        var world = new World(1, GameScenes.Create());
+        world.Scenes.LoadNow(GameScenes.Gauntlet);
+        world.Run(300);
+        // The fighting zone reaches into the bay, but only the player's body wakes it.
+        var first = world.FindObjectsOfType<SimpleEnemy>()[0];
+        Assert.False(first.isActivated);
+    }
+}
