@@ -16,6 +16,12 @@ public sealed class CommandLine
     public bool headless;
     public string? dataDir;
     public bool help;
+    /// <summary>Shows the frame-time readout (frame time, draw calls, triangles) from the start.</summary>
+    public bool fps;
+    /// <summary>No frame-rate cap and no vsync: for measuring how fast frames can go.</summary>
+    public bool uncapped;
+    /// <summary>Draws empty frames (no scene) to measure what the display alone allows.</summary>
+    public bool empty;
 
     public const string Usage =
         """
@@ -29,6 +35,9 @@ public sealed class CommandLine
           --shots F1,F2,...   with --screenshot, also save frames F1, F2, ... as PATH-F1.png, ...
           --headless          run the same simulation with no window, GPU or sound
           --data-dir PATH     keep preferences, saves and the log in PATH
+          --fps               show frame time, draw calls and triangles (F3 toggles it)
+          --uncapped          no frame-rate cap and no vsync (for measuring)
+          --empty             draw empty frames only: the display's own ceiling
           --help              print this text
         """;
 
@@ -50,6 +59,9 @@ public sealed class CommandLine
                 case "--list-scenes": o.listScenes = true; break;
                 case "--fixed-step": o.fixedStep = true; break;
                 case "--headless": o.headless = true; break;
+                case "--fps": o.fps = true; break;
+                case "--uncapped": o.uncapped = true; break;
+                case "--empty": o.empty = true; break;
                 case "--help" or "-h": o.help = true; break;
                 case "--scene":
                     o.scene = Value();
@@ -92,6 +104,7 @@ public sealed class CommandLine
             }
         }
         if (o.shotFrames.Count > 0 && o.screenshot == null) { error = "--shots needs --screenshot PATH"; return null; }
+        if (o.empty && o.headless) { error = "--empty draws frames: it cannot be used with --headless"; return null; }
         if (o.headless && o.screenshot != null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
         return o;
     }

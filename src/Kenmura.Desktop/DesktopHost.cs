@@ -14,14 +14,15 @@ public sealed class DesktopHost
 
     private readonly CommandLine _options;
     private readonly List<FrameRateReadout> _readouts = new();
+    private int _appliedFrameRate = -1;
 
     public DesktopHost(CommandLine options) => _options = options;
 
-    /// <summary>Opens the window; false when there is no usable display.</summary>
-    public static bool OpenWindow()
+    /// <summary>Opens the window (synchronised to the display unless <paramref name="vsync"/> is off); false when there is no usable display.</summary>
+    public static bool OpenWindow(bool vsync = true)
     {
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(vsync ? RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint : RL.ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(640, 360);
@@ -43,7 +44,7 @@ public sealed class DesktopHost
             // A scripted run (a frame count, a screenshot) keeps the 1280x720 window so its
             // pictures are the same on every machine; a player gets the stored setting.
             if (_options.frames < 0 && _options.screenshot == null) ApplyStoredDisplay();
-            if (world.Time.targetFrameRate > 0) Raylib.SetTargetFPS(world.Time.targetFrameRate);
+            ApplyFrameRate(world);
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;
 
@@ -51,10 +52,12 @@ public sealed class DesktopHost
             world.Input.AddDevice(new RaylibInputDevice());
 
             var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
-            fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters());
+            fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
             scene = new SceneRenderer();
             var overlay = new OverlayRenderer(fonts);
             var controls = new WindowControls();
+            var readout = new FrameReadout(fonts, _options.fps);
+            var stats = new FrameStats();
 
             var wall = Stopwatch.StartNew();
             double last = 0, drawSeconds = 0;
@@ -64,6 +67,8 @@ public sealed class DesktopHost
                 controls.Update();
                 bool last_ = session.IsLastFrame;
                 session.Step();
+                // The scene sets its frame rate while it starts (in the first frame): it applies before that frame is shown.
+                ApplyFrameRate(world);
 
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 var camera = CameraSelector.Current(world);
@@ -75,19 +80,27 @@ public sealed class DesktopHost
                     Raylib.DrawRectangleGradientV(0, 0, w, h, Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)), Convert.ToRaylib(clear.WithAlpha(1f)));
                 if (camera != null) scene.Draw(world, camera, w, h);
                 overlay.Draw(world, camera, w, h);
+                readout.Draw(h);
                 if (last_ && _options.screenshot != null) SaveScreenshot(_options.screenshot);
                 else if (_options.screenshot != null && _options.shotFrames.Contains(session.FramesRun - 1))
                     SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));
                 Raylib.EndDrawing();
 
                 double now = wall.Elapsed.TotalSeconds;
+                if (stats.Count == 0) Log.Info($"First frame shown {ProcessFigures.SecondsSinceStart():0.00} s after the program started");
                 ReportFrame(world, now - last);
+                readout.Update(now - last, scene.DrawCalls, scene.Triangles);
+                stats.Add(now - last);
                 drawSeconds += now - last;
                 last = now;
             }
             int frames = session.FramesRun;
             if (frames > 0)
+            {
                 Log.Info($"Drew {frames} frames in {drawSeconds:0.00} s: {frames / drawSeconds:0.0} fps average, {drawSeconds * 1000.0 / frames:0.00} ms a frame, {scene.DrawCalls} draw calls and {scene.Triangles} triangles in the last");
+                Log.Info(stats.Report(scene.DrawCalls, scene.Triangles));
+            }
+            Log.Info($"Peak memory {ProcessFigures.PeakMegabytes():0} MB");
             return 0;
         }
         finally
@@ -100,6 +113,45 @@ public sealed class DesktopHost
             if (audio != null) { audio.Dispose(); Raylib.CloseAudioDevice(); }
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Empty frames (clear and show, nothing else) at the window's size: the most frames the
+    /// display allows, which the game's frame rates are compared with.
+    /// </summary>
+    public static int RunEmpty(CommandLine options)
+    {
+        try
+        {
+            var stats = new FrameStats();
+            var wall = Stopwatch.StartNew();
+            double last = 0;
+            var clear = new RL.Color(40, 44, 52, 255);
+            while ((options.frames < 0 || stats.Count < options.frames) && !Raylib.WindowShouldClose())
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(clear);
+                Raylib.EndDrawing();
+                double now = wall.Elapsed.TotalSeconds;
+                stats.Add(now - last);
+                last = now;
+            }
+            Log.Info(stats.Report(0, 0));
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The world's target frame rate, unless the run is uncapped for measuring.</summary>
+    private void ApplyFrameRate(World world)
+    {
+        int wanted = _options.uncapped ? 0 : Math.Max(0, world.Time.targetFrameRate);
+        if (wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
     }
 
     /// <summary>"shot.png" and frame 40 give "shot-40.png" beside it.</summary>

@@ -14,8 +14,13 @@ public static class HeadlessHost
         {
             var sw = Stopwatch.StartNew();
             session.Begin();
-            while (!session.Finished && !quit) session.Step();
+            while (!session.Finished && !quit)
+            {
+                session.Step();
+                if (session.FramesRun == 1) Log.Info($"First frame done {ProcessFigures.SecondsSinceStart():0.00} s after the program started");
+            }
             Log.Info($"Headless: {session.FramesRun} frames in {sw.Elapsed.TotalSeconds:0.00} s");
+            Log.Info($"Peak memory {ProcessFigures.PeakMegabytes():0} MB");
             return 0;
         }
         finally

@@ -45,12 +45,13 @@ public static class Program
             StoreOnExit.Install();
             if (options.headless) return HeadlessHost.Run(new GameSession(options, scenes, scene));
 
-            if (!DisplayCheck.HasDisplay() || !DesktopHost.OpenWindow())
+            if (!DisplayCheck.HasDisplay() || !DesktopHost.OpenWindow(vsync: !options.uncapped))
             {
                 Log.Info("Window could not be opened");
                 Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
                 return 2;
             }
+            if (options.empty) return DesktopHost.RunEmpty(options);
             var host = new DesktopHost(options);
             return host.Run(new GameSession(options, scenes, scene));
         }

@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Kenmura.Desktop;
+
+/// <summary>
+/// The debug readout in the window's corner: frame time and rate, draw calls and triangles.
+/// Shown with <c>--fps</c> or toggled with F3; the text is remade twice a second so it can be
+/// read (and so a frame makes no new string).
+/// </summary>
+public sealed class FrameReadout
+{
+    /// <summary>Characters the readout draws; the fonts must hold them.</summary>
+    public const string Characters = "0123456789.,:·/ abcdefghijklmnopqrstuvwxyz";
+    private const double Refresh = 0.5;
+    private const float Size = 18f;
+
+    private readonly FontSet _fonts;
+    private double _time, _worst;
+    private int _frames;
+    private string _text = "";
+
+    public bool Visible { get; set; }
+
+    public FrameReadout(FontSet fonts, bool visible)
+    {
+        _fonts = fonts;
+        Visible = visible;
+    }
+
+    public void Update(double frameSeconds, int drawCalls, int triangles)
+    {
+        if (Raylib.IsKeyPressed(RL.KeyboardKey.F3)) Visible = !Visible;
+        if (!double.IsFinite(frameSeconds) || frameSeconds < 0) return;
+        _time += frameSeconds;
+        _worst = Math.Max(_worst, frameSeconds);
+        _frames++;
+        if (_time < Refresh) return;
+        double ms = _time * 1000.0 / _frames;
+        _text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0} fps, worst {2:0.0} ms) · {3} draws · {4} triangles",
+            ms, _frames / _time, _worst * 1000.0, drawCalls, triangles);
+        _time = 0;
+        _worst = 0;
+        _frames = 0;
+    }
+
+    public void Draw(int height)
+    {
+        if (!Visible || _text.Length == 0) return;
+        var at = new Vector2(10, height - Size - 10);
+        _fonts.Draw(_text, at + Vector2.One, Size, new RL.Color(0, 0, 0, 170));
+        _fonts.Draw(_text, at, Size, new RL.Color(255, 240, 160, 255));
+    }
+}
