@@ -32,7 +32,7 @@ if [ "$inner" = 0 ]; then
         dotnet build "$root/src/Kenmura.Desktop" -c Release -v quiet -nologo >/dev/null
     fi
     command -v xvfb-run >/dev/null || { echo "frametimes: xvfb-run is missing (apt-get install -y xvfb)" >&2; exit 2; }
-    exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" --inner --frames "$frames" "${scenes[@]}"
+    exec xvfb-run -a -n $((200 + RANDOM % 3000)) -s "-screen 0 1280x720x24" "$0" --inner --frames "$frames" "${scenes[@]}"
 fi
 
 data="$(mktemp -d)"

@@ -6,13 +6,20 @@ using Kenmura.Engine;
 namespace Kenmura.Bench;
 
 /// <summary>
-/// One level frame: the level manager driving a player and 30 enemy fighters that walk and
-/// turn on animated rigs with physics bodies, grounded on alternating physics steps.
+/// One level frame: the level manager driving a player and <see cref="Enemies"/> enemy fighters
+/// that walk and turn on animated rigs with physics bodies, grounded on alternating physics
+/// steps. The fighters stand 6 m apart on a large floor and each walks its own small circle, so
+/// none meets another (and the player stands out of their sight): after the warm-up every frame
+/// does the same work, and the cost per frame shows how it grows with the number of fighters.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBench
 {
+    private const float Spacing = 6f;
     private World _world = null!;
+
+    [Params(10, 30, 120, 240)]
+    public int Enemies;
 
     [GlobalSetup]
     public void Setup()
@@ -24,7 +31,7 @@ public class LevelFrameBench
         var ground = _world.CreateObject("ground");
         ground.layer = 8;
         ground.transform.position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+        ground.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
         var reg = _world.CreateObject("registry").AddComponent<GlobalEntities>();
         reg.movesets = MovesetLibrary.CreateAll();
         reg.weapons = new GameObject?[10];
@@ -37,10 +44,16 @@ public class LevelFrameBench
             reg.weapons[i] = t;
         }
         _world.CreateObject("level").AddComponent<LevelManager>();
-        Fighter<PlayerBehavior>("player", Vector3.Zero, controller);
-        for (int i = 0; i < 30; i++)
-            Fighter<Walker>("enemy" + i, new Vector3((i % 6) * 3f - 7.5f, 0, (i / 6) * 3f + 3f), controller);
-        _world.Run(240, 1.0 / 60.0);
+        // The player waits beyond the enemies' sight, so none of them turns to close in.
+        int side = (int)MathF.Ceiling(MathF.Sqrt(Enemies));
+        Fighter<PlayerBehavior>("player", new Vector3(-(side * 0.5f) * Spacing - SimpleEnemy.LookDistance - 10f, 0, 0), controller);
+        for (int i = 0; i < Enemies; i++)
+        {
+            var at = new Vector3((i % side - side * 0.5f) * Spacing, 0, (i / side - side * 0.5f) * Spacing);
+            Fighter<Walker>("enemy" + i, at, controller);
+        }
+        // Warm-up: every fighter has started, landed and walked a few circles.
+        _world.Run(600, 1.0 / 60.0);
     }
 
     private void Fighter<T>(string name, Vector3 pos, AnimatorController controller) where T : BaseBehavior, new()
