@@ -5,34 +5,66 @@ using RL = Raylib_cs;
 
 namespace Kenmura.Desktop;
 
+/// <summary>How a draw is lit: every part lit, every part unlit, or some of each.</summary>
+public enum Lighting : byte { Unlit = 0, Lit = 1, Mixed = 2 }
+
 /// <summary>
-/// The one shader every mesh is drawn with: hemispheric ambient, directional lights, point and
-/// spot lights with range falloff, vertex colours × material colour, emission, unlit surfaces
-/// and fog. Lighting is worked out in world space (our left-handed coordinates), so only the
-/// view matrix knows about the mirror into GL.
+/// The shader every mesh is drawn with: hemispheric ambient, directional lights, point and spot
+/// lights with range falloff, vertex colours × material colour, emission, unlit surfaces and
+/// fog, all in world space (our left-handed coordinates; only the view matrix knows about the
+/// mirror into GL).
+/// <para>
+/// A draw is a batch of parts (<see cref="DrawBatch"/>): each vertex names its part, and the
+/// vertex shader places it with that part's matrix and gives it that part's material colour and
+/// emission, so a whole fighter or a block of scenery is one draw. The per-pixel work is compiled
+/// for exactly the lights that reach the draw, the scene's fog and how the draw is lit: a software
+/// rasteriser pays for every loop and branch in it, so a variant has none it does not need.
+/// Variants are compiled when first asked for and kept.
+/// </para>
 /// </summary>
 public sealed unsafe class LightingShader : IDisposable
 {
     public const int MaxDirectional = 4;
     public const int MaxLocal = 8;
+    /// <summary>Parts one draw can place: 5 vectors each stay within the smallest uniform space GL promises.</summary>
+    public const int MaxSlots = 48;
+    public const int VectorsPerSlot = 5;
 
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        // Per part: the three rows of its object-to-world matrix, its colour, and its emission
+        // with flags in w (1: multiply by the vertex colour, 2: unlit).
+        uniform vec4 slots[SLOT_VECTORS];
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        flat out vec4 fragEmission;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            int base = int(vertexTexCoord.x + 0.5) * 5;
+            vec4 r0 = slots[base];
+            vec4 r1 = slots[base + 1];
+            vec4 r2 = slots[base + 2];
+            vec4 p = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(r0, p), dot(r1, p), dot(r2, p));
+            // Normals go through the inverse transpose; the cofactor matrix is that times the
+            // determinant, whose sign keeps mirrored parts facing out.
+            vec3 c0 = cross(r1.xyz, r2.xyz);
+            vec3 c1 = cross(r2.xyz, r0.xyz);
+            vec3 c2 = cross(r0.xyz, r1.xyz);
+            float side = dot(r0.xyz, c0) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(vec3(dot(c0, vertexNormal), dot(c1, vertexNormal), dot(c2, vertexNormal)) * side);
+            fragPosition = world;
+            vec4 color = slots[base + 3];
+            vec4 emission = slots[base + 4];
+            fragColor = mod(emission.w, 2.0) >= 1.0 ? color * vertexColor : color;
+            fragEmission = emission;
+            gl_Position = mvp * vec4(world, 1.0);
         }
         """;
 
@@ -41,185 +73,243 @@ public sealed unsafe class LightingShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        flat in vec4 fragEmission;
         out vec4 finalColor;
-
-        uniform vec4 baseColor;
-        uniform vec3 emission;
-        uniform int unlit;
-        uniform int useVertexColor;
 
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
-
-        uniform int directionalCount;
-        uniform vec3 directionalDir[4];
-        uniform vec3 directionalColor[4];
-
-        uniform int localCount;
-        uniform vec4 localPosRange[8];
-        uniform vec3 localColor[8];
-        uniform vec4 localSpot[8];
-
+        #if DIR_COUNT > 0
+        uniform vec3 directionalDir[DIR_COUNT];
+        uniform vec3 directionalColor[DIR_COUNT];
+        #endif
+        #if LOCAL_COUNT > 0
+        // Position and 1 / range squared; spot lights (the last SPOT_COUNT) add their axis and cone.
+        uniform vec4 localPosRange[LOCAL_COUNT];
+        uniform vec3 localColor[LOCAL_COUNT];
+        #endif
+        #if SPOT_COUNT > 0
+        uniform vec4 localSpot[SPOT_COUNT];
+        #endif
         uniform vec3 viewPos;
-        uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
 
         void main()
         {
-            vec4 albedo = baseColor;
-            if (useVertexColor == 1) albedo *= fragColor;
+            vec4 albedo = fragColor;
             vec3 color = albedo.rgb;
-            if (unlit == 0)
+        #if LIGHTING != 0
+            vec3 n = normalize(fragNormal);
+            vec3 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+        #if DIR_COUNT > 0
+            for (int i = 0; i < DIR_COUNT; i++)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-                vec3 light = ambient;
-                for (int i = 0; i < directionalCount; i++)
-                {
-                    // Slightly wrapped diffuse keeps the shadow side from going flat.
-                    float d = dot(n, -directionalDir[i]);
-                    light += directionalColor[i] * max((d + 0.1) / 1.1, 0.0);
-                }
-                for (int i = 0; i < localCount; i++)
-                {
-                    vec3 toLight = localPosRange[i].xyz - fragPosition;
-                    float dist = length(toLight);
-                    float range = localPosRange[i].w;
-                    if (dist >= range) continue;
-                    vec3 l = toLight / max(dist, 0.0001);
-                    float k = dist / range;
-                    float falloff = (1.0 - k * k) * (1.0 - k * k) / (1.0 + 2.0 * k * k);
-                    float spot = 1.0;
-                    if (localSpot[i].w > -1.5)
-                    {
-                        float c = dot(-l, localSpot[i].xyz);
-                        spot = smoothstep(localSpot[i].w, mix(localSpot[i].w, 1.0, 0.3), c);
-                    }
-                    light += localColor[i] * max(dot(n, l), 0.0) * falloff * spot;
-                }
-                color = albedo.rgb * light;
+                // Slightly wrapped diffuse keeps the shadow side from going flat.
+                float d = dot(n, -directionalDir[i]);
+                light += directionalColor[i] * max((d + 0.1) / 1.1, 0.0);
             }
-            color += emission;
-            if (fogMode > 0)
+        #endif
+        #if LOCAL_COUNT > 0
+            for (int i = 0; i < LOCAL_COUNT; i++)
             {
-                float dist = length(fragPosition - viewPos);
-                float visible;
-                if (fogMode == 1) visible = (fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001);
-                else if (fogMode == 2) visible = exp(-fogParams.z * dist);
-                else visible = exp(-(fogParams.z * dist) * (fogParams.z * dist));
-                color = mix(fogColor, color, clamp(visible, 0.0, 1.0));
+                vec3 toLight = localPosRange[i].xyz - fragPosition;
+                float d2 = dot(toLight, toLight);
+                float inv = inversesqrt(max(d2, 1e-8));
+                // (distance / range) squared; beyond the range the falloff reaches zero, no branch needed.
+                float k2 = min(d2 * localPosRange[i].w, 1.0);
+                float falloff = (1.0 - k2) * (1.0 - k2) / (1.0 + 2.0 * k2);
+        #if SPOT_COUNT > 0
+                if (i >= LOCAL_COUNT - SPOT_COUNT)
+                {
+                    vec4 s = localSpot[i - (LOCAL_COUNT - SPOT_COUNT)];
+                    falloff *= smoothstep(s.w, mix(s.w, 1.0, 0.3), dot(-toLight * inv, s.xyz));
+                }
+        #endif
+                light += localColor[i] * (max(dot(n, toLight), 0.0) * inv * falloff);
             }
+        #endif
+        #if LIGHTING == 2
+            if (fragEmission.w < 2.0) color = albedo.rgb * light;
+        #else
+            color = albedo.rgb * light;
+        #endif
+        #endif
+            color += fragEmission.rgb;
+        #if FOG_MODE > 0
+            float dist = length(fragPosition - viewPos);
+        #if FOG_MODE == 1
+            float visible = (fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001);
+        #elif FOG_MODE == 2
+            float visible = exp(-fogParams.z * dist);
+        #else
+            float visible = exp(-(fogParams.z * dist) * (fogParams.z * dist));
+        #endif
+            color = mix(fogColor, color, clamp(visible, 0.0, 1.0));
+        #endif
             finalColor = vec4(color, albedo.a);
         }
         """;
 
-    public RL.Shader Shader { get; }
-    public RL.Material Material { get; }
 
-    private readonly int _baseColor, _emission, _unlit, _useVertexColor;
-    private readonly int _ambientSky, _ambientEquator, _ambientGround;
-    private readonly int _dirCount, _dirDir, _dirColor;
-    private readonly int _localCount, _localPosRange, _localColor, _localSpot;
-    private readonly int _viewPos, _fogMode, _fogColor, _fogParams;
+    /// <summary>One compiled variant and where its uniforms are.</summary>
+    private sealed class Variant
+    {
+        public RL.Shader shader;
+        public RL.Material material;
+        public int dirCount;
+        public int slots;
+        public int ambientSky, ambientEquator, ambientGround, dirDir, dirColor;
+        public int localPosRange, localColor, localSpot, viewPos, fogColor, fogParams;
+        /// <summary>The frame whose ambient, fog, eye and directional lights were last sent.</summary>
+        public int frameSent = -1;
+    }
 
-    // Per-frame uniform arrays, reused.
+    private readonly Dictionary<int, Variant> _variants = new();
+    private Variant? _current;
+
+    // This frame's values, sent to each variant the first time it draws in the frame.
+    private int _frame;
+    private Vector3 _ambientSky, _ambientEquator, _ambientGround, _eye, _fogColor, _fogParams;
+    private int _fogMode;
+    private int _dirCount;
     private readonly Vector3[] _dirDirs = new Vector3[MaxDirectional], _dirColors = new Vector3[MaxDirectional];
+
+    // The lights of the draw at hand.
     private readonly Vector4[] _posRange = new Vector4[MaxLocal], _spots = new Vector4[MaxLocal];
     private readonly Vector3[] _localColors = new Vector3[MaxLocal];
 
-    // The last material values sent, so a run of draws with one material sends nothing.
-    private Engine.Material? _lastMaterial;
+    /// <summary>Variants compiled so far (a scene needs a handful).</summary>
+    public int VariantCount => _variants.Count;
 
-    public LightingShader()
+    /// <summary>Takes the world's ambient light, fog, eye position and directional lights for this frame.</summary>
+    public void SetFrame(RenderSettings r, Vector3 eye, List<Light> directional)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile (see the log above).");
-        var m = Raylib.LoadMaterialDefault();
-        m.Shader = Shader;
-        Material = m;
-        _baseColor = Loc("baseColor"); _emission = Loc("emission"); _unlit = Loc("unlit"); _useVertexColor = Loc("useVertexColor");
-        _ambientSky = Loc("ambientSky"); _ambientEquator = Loc("ambientEquator"); _ambientGround = Loc("ambientGround");
-        _dirCount = Loc("directionalCount"); _dirDir = Loc("directionalDir"); _dirColor = Loc("directionalColor");
-        _localCount = Loc("localCount"); _localPosRange = Loc("localPosRange"); _localColor = Loc("localColor"); _localSpot = Loc("localSpot");
-        _viewPos = Loc("viewPos"); _fogMode = Loc("fogMode"); _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
-    }
-
-    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
-
-    /// <summary>Sends the world's ambient light, fog, eye position and the chosen lights for this frame.</summary>
-    public void SetFrame(RenderSettings r, Vector3 eye, List<Light> directional, List<Light> local)
-    {
+        _frame++;
         float ai = r.ambientIntensity;
-        Vec3(_ambientSky, Convert.Rgb(r.ambientSky) * ai);
-        Vec3(_ambientEquator, Convert.Rgb(r.ambientEquator) * ai);
-        Vec3(_ambientGround, Convert.Rgb(r.ambientGround) * ai);
-        Vec3(_viewPos, eye);
-        Int(_fogMode, !r.fog ? 0 : r.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 });
-        Vec3(_fogColor, Convert.Rgb(r.fogColor));
-        Vec3(_fogParams, new Vector3(r.fogStart, r.fogEnd, r.fogDensity));
-
-        int nd = Math.Min(directional.Count, MaxDirectional);
-        for (int i = 0; i < nd; i++)
+        _ambientSky = Convert.Rgb(r.ambientSky) * ai;
+        _ambientEquator = Convert.Rgb(r.ambientEquator) * ai;
+        _ambientGround = Convert.Rgb(r.ambientGround) * ai;
+        _eye = eye;
+        _fogMode = !r.fog ? 0 : r.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        _fogColor = Convert.Rgb(r.fogColor);
+        _fogParams = new Vector3(r.fogStart, r.fogEnd, r.fogDensity);
+        _dirCount = Math.Min(directional.Count, MaxDirectional);
+        for (int i = 0; i < _dirCount; i++)
         {
             var l = directional[i];
             _dirDirs[i] = MathUtil.SafeNormalize(l.direction);
             _dirColors[i] = Convert.Rgb(l.color) * l.intensity;
         }
-        Int(_dirCount, nd);
-        if (nd > 0)
-        {
-            Vec3Array(_dirDir, _dirDirs, nd);
-            Vec3Array(_dirColor, _dirColors, nd);
-        }
-
-        int nl = Math.Min(local.Count, MaxLocal);
-        for (int i = 0; i < nl; i++)
-        {
-            var l = local[i];
-            _posRange[i] = new Vector4(l.transform.position, MathF.Max(0.01f, l.range));
-            _localColors[i] = Convert.Rgb(l.color) * l.intensity;
-            _spots[i] = l.type == LightType.Spot
-                ? new Vector4(MathUtil.SafeNormalize(l.direction), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad))
-                : new Vector4(0, 0, 0, -2f);
-        }
-        Int(_localCount, nl);
-        if (nl > 0)
-        {
-            fixed (Vector4* p = _posRange) Raylib.SetShaderValueV(Shader, _localPosRange, p, RL.ShaderUniformDataType.Vec4, nl);
-            fixed (Vector4* p = _spots) Raylib.SetShaderValueV(Shader, _localSpot, p, RL.ShaderUniformDataType.Vec4, nl);
-            Vec3Array(_localColor, _localColors, nl);
-        }
-        _lastMaterial = null;
+        _current = null;
     }
 
-    /// <summary>Sends a material's values unless they are the ones sent last.</summary>
-    public void SetMaterial(Engine.Material m)
+    /// <summary>
+    /// Readies the variant for a draw lit by <paramref name="lights"/> (the local lights that reach
+    /// it, at most <see cref="MaxLocal"/>) and sends those lights; returns the material to draw with.
+    /// </summary>
+    public RL.Material Begin(Lighting lighting, List<Light> lights)
     {
-        if (ReferenceEquals(m, _lastMaterial)) return;
-        _lastMaterial = m;
-        var c = m.color;
-        var v = new Vector4(c.R, c.G, c.B, c.A);
-        Raylib.SetShaderValue(Shader, _baseColor, &v, RL.ShaderUniformDataType.Vec4);
-        Vec3(_emission, Convert.Rgb(m.emission));
-        Int(_unlit, m.unlit ? 1 : 0);
-        Int(_useVertexColor, m.vertexColors ? 1 : 0);
+        int local = lighting == Lighting.Unlit ? 0 : Math.Min(lights.Count, MaxLocal);
+        int dirs = lighting == Lighting.Unlit ? 0 : _dirCount;
+        // Point lights first, then spot lights: only a variant with spots pays for cones.
+        int points = 0;
+        for (int i = 0; i < local; i++)
+        {
+            var l = lights[i];
+            if (l.type == LightType.Spot) continue;
+            SetLocal(points++, l);
+        }
+        int spots = local - points;
+        for (int i = 0, k = points; i < local; i++)
+        {
+            var l = lights[i];
+            if (l.type != LightType.Spot) continue;
+            SetLocal(k, l);
+            _spots[k - points] = new Vector4(MathUtil.SafeNormalize(l.direction), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad));
+            k++;
+        }
+        int key = (int)lighting | dirs << 2 | local << 5 | spots << 9 | _fogMode << 13;
+        if (!_variants.TryGetValue(key, out var v))
+        {
+            v = Compile(lighting, dirs, local, spots, _fogMode);
+            _variants[key] = v;
+        }
+        _current = v;
+        if (v.frameSent != _frame) SendFrame(v);
+        if (local > 0)
+        {
+            fixed (Vector4* p = _posRange) Raylib.SetShaderValueV(v.shader, v.localPosRange, p, RL.ShaderUniformDataType.Vec4, local);
+            fixed (Vector3* p = _localColors) Raylib.SetShaderValueV(v.shader, v.localColor, p, RL.ShaderUniformDataType.Vec3, local);
+        }
+        if (spots > 0)
+            fixed (Vector4* p = _spots) Raylib.SetShaderValueV(v.shader, v.localSpot, p, RL.ShaderUniformDataType.Vec4, spots);
+        return v.material;
     }
 
-    /// <summary>Forget the last material (its fields may have changed since).</summary>
-    public void ResetMaterial() => _lastMaterial = null;
-
-    private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, RL.ShaderUniformDataType.Vec3);
-    private void Int(int loc, int v) => Raylib.SetShaderValue(Shader, loc, &v, RL.ShaderUniformDataType.Int);
-    private void Vec3Array(int loc, Vector3[] values, int count)
+    private void SetLocal(int i, Light l)
     {
-        fixed (Vector3* p = values) Raylib.SetShaderValueV(Shader, loc, p, RL.ShaderUniformDataType.Vec3, count);
+        float range = MathF.Max(0.01f, l.range);
+        _posRange[i] = new Vector4(l.transform.position, 1f / (range * range));
+        _localColors[i] = Convert.Rgb(l.color) * l.intensity;
+    }
+
+    /// <summary>Sends the parts' matrices, colours and emissions (<see cref="VectorsPerSlot"/> vectors a part) to the variant readied last.</summary>
+    public void SetSlots(float[] data, int slotCount)
+    {
+        if (_current == null || slotCount <= 0) return;
+        fixed (float* p = data) Raylib.SetShaderValueV(_current.shader, _current.slots, p, RL.ShaderUniformDataType.Vec4, slotCount * VectorsPerSlot);
+    }
+
+    private void SendFrame(Variant v)
+    {
+        v.frameSent = _frame;
+        Vec3(v.shader, v.ambientSky, _ambientSky);
+        Vec3(v.shader, v.ambientEquator, _ambientEquator);
+        Vec3(v.shader, v.ambientGround, _ambientGround);
+        Vec3(v.shader, v.viewPos, _eye);
+        Vec3(v.shader, v.fogColor, _fogColor);
+        Vec3(v.shader, v.fogParams, _fogParams);
+        if (v.dirCount > 0)
+        {
+            fixed (Vector3* p = _dirDirs) Raylib.SetShaderValueV(v.shader, v.dirDir, p, RL.ShaderUniformDataType.Vec3, v.dirCount);
+            fixed (Vector3* p = _dirColors) Raylib.SetShaderValueV(v.shader, v.dirColor, p, RL.ShaderUniformDataType.Vec3, v.dirCount);
+        }
+    }
+
+    private static Variant Compile(Lighting lighting, int dirs, int local, int spots, int fog)
+    {
+        string defines = $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n";
+        // Defines go after the version line, which must come first.
+        var fs = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
+        var vs = VertexSource.Replace("SLOT_VECTORS", (MaxSlots * VectorsPerSlot).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lighting shader did not compile (see the log above).");
+        var m = Raylib.LoadMaterialDefault();
+        m.Shader = shader;
+        int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        return new Variant
+        {
+            shader = shader,
+            material = m,
+            dirCount = dirs,
+            slots = Loc("slots"),
+            ambientSky = Loc("ambientSky"), ambientEquator = Loc("ambientEquator"), ambientGround = Loc("ambientGround"),
+            dirDir = Loc("directionalDir"), dirColor = Loc("directionalColor"),
+            localPosRange = Loc("localPosRange"), localColor = Loc("localColor"), localSpot = Loc("localSpot"),
+            viewPos = Loc("viewPos"), fogColor = Loc("fogColor"), fogParams = Loc("fogParams"),
+        };
+    }
+
+    private static void Vec3(RL.Shader s, int loc, Vector3 v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(s, loc, &v, RL.ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()
     {
-        // The material's maps belong to raylib's default material; unloading the shader is enough.
-        Raylib.UnloadShader(Shader);
+        // A material's maps belong to raylib's default material; unloading the shader is enough.
+        foreach (var v in _variants.Values) Raylib.UnloadShader(v.shader);
+        _variants.Clear();
     }
 }

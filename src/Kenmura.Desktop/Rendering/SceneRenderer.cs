@@ -7,42 +7,50 @@ using RL = Raylib_cs;
 namespace Kenmura.Desktop;
 
 /// <summary>
-/// Draws a world's meshes through its current camera. Our world is left-handed and GL's is
-/// right-handed: the view matrix mirrors camera depth (z forward becomes GL's -z), which flips
-/// the apparent winding, so front faces are culled instead of back faces while drawing.
+/// Draws a world's meshes through its current camera, in batches (<see cref="BatchSet"/>): a
+/// fighter is one draw, scenery a draw per block, each transparent surface a draw of its own.
+/// Opaque batches go near to far and are skipped when out of view; transparent ones follow, far
+/// to near. Each draw is lit by the local lights that reach it and no others.
+/// <para>
+/// Our world is left-handed and GL's is right-handed: the view matrix mirrors camera depth (z
+/// forward becomes GL's -z), which flips the apparent winding, so front faces are culled instead
+/// of back faces while drawing (and back faces for mirrored parts, which flip it once more).
+/// </para>
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
+    /// <summary>Vertices drawn between flushes to the rasteriser.</summary>
+    private const int FlushVertices = 12000;
 
-    private readonly MeshCache _meshes = new();
+    private readonly BatchSet _batches = new();
     private readonly LightingShader _shader = new();
-    private readonly List<MeshRenderer> _opaque = new(), _transparent = new();
-    private readonly List<Light> _directional = new(), _local = new();
-    private readonly NearFirst _nearFirst = new();
-    private readonly FarFirst _farFirst = new();
-    private readonly NearFirstRenderers _nearFirstRenderers = new();
-    private static readonly Engine.Material Fallback = Engine.Material.Lit(Engine.Color.Gray);
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<DrawBatch> _opaque = new(), _transparent = new();
+    private readonly List<Light> _directional = new(), _local = new(), _reaching = new();
     private readonly List<Component> _all = new();
+    private readonly NearFirstLights _nearFirst = new();
+    private readonly BatchOrder _nearFirstBatches = new(nearFirst: true), _farFirstBatches = new(nearFirst: false);
     private Vector3 _eye;
 
-    /// <summary>Meshes drawn last frame (each uploaded part counts).</summary>
+    /// <summary>Draws made last frame (each GPU mesh drawn counts).</summary>
     public int DrawCalls { get; private set; }
-    /// <summary>Triangles sent last frame.</summary>
+    /// <summary>Triangles of the parts drawn last frame.</summary>
     public int Triangles { get; private set; }
-    public int UploadedMeshes => _meshes.Count;
+    public int BatchCount => _batches.Batches.Count;
+    public int ShaderVariants => _shader.VariantCount;
 
     /// <summary>Gathers what a frame draws in one pass over the world's components.</summary>
     private void Collect(World world)
     {
-        _opaque.Clear(); _transparent.Clear(); _directional.Clear(); _local.Clear(); _all.Clear();
+        _renderers.Clear(); _directional.Clear(); _local.Clear(); _all.Clear();
         world.FindObjectsOfType(_all);
         for (int i = 0; i < _all.Count; i++)
         {
             switch (_all[i])
             {
                 case MeshRenderer r when r.enabled && r.mesh != null && r.mesh.vertexCount > 0:
-                    if (r.material is { transparent: true }) _transparent.Add(r); else _opaque.Add(r);
+                    _renderers.Add(r);
                     break;
                 case Light l when l.enabled && l.intensity > 0:
                     if (l.type == LightType.Directional) _directional.Add(l); else _local.Add(l);
@@ -52,15 +60,30 @@ public sealed class SceneRenderer : IDisposable
         _all.Clear();
     }
 
-    public unsafe void Draw(World world, Camera camera, int width, int height)
+    public void Draw(World world, Camera camera, int width, int height)
     {
         Collect(world);
+        _batches.Update(_renderers);
         _eye = camera.transform.position;
-        PickLights();
+        if (_directional.Count > LightingShader.MaxDirectional)
+            _directional.Sort(static (a, b) => b.intensity.CompareTo(a.intensity));
 
         float aspect = height > 0 ? width / (float)height : 1f;
         var projection = RL.Raymath.MatrixPerspective(camera.fieldOfView * MathUtil.Deg2Rad, aspect, camera.nearClip, camera.farClip);
         var view = camera.worldToCameraMatrix * Matrix4x4.CreateScale(1, 1, -1);
+        var frustum = new Frustum(camera, aspect);
+
+        // This frame's batches in view, split into opaque and transparent.
+        _opaque.Clear(); _transparent.Clear();
+        int frame = _batches.Frame;
+        var all = _batches.Batches;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (!b.Prepare(frame) || !frustum.Sees(b.bounds)) continue;
+            b.sortDistance = Vector3.DistanceSquared(b.bounds.center, _eye);
+            (b.key.kind == BatchKind.Single ? _transparent : _opaque).Add(b);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(RL.MatrixMode.Projection);
@@ -73,31 +96,28 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        _shader.SetFrame(world.Render, _eye, _directional, _local);
-        var frustum = new Frustum(camera, aspect);
+        _shader.SetFrame(world.Render, _eye, _directional);
         DrawCalls = 0;
         Triangles = 0;
 
         // Near first: what they hide fails the depth test before it is shaded.
-        _nearFirstRenderers.eye = _eye;
-        _opaque.Sort(_nearFirstRenderers);
+        _opaque.Sort(_nearFirstBatches);
+        // Handed to the rasteriser in pieces, so it fills pixels while vertices are still being shaded.
+        int sinceFlush = 0;
         for (int i = 0; i < _opaque.Count; i++)
         {
-            var r = _opaque[i];
-            if (!frustum.Sees(r.worldBounds)) continue;
-            DrawOne(r, r.material ?? Fallback);
+            DrawOne(_opaque[i]);
+            sinceFlush += _opaque[i].VertexCount;
+            if (sinceFlush < FlushVertices) continue;
+            GlFlush.Now();
+            sinceFlush = 0;
         }
 
         if (_transparent.Count > 0)
         {
-            SortFarToNear(_transparent);
+            _transparent.Sort(_farFirstBatches);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparent.Count; i++)
-            {
-                var r = _transparent[i];
-                if (!frustum.Sees(r.worldBounds)) continue;
-                DrawOne(r, r.material!);
-            }
+            for (int i = 0; i < _transparent.Count; i++) DrawOne(_transparent[i]);
             Rlgl.EnableDepthMask();
         }
 
@@ -105,68 +125,61 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D(); // pops our projection and puts the 2D view back
     }
 
-    private void DrawOne(MeshRenderer r, Engine.Material material)
+    private void DrawOne(DrawBatch b)
     {
-        var world = r.transform.localToWorldMatrix;
-        // A mirrored object flips its winding once more.
-        Rlgl.SetCullFace(world.GetDeterminant() < 0 ? CullBack : CullFront);
-        _shader.SetMaterial(material);
-        var uploaded = _meshes.Get(r.mesh!);
-        var m = Convert.ToRaylib(world);
-        foreach (var part in uploaded.parts)
+        Rlgl.SetCullFace(b.key.mirrored ? CullBack : CullFront);
+        PickLights(b.bounds);
+        var material = _shader.Begin(b.lighting, _reaching);
+        _shader.SetSlots(b.SlotData, b.SlotCount);
+        var gpu = b.Gpu;
+        for (int i = 0; i < gpu.Count; i++)
         {
-            Raylib.DrawMesh(part, _shader.Material, m);
+            Raylib.DrawMesh(gpu[i], material, Matrix4x4.Identity);
             DrawCalls++;
-            Triangles += part.TriangleCount;
         }
+        Triangles += b.triangles;
     }
 
-    /// <summary>The brightest directional lights and the local lights nearest the eye (counting their reach).</summary>
-    private void PickLights()
+    /// <summary>The local lights whose reach touches the box; if too many, those nearest the eye (counting their reach).</summary>
+    private void PickLights(Bounds box)
     {
-        if (_directional.Count > LightingShader.MaxDirectional)
+        _reaching.Clear();
+        var lo = box.min;
+        var hi = box.max;
+        for (int i = 0; i < _local.Count; i++)
         {
-            _directional.Sort(static (a, b) => b.intensity.CompareTo(a.intensity));
+            var l = _local[i];
+            var p = l.transform.position;
+            float range = MathF.Max(0.01f, l.range);
+            if (Vector3.DistanceSquared(Vector3.Clamp(p, lo, hi), p) < range * range) _reaching.Add(l);
         }
-        if (_local.Count > LightingShader.MaxLocal)
+        if (_reaching.Count > LightingShader.MaxLocal)
         {
             _nearFirst.eye = _eye;
-            _local.Sort(_nearFirst);
+            _reaching.Sort(_nearFirst);
         }
-    }
-
-    private void SortFarToNear(List<MeshRenderer> list)
-    {
-        _farFirst.eye = _eye;
-        list.Sort(_farFirst);
     }
 
     public void Dispose()
     {
-        _meshes.Dispose();
+        _batches.Dispose();
         _shader.Dispose();
     }
 
     /// <summary>Local lights by how close their reach comes to the eye.</summary>
-    private sealed class NearFirst : IComparer<Light>
+    private sealed class NearFirstLights : IComparer<Light>
     {
         public Vector3 eye;
         public int Compare(Light? a, Light? b) =>
             (Vector3.Distance(a!.transform.position, eye) - a.range).CompareTo(Vector3.Distance(b!.transform.position, eye) - b.range);
     }
 
-    private sealed class NearFirstRenderers : IComparer<MeshRenderer>
+    private sealed class BatchOrder : IComparer<DrawBatch>
     {
-        public Vector3 eye;
-        public int Compare(MeshRenderer? a, MeshRenderer? b) =>
-            Vector3.DistanceSquared(a!.worldBounds.center, eye).CompareTo(Vector3.DistanceSquared(b!.worldBounds.center, eye));
-    }
-
-    private sealed class FarFirst : IComparer<MeshRenderer>
-    {
-        public Vector3 eye;
-        public int Compare(MeshRenderer? a, MeshRenderer? b) =>
-            Vector3.DistanceSquared(b!.worldBounds.center, eye).CompareTo(Vector3.DistanceSquared(a!.worldBounds.center, eye));
+        private readonly bool _nearFirst;
+        public BatchOrder(bool nearFirst) => _nearFirst = nearFirst;
+        public int Compare(DrawBatch? a, DrawBatch? b) =>
+            _nearFirst ? a!.sortDistance.CompareTo(b!.sortDistance) : b!.sortDistance.CompareTo(a!.sortDistance);
     }
 
     /// <summary>The camera's view volume in camera space, for skipping what cannot be seen.</summary>

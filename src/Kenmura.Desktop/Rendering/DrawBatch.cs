@@ -1,0 +1,246 @@
+using System.Numerics;
+using Kenmura.Engine;
+using Raylib = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Kenmura.Desktop;
+
+/// <summary>
+/// Mesh renderers drawn together as one draw: their meshes copied into one GPU mesh whose every
+/// vertex names its part (a slot), and each frame the parts' current matrices and materials.
+/// Parts keep moving, turning, hiding and changing colour without the mesh being rebuilt; it is
+/// rebuilt only when a part joins or leaves. A part not drawn this frame (disabled, inactive)
+/// gets a zero matrix, so its triangles collapse to nothing.
+/// </summary>
+public sealed unsafe class DrawBatch : IDisposable
+{
+    /// <summary>Raylib meshes index with 16 bits.</summary>
+    public const int MaxVertices = 65535;
+
+    /// <summary>One renderer in a batch.</summary>
+    public sealed class Part
+    {
+        public readonly MeshRenderer renderer;
+        public Mesh mesh;
+        public DrawBatch? batch;
+        public int slot;
+        /// <summary>The frame the renderer was last seen drawable.</summary>
+        public int seenFrame;
+        public BatchKey key;
+
+        public Part(MeshRenderer renderer, Mesh mesh, BatchKey key)
+        {
+            this.renderer = renderer;
+            this.mesh = mesh;
+            this.key = key;
+        }
+    }
+
+    private static readonly Engine.Material Fallback = Engine.Material.Lit(Engine.Color.Gray);
+
+    public readonly BatchKey key;
+    public readonly List<Part> parts = new();
+    private RL.Mesh[] _gpu = Array.Empty<RL.Mesh>();
+    private readonly float[] _slots = new float[LightingShader.MaxSlots * LightingShader.VectorsPerSlot * 4];
+    private int _vertexCount;
+
+    /// <summary>Parts joined or left since the GPU mesh was built.</summary>
+    public bool dirty;
+
+    // This frame's state, from Prepare.
+    public Bounds bounds;
+    public bool visible;
+    public Lighting lighting;
+    public int triangles;
+    public float sortDistance;
+
+    public DrawBatch(BatchKey key) => this.key = key;
+
+    public int VertexCount => _vertexCount;
+    public IReadOnlyList<RL.Mesh> Gpu => _gpu;
+
+    /// <summary>Room for a part of <paramref name="vertices"/> vertices.</summary>
+    public bool Fits(int vertices) =>
+        parts.Count == 0 || (parts.Count < LightingShader.MaxSlots && _vertexCount + vertices <= MaxVertices);
+
+    public void Add(Part p)
+    {
+        p.batch = this;
+        parts.Add(p);
+        _vertexCount += p.mesh.vertexCount;
+        dirty = true;
+    }
+
+    public void Remove(Part p)
+    {
+        if (!parts.Remove(p)) return;
+        p.batch = null;
+        _vertexCount -= p.mesh.vertexCount;
+        dirty = true;
+    }
+
+    /// <summary>
+    /// This frame's slot values, bounds and lighting; false when no part is drawn. Parts of
+    /// renderers gone for good are dropped first (which rebuilds the mesh).
+    /// </summary>
+    public bool Prepare(int frame)
+    {
+        visible = false;
+        triangles = 0;
+        bool unlit = false, lit = false;
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var p = parts[i];
+            int o = i * LightingShader.VectorsPerSlot * 4;
+            if (p.seenFrame != frame)
+            {
+                Array.Clear(_slots, o, LightingShader.VectorsPerSlot * 4);
+                continue;
+            }
+            var r = p.renderer;
+            var m = r.transform.localToWorldMatrix;
+            // Rows of the object-to-world map (our matrices are row-vector: translation in M4x).
+            _slots[o + 0] = m.M11; _slots[o + 1] = m.M21; _slots[o + 2] = m.M31; _slots[o + 3] = m.M41;
+            _slots[o + 4] = m.M12; _slots[o + 5] = m.M22; _slots[o + 6] = m.M32; _slots[o + 7] = m.M42;
+            _slots[o + 8] = m.M13; _slots[o + 9] = m.M23; _slots[o + 10] = m.M33; _slots[o + 11] = m.M43;
+            var mat = r.material ?? Fallback;
+            var c = mat.color;
+            _slots[o + 12] = c.R; _slots[o + 13] = c.G; _slots[o + 14] = c.B; _slots[o + 15] = c.A;
+            var e = mat.emission;
+            _slots[o + 16] = e.R; _slots[o + 17] = e.G; _slots[o + 18] = e.B;
+            _slots[o + 19] = (mat.vertexColors && p.mesh.colors != null ? 1f : 0f) + (mat.unlit ? 2f : 0f);
+            if (mat.unlit) unlit = true; else lit = true;
+            var b = r.worldBounds;
+            lo = Vector3.Min(lo, b.min);
+            hi = Vector3.Max(hi, b.max);
+            triangles += p.mesh.triangleCount;
+            visible = true;
+        }
+        if (!visible) return false;
+        bounds = Bounds.FromMinMax(lo, hi);
+        lighting = lit && unlit ? Lighting.Mixed : lit ? Lighting.Lit : Lighting.Unlit;
+        return true;
+    }
+
+    public float[] SlotData => _slots;
+    public int SlotCount => parts.Count;
+
+    /// <summary>Copies the parts' meshes into GPU meshes, each vertex tagged with its part's slot.</summary>
+    public void Rebuild()
+    {
+        dirty = false;
+        Unload();
+        for (int i = 0; i < parts.Count; i++) parts[i].slot = i;
+        if (parts.Count == 0) return;
+        if (parts.Count == 1 && parts[0].mesh.vertexCount > MaxVertices)
+        {
+            _gpu = SplitLarge(parts[0].mesh);
+            return;
+        }
+        int vertices = 0, indices = 0;
+        foreach (var p in parts)
+        {
+            vertices += p.mesh.vertexCount;
+            indices += p.mesh.triangles.Length;
+        }
+        var rm = NewMesh(vertices, indices / 3);
+        var pos = rm.VerticesAs<Vector3>();
+        var nor = rm.NormalsAs<Vector3>();
+        var col = rm.ColorsAs<RL.Color>();
+        var uv = rm.TexCoordsAs<Vector2>();
+        var idx = rm.IndicesAs<ushort>();
+        int v = 0, t = 0;
+        foreach (var p in parts)
+        {
+            var mesh = p.mesh;
+            int first = v;
+            var slot = new Vector2(p.slot, 0);
+            for (int i = 0; i < mesh.vertexCount; i++, v++)
+            {
+                pos[v] = mesh.vertices[i];
+                nor[v] = mesh.normals[i];
+                col[v] = mesh.colors != null ? Convert.ToRaylib(mesh.colors[i]) : White;
+                uv[v] = slot;
+            }
+            var tris = mesh.triangles;
+            for (int i = 0; i < tris.Length; i++) idx[t++] = (ushort)(first + tris[i]);
+        }
+        Raylib.UploadMesh(ref rm, false);
+        _gpu = new[] { rm };
+    }
+
+    private static readonly RL.Color White = new(255, 255, 255, 255);
+
+    private static RL.Mesh NewMesh(int vertices, int triangles)
+    {
+        var rm = new RL.Mesh { VertexCount = vertices, TriangleCount = triangles };
+        rm.AllocVertices();
+        rm.AllocNormals();
+        rm.AllocColors();
+        rm.AllocTexCoords();
+        rm.AllocIndices();
+        return rm;
+    }
+
+    /// <summary>A mesh too big for 16-bit indices, split by triangles into parts renumbered from zero (all slot 0).</summary>
+    private static RL.Mesh[] SplitLarge(Mesh mesh)
+    {
+        var result = new List<RL.Mesh>();
+        var map = new Dictionary<int, int>();
+        var used = new List<int>();
+        var tris = new List<int>();
+        var all = mesh.triangles;
+        for (int i = 0; i < all.Length; i += 3)
+        {
+            if (used.Count + 3 > MaxVertices)
+            {
+                result.Add(UploadPiece(mesh, tris, used));
+                map.Clear(); used.Clear(); tris.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int src = all[i + k];
+                if (!map.TryGetValue(src, out int local))
+                {
+                    local = used.Count;
+                    map[src] = local;
+                    used.Add(src);
+                }
+                tris.Add(local);
+            }
+        }
+        if (tris.Count > 0) result.Add(UploadPiece(mesh, tris, used));
+        return result.ToArray();
+    }
+
+    private static RL.Mesh UploadPiece(Mesh mesh, List<int> tris, List<int> used)
+    {
+        var rm = NewMesh(used.Count, tris.Count / 3);
+        var pos = rm.VerticesAs<Vector3>();
+        var nor = rm.NormalsAs<Vector3>();
+        var col = rm.ColorsAs<RL.Color>();
+        var uv = rm.TexCoordsAs<Vector2>();
+        for (int i = 0; i < used.Count; i++)
+        {
+            int s = used[i];
+            pos[i] = mesh.vertices[s];
+            nor[i] = mesh.normals[s];
+            col[i] = mesh.colors != null ? Convert.ToRaylib(mesh.colors[s]) : White;
+            uv[i] = Vector2.Zero;
+        }
+        var idx = rm.IndicesAs<ushort>();
+        for (int i = 0; i < tris.Count; i++) idx[i] = (ushort)tris[i];
+        Raylib.UploadMesh(ref rm, false);
+        return rm;
+    }
+
+    private void Unload()
+    {
+        foreach (var m in _gpu) Raylib.UnloadMesh(m);
+        _gpu = Array.Empty<RL.Mesh>();
+    }
+
+    public void Dispose() => Unload();
+}
