@@ -3,20 +3,42 @@ using System.Globalization;
 namespace Kenmura.Desktop;
 
 /// <summary>
-/// Wall-clock time of every drawn frame, for the end-of-run report. The first frames upload
-/// meshes and compile shaders, so the steady figures leave them out.
+/// Wall-clock time of every drawn frame, and the processor time the whole program (the
+/// rasteriser's threads too) spent on it, for the end-of-run report. Processor time shows the
+/// work a frame costs even on a busy machine, where the wall clock also counts waiting. The first
+/// frames upload meshes and compile shaders, so the steady figures leave them out.
 /// </summary>
 public sealed class FrameStats
 {
     private double[] _seconds = new double[1024];
+    private double[] _cpu = new double[1024];
     private int _count;
+    private TimeSpan _lastCpu = Environment.CpuUsage.TotalTime;
 
     public int Count => _count;
 
     public void Add(double seconds)
     {
-        if (_count == _seconds.Length) Array.Resize(ref _seconds, _seconds.Length * 2);
+        if (_count == _seconds.Length)
+        {
+            Array.Resize(ref _seconds, _seconds.Length * 2);
+            Array.Resize(ref _cpu, _seconds.Length);
+        }
+        var cpu = Environment.CpuUsage.TotalTime;
+        _cpu[_count] = (cpu - _lastCpu).TotalSeconds;
+        _lastCpu = cpu;
         _seconds[_count++] = seconds;
+    }
+
+    /// <summary>Processor milliseconds a steady frame took, all threads together.</summary>
+    public double SteadyCpuMs()
+    {
+        int skip = WarmUp;
+        int n = _count - skip;
+        if (n <= 0) return 0;
+        double sum = 0;
+        for (int i = skip; i < _count; i++) sum += _cpu[i];
+        return sum * 1000.0 / n;
     }
 
     /// <summary>Frames counted as warm-up: a tenth of the run, at least 1 and at most 30.</summary>
@@ -53,7 +75,7 @@ public sealed class FrameStats
     {
         var (fps, median, p95) = Steady();
         return string.Format(CultureInfo.InvariantCulture,
-            "Frame times: {0} frames after {1} of warm-up, {2:0.0} fps, median {3:0.00} ms, 95th percentile {4:0.00} ms; {5} draw calls and {6} triangles in the last",
-            _count - WarmUp, WarmUp, fps, median, p95, drawCalls, triangles);
+            "Frame times: {0} frames after {1} of warm-up, {2:0.0} fps, median {3:0.00} ms, 95th percentile {4:0.00} ms; {5} draw calls and {6} triangles in the last; {7:0.0} ms of processor time a frame",
+            _count - WarmUp, WarmUp, fps, median, p95, drawCalls, triangles, SteadyCpuMs());
     }
 }
