@@ -43,6 +43,8 @@ public sealed unsafe class DrawBatch : IDisposable
     private RL.Mesh[] _gpu = Array.Empty<RL.Mesh>();
     private readonly float[] _slots = new float[LightingShader.MaxSlots * LightingShader.VectorsPerSlot * 4];
     private int _vertexCount;
+    private Bounds[] _partBounds = new Bounds[LightingShader.MaxSlots];
+    private int _shown;
 
     /// <summary>Parts joined or left since the GPU mesh was built.</summary>
     public bool dirty;
@@ -87,6 +89,8 @@ public sealed unsafe class DrawBatch : IDisposable
     {
         visible = false;
         triangles = 0;
+        _shown = 0;
+        if (_partBounds.Length < parts.Count) _partBounds = new Bounds[Math.Max(parts.Count, LightingShader.MaxSlots)];
         bool unlit = false, lit = false;
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);
@@ -112,7 +116,8 @@ public sealed unsafe class DrawBatch : IDisposable
             _slots[o + 16] = e.R; _slots[o + 17] = e.G; _slots[o + 18] = e.B;
             _slots[o + 19] = (mat.vertexColors && p.mesh.colors != null ? 1f : 0f) + (mat.unlit ? 2f : 0f);
             if (mat.unlit) unlit = true; else lit = true;
-            var b = r.worldBounds;
+            var b = WorldBounds(p.mesh.bounds, m);
+            _partBounds[_shown++] = b;
             lo = Vector3.Min(lo, b.min);
             hi = Vector3.Max(hi, b.max);
             triangles += p.mesh.triangleCount;
@@ -122,6 +127,31 @@ public sealed unsafe class DrawBatch : IDisposable
         bounds = Bounds.FromMinMax(lo, hi);
         lighting = lit && unlit ? Lighting.Mixed : lit ? Lighting.Lit : Lighting.Unlit;
         return true;
+    }
+
+    /// <summary>An object-space box carried into world space (the axis-aligned box around the moved box).</summary>
+    public static Bounds WorldBounds(Bounds local, Matrix4x4 m)
+    {
+        var c = Vector3.Transform(local.center, m);
+        var e = local.extents;
+        var ex = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(c, ex * 2f);
+    }
+
+    /// <summary>True when the sphere touches the box of a part drawn this frame (not just the batch's box).</summary>
+    public bool Reaches(Vector3 center, float radius)
+    {
+        float r2 = radius * radius;
+        if (Vector3.DistanceSquared(Vector3.Clamp(center, bounds.min, bounds.max), center) >= r2) return false;
+        for (int i = 0; i < _shown; i++)
+        {
+            var b = _partBounds[i];
+            if (Vector3.DistanceSquared(Vector3.Clamp(center, b.min, b.max), center) < r2) return true;
+        }
+        return false;
     }
 
     public float[] SlotData => _slots;

@@ -63,7 +63,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, Camera camera, int width, int height)
     {
         Collect(world);
-        _batches.Update(_renderers);
+        _batches.Update(_renderers, _local);
         _eye = camera.transform.position;
         if (_directional.Count > LightingShader.MaxDirectional)
             _directional.Sort(static (a, b) => b.intensity.CompareTo(a.intensity));
@@ -128,7 +128,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOne(DrawBatch b)
     {
         Rlgl.SetCullFace(b.key.mirrored ? CullBack : CullFront);
-        PickLights(b.bounds);
+        PickLights(b);
         var material = _shader.Begin(b.lighting, _reaching);
         _shader.SetSlots(b.SlotData, b.SlotCount);
         var gpu = b.Gpu;
@@ -140,18 +140,14 @@ public sealed class SceneRenderer : IDisposable
         Triangles += b.triangles;
     }
 
-    /// <summary>The local lights whose reach touches the box; if too many, those nearest the eye (counting their reach).</summary>
-    private void PickLights(Bounds box)
+    /// <summary>The local lights whose reach touches a part of the batch; if too many, those nearest the eye (counting their reach).</summary>
+    private void PickLights(DrawBatch b)
     {
         _reaching.Clear();
-        var lo = box.min;
-        var hi = box.max;
         for (int i = 0; i < _local.Count; i++)
         {
             var l = _local[i];
-            var p = l.transform.position;
-            float range = MathF.Max(0.01f, l.range);
-            if (Vector3.DistanceSquared(Vector3.Clamp(p, lo, hi), p) < range * range) _reaching.Add(l);
+            if (b.Reaches(l.transform.position, MathF.Max(0.01f, l.range))) _reaching.Add(l);
         }
         if (_reaching.Count > LightingShader.MaxLocal)
         {
