@@ -8,9 +8,10 @@ namespace Kenmura.Bench;
 /// <summary>
 /// One level frame: the level manager driving a player and <see cref="Enemies"/> enemy fighters
 /// that walk and turn on animated rigs with physics bodies, grounded on alternating physics
-/// steps. The fighters stand 6 m apart on a large floor and each walks its own small circle, so
-/// none meets another (and the player stands out of their sight): after the warm-up every frame
-/// does the same work, and the cost per frame shows how it grows with the number of fighters.
+/// steps. The fighters stand 6 m apart on a large floor and each walks its own small circle
+/// around its starting place, so none meets another (and the player stands out of their sight):
+/// after the warm-up every frame does the same work, and the cost per frame shows how it grows
+/// with the number of fighters.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBench
@@ -81,15 +82,34 @@ public class LevelFrameBench
     [Benchmark]
     public void OneFrame() => _world.Frame(1.0 / 60.0);
 
-    /// <summary>An enemy that walks a slow circle, so every fighter moves, turns and is grounded.</summary>
+    /// <summary>
+    /// An enemy that walks a circle of <see cref="Radius"/> metres around where it started,
+    /// steering toward a point that runs ahead on the circle: it moves, turns and is grounded every
+    /// frame, and never wanders off to meet another.
+    /// </summary>
     public sealed class Walker : SimpleEnemy
     {
-        private float _phase;
+        private const float Radius = 1.5f;
+        private float _angle;
+        private Vector3 _centre;
+        private bool _placed;
+
         public override void SetMovementInput()
         {
-            _phase += GlobalVars.deltaTime * 0.5f;
-            inputHorizontal = MathF.Sin(_phase) * 0.6f;
-            inputVertical = MathF.Cos(_phase) * 0.6f;
+            var pos = transform.position;
+            if (!_placed)
+            {
+                _centre = pos - new Vector3(Radius, 0, 0);
+                _placed = true;
+            }
+            _angle += GlobalVars.deltaTime * 0.6f;
+            var aim = _centre + new Vector3(MathF.Cos(_angle), 0, MathF.Sin(_angle)) * Radius - pos;
+            aim.Y = 0;
+            float len = aim.Length();
+            if (len < 1e-4f) { inputHorizontal = inputVertical = 0; return; }
+            float speed = MathF.Min(0.6f, len);
+            inputHorizontal = aim.X / len * speed;
+            inputVertical = aim.Z / len * speed;
         }
     }
 }
