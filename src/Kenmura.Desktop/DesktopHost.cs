@@ -76,9 +76,10 @@ public sealed class DesktopHost
                 var clear = camera != null && camera.background.A > 0 ? camera.background : world.Render.clearColor;
                 Raylib.ClearBackground(Convert.ToRaylib(clear.WithAlpha(1f)));
                 var sky = world.Render.skyTopColor;
-                if (sky.A > 0)
-                    Raylib.DrawRectangleGradientV(0, 0, w, h, Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)), Convert.ToRaylib(clear.WithAlpha(1f)));
-                if (camera != null) scene.Draw(world, camera, w, h);
+                RL.Color? skyTop = sky.A > 0 ? Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)) : null;
+                var skyBottom = Convert.ToRaylib(clear.WithAlpha(1f));
+                if (camera != null) scene.Draw(world, camera, w, h, skyTop, skyBottom);
+                else if (skyTop is { } top) Raylib.DrawRectangleGradientV(0, 0, w, h, top, skyBottom);
                 overlay.Draw(world, camera, w, h);
                 readout.Draw(h);
                 if (last_ && _options.screenshot != null) SaveScreenshot(_options.screenshot);

@@ -43,7 +43,9 @@ public sealed unsafe class LightingShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
-        flat out vec4 fragEmission;
+        // The same at a triangle's three corners (one part), so interpolating changes nothing; not
+        // declared flat, which a software rasteriser handles more slowly.
+        out vec4 fragEmission;
         void main()
         {
             int base = int(vertexTexCoord.x + 0.5) * 5;
@@ -73,7 +75,7 @@ public sealed unsafe class LightingShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
-        flat in vec4 fragEmission;
+        in vec4 fragEmission;
         out vec4 finalColor;
 
         uniform vec3 ambientSky;
@@ -130,7 +132,7 @@ public sealed unsafe class LightingShader : IDisposable
             }
         #endif
         #if LIGHTING == 2
-            if (fragEmission.w < 2.0) color = albedo.rgb * light;
+            if (fragEmission.w < 1.5) color = albedo.rgb * light;
         #else
             color = albedo.rgb * light;
         #endif

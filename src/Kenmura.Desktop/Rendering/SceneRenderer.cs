@@ -60,7 +60,11 @@ public sealed class SceneRenderer : IDisposable
         _all.Clear();
     }
 
-    public void Draw(World world, Camera camera, int width, int height)
+    /// <summary>
+    /// Draws the scene; with a <paramref name="skyTop"/> colour, the sky fades from it at the top
+    /// of the window to <paramref name="skyBottom"/> at the bottom behind everything drawn.
+    /// </summary>
+    public void Draw(World world, Camera camera, int width, int height, RL.Color? skyTop = null, RL.Color skyBottom = default)
     {
         Collect(world);
         _batches.Update(_renderers, _local);
@@ -102,16 +106,22 @@ public sealed class SceneRenderer : IDisposable
 
         // Near first: what they hide fails the depth test before it is shaded.
         _opaque.Sort(_nearFirstBatches);
-        // Handed to the rasteriser in pieces, so it fills pixels while vertices are still being shaded.
+        // Handed to the rasteriser in up to three pieces, so it fills pixels while vertices are
+        // still being shaded; each piece costs it a reload of the frame, so not more.
+        int opaqueVertices = 0;
+        for (int i = 0; i < _opaque.Count; i++) opaqueVertices += _opaque[i].VertexCount;
+        int flushEvery = Math.Max(FlushVertices, opaqueVertices / 3 + 1);
         int sinceFlush = 0;
         for (int i = 0; i < _opaque.Count; i++)
         {
             DrawOne(_opaque[i]);
             sinceFlush += _opaque[i].VertexCount;
-            if (sinceFlush < FlushVertices) continue;
+            if (sinceFlush < flushEvery) continue;
             GlFlush.Now();
             sinceFlush = 0;
         }
+
+        if (skyTop is { } top) DrawSky(top, skyBottom, view);
 
         if (_transparent.Count > 0)
         {
@@ -139,6 +149,40 @@ public sealed class SceneRenderer : IDisposable
         }
         Triangles += b.triangles;
     }
+
+    /// <summary>
+    /// The sky gradient, drawn after the opaque surfaces at the far plane with the depth test on:
+    /// only the pixels nothing covers are filled, instead of the whole window under the scene.
+    /// </summary>
+    private static void DrawSky(RL.Color top, RL.Color bottom, Matrix4x4 view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // Not pushed: a pushed model-view matrix only moves the vertices rlgl batches, not the view.
+        Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        const float far = 0.99999f;
+        Rlgl.SetTexture(0);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(-1, 1, far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255); Rlgl.Vertex3f(-1, -1, far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255); Rlgl.Vertex3f(1, -1, far);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(1, 1, far);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MultMatrixf(Convert.ToRaylib(view));
+        Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+    }
+
+    private const int Quads = 0x0007;
 
     /// <summary>The local lights whose reach touches a part of the batch; if too many, those nearest the eye (counting their reach).</summary>
     private void PickLights(DrawBatch b)
