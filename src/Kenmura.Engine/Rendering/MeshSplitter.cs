@@ -1,7 +1,6 @@
 using System.Numerics;
-using Kenmura.Engine;
 
-namespace Kenmura.Desktop;
+namespace Kenmura.Engine;
 
 /// <summary>
 /// Cuts a mesh along vertical world planes (lines x = const and z = const seen from above) into
