@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Frame-time check: runs each game scene for a fixed number of frames in a 1280x720 window on a
 # virtual display (software GL), uncapped, and prints its frame rate beside the empty-frame
-# ceiling measured on the same display just before it.
+# ceiling measured on the same display just before it. "cpu" is the processor time a frame
+# took on all threads together: on a busy machine it shows the work better than the wall clock.
 #
 #   tools/frametimes.sh [--frames N] [--no-build] [SCENE...]
 #
@@ -19,7 +20,7 @@ while [ $# -gt 0 ]; do
         --frames) frames="$2"; shift 2 ;;
         --no-build) build=0; shift ;;
         --inner) inner=1; shift ;;
-        -h|--help) sed -n '2,9p' "$0"; exit 0 ;;
+        -h|--help) sed -n '2,10p' "$0"; exit 0 ;;
         *) scenes+=("$1"); shift ;;
     esac
 done
@@ -38,14 +39,20 @@ fi
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
 
-# Prints "fps median p95 draws triangles" from a run's report line.
+# Prints "fps median p95 draws triangles cpu" from a run's report line; a run that ends
+# without one (the display went away, say) is tried twice more.
 run() {
-    dotnet "$dll" --data-dir "$data" --frames "$frames" --fixed-step --uncapped "$@" 2>&1 \
-        | sed -n 's/.*Frame times: .* frames after .* of warm-up, \([0-9.]*\) fps, median \([0-9.]*\) ms, 95th percentile \([0-9.]*\) ms; \([0-9]*\) draw calls and \([0-9]*\) triangles.*/\1 \2 \3 \4 \5/p' \
-        | tail -n 1
+    local line="" try
+    for try in 1 2 3; do
+        line="$(dotnet "$dll" --data-dir "$data" --frames "$frames" --fixed-step --uncapped "$@" 2>&1 \
+            | sed -n 's/.*Frame times: .* frames after .* of warm-up, \([0-9.]*\) fps, median \([0-9.]*\) ms, 95th percentile \([0-9.]*\) ms; \([0-9]*\) draw calls and \([0-9]*\) triangles in the last; \([0-9.]*\) ms of processor.*/\1 \2 \3 \4 \5 \6/p' \
+            | tail -n 1)"
+        [ -n "$line" ] && break
+    done
+    echo "$line"
 }
 
-printf '%-20s %8s %8s %8s %9s %8s %9s %6s\n' scene fps median p95 triangles draws ceiling ratio
+printf '%-20s %8s %8s %8s %9s %6s %8s %9s %6s\n' scene fps median p95 triangles draws cpu ceiling ratio
 for scene in "${scenes[@]}"; do
     read -r cfps _ <<<"$(run --empty)" || true
     line="$(run --scene "$scene")"
@@ -53,7 +60,7 @@ for scene in "${scenes[@]}"; do
         printf '%-20s %s\n' "$scene" "(no report: run it by hand to see why)"
         continue
     fi
-    read -r fps median p95 draws tris <<<"$line"
+    read -r fps median p95 draws tris cpu <<<"$line"
     ratio="$(awk -v a="$fps" -v b="$cfps" 'BEGIN { printf "%.2f", (b > 0 ? a / b : 0) }')"
-    printf '%-20s %8s %8s %8s %9s %8s %9s %6s\n' "$scene" "$fps" "${median}ms" "${p95}ms" "$tris" "$draws" "$cfps" "$ratio"
+    printf '%-20s %8s %8s %8s %9s %6s %8s %9s %6s\n' "$scene" "$fps" "${median}ms" "${p95}ms" "$tris" "$draws" "${cpu}ms" "$cfps" "$ratio"
 done
