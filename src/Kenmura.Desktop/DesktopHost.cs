@@ -81,7 +81,7 @@ public sealed class DesktopHost
                 if (camera != null) scene.Draw(world, camera, w, h, skyTop, skyBottom);
                 else if (skyTop is { } top) Raylib.DrawRectangleGradientV(0, 0, w, h, top, skyBottom);
                 overlay.Draw(world, camera, w, h);
-                readout.Draw(h);
+                readout.Draw(w);
                 if (last_ && _options.screenshot != null) SaveScreenshot(_options.screenshot);
                 else if (_options.screenshot != null && _options.shotFrames.Contains(session.FramesRun - 1))
                     SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));

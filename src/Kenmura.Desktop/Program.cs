@@ -8,6 +8,14 @@ namespace Kenmura.Desktop;
 /// </summary>
 public static class Program
 {
+    private static bool OpenWindow(CommandLine options)
+    {
+        if (DisplayCheck.HasDisplay() && DesktopHost.OpenWindow(vsync: !options.uncapped)) return true;
+        Log.Info("Window could not be opened");
+        Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+        return false;
+    }
+
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out var error);
@@ -43,17 +51,28 @@ public static class Program
             Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
 
             StoreOnExit.Install();
+            // The sounds are made on a worker while the scene is built (the scene takes them from
+            // the shared library when ready); both are plain data, so they need no window.
+            var sounds = Task.Run(() => SoundLibrary.Shared);
             if (options.headless) return HeadlessHost.Run(new GameSession(options, scenes, scene));
-
-            if (!DisplayCheck.HasDisplay() || !DesktopHost.OpenWindow(vsync: !options.uncapped))
+            if (options.empty)
             {
-                Log.Info("Window could not be opened");
-                Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+                if (!OpenWindow(options)) return 2;
+                return DesktopHost.RunEmpty(options);
+            }
+
+            // Opening the window takes about as long as building the scene: the scene is built on
+            // a worker meanwhile and handed to this thread, which alone runs it from then on.
+            var building = Task.Run(() => new GameSession(options, scenes, scene));
+            if (!OpenWindow(options))
+            {
+                building.Wait();
                 return 2;
             }
-            if (options.empty) return DesktopHost.RunEmpty(options);
+            var session = building.GetAwaiter().GetResult();
+            sounds.GetAwaiter().GetResult();
             var host = new DesktopHost(options);
-            return host.Run(new GameSession(options, scenes, scene));
+            return host.Run(session);
         }
         catch (Exception e)
         {

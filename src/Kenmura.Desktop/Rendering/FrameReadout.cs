@@ -46,11 +46,13 @@ public sealed class FrameReadout
         _frames = 0;
     }
 
-    public void Draw(int height)
+    /// <summary>Top centre, under the line where the game names the locked target, on a dark band.</summary>
+    public void Draw(int width)
     {
         if (!Visible || _text.Length == 0) return;
-        var at = new Vector2(10, height - Size - 10);
-        _fonts.Draw(_text, at + Vector2.One, Size, new RL.Color(0, 0, 0, 170));
+        var size = _fonts.Measure(_text, Size);
+        var at = new Vector2(MathF.Round((width - size.X) * 0.5f), 46);
+        Raylib.DrawRectangle((int)at.X - 8, (int)at.Y - 4, (int)size.X + 16, (int)size.Y + 8, new RL.Color(0, 0, 0, 140));
         _fonts.Draw(_text, at, Size, new RL.Color(255, 240, 160, 255));
     }
 }
