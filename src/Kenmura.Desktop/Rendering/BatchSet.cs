@@ -86,7 +86,10 @@ public sealed class BatchSet : IDisposable
             if (b.parts.Count == 0)
             {
                 _batches.RemoveAt(i);
-                _groups[b.key].Remove(b);
+                var group = _groups[b.key];
+                group.Remove(b);
+                // A group of a scene gone for good would otherwise keep its objects alive.
+                if (group.Count == 0) _groups.Remove(b.key);
                 b.Dispose();
                 continue;
             }

@@ -53,6 +53,8 @@ public sealed unsafe class DrawBatch : IDisposable
     public Bounds bounds;
     public bool visible;
     public Lighting lighting;
+    /// <summary>A part drawn this frame gives off light of its own.</summary>
+    public bool emissive;
     public int triangles;
     public float sortDistance;
 
@@ -88,6 +90,7 @@ public sealed unsafe class DrawBatch : IDisposable
     public bool Prepare(int frame)
     {
         visible = false;
+        emissive = false;
         triangles = 0;
         _shown = 0;
         if (_partBounds.Length < parts.Count) _partBounds = new Bounds[Math.Max(parts.Count, LightingShader.MaxSlots)];
@@ -116,6 +119,7 @@ public sealed unsafe class DrawBatch : IDisposable
             _slots[o + 16] = e.R; _slots[o + 17] = e.G; _slots[o + 18] = e.B;
             _slots[o + 19] = (mat.vertexColors && p.mesh.colors != null ? 1f : 0f) + (mat.unlit ? 2f : 0f);
             if (mat.unlit) unlit = true; else lit = true;
+            if (e.R > 0 || e.G > 0 || e.B > 0) emissive = true;
             var b = WorldBounds(p.mesh.bounds, m);
             _partBounds[_shown++] = b;
             lo = Vector3.Min(lo, b.min);

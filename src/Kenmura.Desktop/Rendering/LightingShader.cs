@@ -44,8 +44,11 @@ public sealed unsafe class LightingShader : IDisposable
         out vec3 fragNormal;
         out vec4 fragColor;
         // The same at a triangle's three corners (one part), so interpolating changes nothing; not
-        // declared flat, which a software rasteriser handles more slowly.
+        // declared flat, which a software rasteriser handles more slowly. Only passed on when some
+        // part glows or is unlit among lit ones: every value passed costs per pixel.
+        #if EMISSIVE
         out vec4 fragEmission;
+        #endif
         void main()
         {
             int base = int(vertexTexCoord.x + 0.5) * 5;
@@ -65,7 +68,9 @@ public sealed unsafe class LightingShader : IDisposable
             vec4 color = slots[base + 3];
             vec4 emission = slots[base + 4];
             fragColor = mod(emission.w, 2.0) >= 1.0 ? color * vertexColor : color;
+        #if EMISSIVE
             fragEmission = emission;
+        #endif
             gl_Position = mvp * vec4(world, 1.0);
         }
         """;
@@ -75,7 +80,9 @@ public sealed unsafe class LightingShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        #if EMISSIVE
         in vec4 fragEmission;
+        #endif
         out vec4 finalColor;
 
         uniform vec3 ambientSky;
@@ -137,7 +144,9 @@ public sealed unsafe class LightingShader : IDisposable
             color = albedo.rgb * light;
         #endif
         #endif
+        #if EMISSIVE
             color += fragEmission.rgb;
+        #endif
         #if FOG_MODE > 0
             float dist = length(fragPosition - viewPos);
         #if FOG_MODE == 1
@@ -210,8 +219,10 @@ public sealed unsafe class LightingShader : IDisposable
     /// Readies the variant for a draw lit by <paramref name="lights"/> (the local lights that reach
     /// it, at most <see cref="MaxLocal"/>) and sends those lights; returns the material to draw with.
     /// </summary>
-    public RL.Material Begin(Lighting lighting, List<Light> lights)
+    public RL.Material Begin(Lighting lighting, bool emissive, List<Light> lights)
     {
+        // Mixed draws tell lit from unlit parts by the flag that travels with the emission.
+        emissive |= lighting == Lighting.Mixed;
         int local = lighting == Lighting.Unlit ? 0 : Math.Min(lights.Count, MaxLocal);
         int dirs = lighting == Lighting.Unlit ? 0 : _dirCount;
         // Point lights first, then spot lights: only a variant with spots pays for cones.
@@ -231,10 +242,10 @@ public sealed unsafe class LightingShader : IDisposable
             _spots[k - points] = new Vector4(MathUtil.SafeNormalize(l.direction), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad));
             k++;
         }
-        int key = (int)lighting | dirs << 2 | local << 5 | spots << 9 | _fogMode << 13;
+        int key = (int)lighting | dirs << 2 | local << 5 | spots << 9 | _fogMode << 13 | (emissive ? 1 << 15 : 0);
         if (!_variants.TryGetValue(key, out var v))
         {
-            v = Compile(lighting, dirs, local, spots, _fogMode);
+            v = Compile(lighting, emissive, dirs, local, spots, _fogMode);
             _variants[key] = v;
         }
         _current = v;
@@ -279,12 +290,13 @@ public sealed unsafe class LightingShader : IDisposable
         }
     }
 
-    private static Variant Compile(Lighting lighting, int dirs, int local, int spots, int fog)
+    private static Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog)
     {
-        string defines = $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n";
+        string defines = $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n#define EMISSIVE {(emissive ? 1 : 0)}\n";
         // Defines go after the version line, which must come first.
         var fs = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
-        var vs = VertexSource.Replace("SLOT_VECTORS", (MaxSlots * VectorsPerSlot).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var vs = VertexSource.Replace("SLOT_VECTORS", (MaxSlots * VectorsPerSlot).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("#version 330\n", "#version 330\n" + defines);
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lighting shader did not compile (see the log above).");
         var m = Raylib.LoadMaterialDefault();

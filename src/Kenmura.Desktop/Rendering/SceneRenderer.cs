@@ -139,7 +139,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.SetCullFace(b.key.mirrored ? CullBack : CullFront);
         PickLights(b);
-        var material = _shader.Begin(b.lighting, _reaching);
+        var material = _shader.Begin(b.lighting, b.emissive, _reaching);
         _shader.SetSlots(b.SlotData, b.SlotCount);
         var gpu = b.Gpu;
         for (int i = 0; i < gpu.Count; i++)

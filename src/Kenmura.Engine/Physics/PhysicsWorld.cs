@@ -29,6 +29,7 @@ namespace Kenmura.Engine;
 public sealed class PhysicsWorld
 {
     private const int DepenetrationPasses = 2;
+    private const int FewColliders = 16;
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -127,6 +128,8 @@ public sealed class PhysicsWorld
             for (int i = 0; i < _colliders.Count; i++) _colliders[i].SyncShape();
             return _colliders;
         }
+        // A handful of colliders is passed over quicker than the grid is asked (their shapes are current).
+        if (_colliders.Count <= FewColliders) return _colliders;
         _candidates.Clear();
         _grid.Gather(lo, hi, _colliders, _candidates);
         return _candidates;
