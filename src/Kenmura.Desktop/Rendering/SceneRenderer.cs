@@ -165,7 +165,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        const float far = 0.99999f;
+        // Just short of the cleared depth: only geometry within a hair of the far plane would lose out.
+        const float far = 0.9999998f;
         Rlgl.SetTexture(0);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(top.R, top.G, top.B, 255); Rlgl.Vertex3f(-1, 1, far);
