@@ -66,7 +66,8 @@ public static class Program
             var building = Task.Run(() => new GameSession(options, scenes, scene));
             if (!OpenWindow(options))
             {
-                building.Wait();
+                // The build owns the game state until it ends: let it finish, whatever its outcome, before exiting.
+                building.ContinueWith(static _ => { }).Wait();
                 return 2;
             }
             var session = building.GetAwaiter().GetResult();
