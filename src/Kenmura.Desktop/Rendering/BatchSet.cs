@@ -10,12 +10,18 @@ public enum BatchKind : byte
     Actor,
     /// <summary>Opaque parts of the scenery near one another and of a similar size.</summary>
     Scenery,
-    /// <summary>A transparent surface: drawn alone, in back-to-front order.</summary>
+    /// <summary>
+    /// A transparent surface, drawn in back-to-front order: alone, or with its siblings that draw
+    /// the same mesh in the same unlit material (the pieces of a particle burst): flat colour over
+    /// flat colour of the same alpha looks the same in any order. Lit pieces (water drops) stay
+    /// apart, their shading shows which is in front.
+    /// </summary>
     Single,
 }
 
 /// <summary>The batch a renderer belongs in; equal keys share draws.</summary>
-public readonly record struct BatchKey(BatchKind kind, Transform? owner, int level, int x, int y, int z, bool mirrored);
+public readonly record struct BatchKey(BatchKind kind, Transform? owner, int level, int x, int y, int z, bool mirrored,
+    Engine.Material? material = null, Mesh? mesh = null);
 
 /// <summary>
 /// Sorts the frame's mesh renderers into draw batches and keeps them from frame to frame.
@@ -193,9 +199,8 @@ public sealed class BatchSet : IDisposable
             _groups[part.key] = list;
         }
         DrawBatch? target = null;
-        if (part.key.kind != BatchKind.Single)
-            for (int i = 0; i < list.Count && target == null; i++)
-                if (list[i].Fits(part.mesh.vertexCount)) target = list[i];
+        for (int i = 0; i < list.Count && target == null; i++)
+            if (list[i].Fits(part.mesh.vertexCount)) target = list[i];
         if (target == null)
         {
             target = new DrawBatch(part.key);
@@ -222,7 +227,10 @@ public sealed class BatchSet : IDisposable
     {
         var m = r.transform.localToWorldMatrix;
         bool mirrored = m.GetDeterminant() < 0;
-        if (r.material is { transparent: true }) return new BatchKey(BatchKind.Single, r.transform, 0, 0, 0, 0, mirrored);
+        if (r.material is { transparent: true } see)
+            return see.unlit
+                ? new BatchKey(BatchKind.Single, r.transform.parent ?? r.transform, 0, 0, 0, 0, mirrored, see, r.mesh)
+                : new BatchKey(BatchKind.Single, r.transform, 0, 0, 0, 0, mirrored);
         for (var t = r.transform; t != null; t = t.parent)
             if (t.gameObject.GetComponent<Animator>() != null) return new BatchKey(BatchKind.Actor, t, 0, 0, 0, 0, mirrored);
         return SceneryKey(r.worldBounds, mirrored);
