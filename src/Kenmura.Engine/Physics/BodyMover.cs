@@ -72,6 +72,8 @@ internal sealed class BodyMover
         {
             var c = near[i];
             if (!filter.Blocks(self, c)) continue;
+            ref readonly var s = ref c.shape;
+            if (s.min.X > hi.X || s.max.X < lo.X || s.min.Y > hi.Y || s.max.Y < lo.Y || s.min.Z > hi.Z || s.max.Z < lo.Z) continue;
             var target = ObstacleShape(c);
             if (ShapeSweep.Capsule(a0, a1, r, dir, hitT, target, ShapeSweep.BodyTolerance, out float t, out var n, out _) && (!found || t < hitT))
             {
