@@ -1,7 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Kenmura;
+using Kenmura.Campaign;
+using Kenmura.Content.Movesets;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level;
+using Kenmura;
 
 namespace Kenmura.Bench;
 

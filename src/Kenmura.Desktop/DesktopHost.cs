@@ -3,6 +3,8 @@ using Kenmura.Engine;
 using Raylib = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RL = Raylib_cs;
+using Kenmura.Campaign;
+using Kenmura.Interface;
 
 namespace Kenmura.Desktop;
 

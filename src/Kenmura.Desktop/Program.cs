@@ -1,4 +1,5 @@
 using Kenmura.Engine;
+using Kenmura.Platform;
 
 namespace Kenmura.Desktop;
 

@@ -1,3 +1,4 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests;
@@ -8,7 +9,7 @@ namespace Kenmura.Tests;
 /// </summary>
 internal static class CampaignTestState
 {
-    private static readonly string _folder = Path.Combine(Path.GetTempPath(), "kenmura-tests", "campaign-" + Environment.ProcessId);
+    private static readonly string _folder = Path.Combine(Path.GetTempPath(), "kenmura-tests", "campaign-" + System.Environment.ProcessId);
 
     static CampaignTestState() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
     {

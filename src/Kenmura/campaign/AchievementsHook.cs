@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 /// <summary>Where gameplay reports an achievement until the achievements manager exists.</summary>
 public static class AchievementsHook

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 /// <summary>Where the game asks to close the program; the host that runs the game listens.</summary>
 public static class ApplicationQuit

@@ -1,4 +1,4 @@
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 // Back to a new campaign.
 public static partial class CampaignData

@@ -1,4 +1,6 @@
-namespace Kenmura;
+using Kenmura.Fighters;
+
+namespace Kenmura.Campaign;
 
 // Every stored field of the record with the values it may take when read back.
 public static partial class CampaignData

@@ -1,6 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 // Experience, stat points and what a death costs.
 public static partial class CampaignData

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 // Reading and writing the record in the preference store.
 public static partial class CampaignData

@@ -1,4 +1,6 @@
-namespace Kenmura;
+using Kenmura.Fighters;
+
+namespace Kenmura.Campaign;
 
 /// <summary>
 /// The process-wide campaign record: progress, stats, perks, carried items and settings.

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 internal delegate ref int IntSlot();
 internal delegate ref float FloatSlot();

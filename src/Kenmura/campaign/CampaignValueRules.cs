@@ -1,4 +1,4 @@
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 /// <summary>
 /// The values a stored integer may take: [min, max], plus one extra "none" value where the

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 /// <summary>
 /// The values of a static class's public fields at one moment, arrays copied deeply, so they

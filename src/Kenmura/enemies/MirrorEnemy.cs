@@ -1,6 +1,8 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// The player's shadow, the opponent of the nightmare duel: built at start from the player's

@@ -1,6 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// The sight volume of an enemy, a trigger among its children. It does not look at what

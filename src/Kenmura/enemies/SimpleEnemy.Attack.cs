@@ -1,7 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 // Deciding to strike: the attack check, the forward lunge, planning, the direction and the
 // series, the telegraph of a strike and its untouchable phase.

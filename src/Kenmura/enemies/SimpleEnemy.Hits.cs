@@ -1,6 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 // Being struck: waking up, the surprise hit, and the player's directional damage perks.
 public partial class SimpleEnemy

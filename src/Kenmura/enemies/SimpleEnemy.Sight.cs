@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 // The sight check (every 0.1 s): noticing the player, patrol targets, strafing when near.
 public partial class SimpleEnemy

@@ -1,4 +1,5 @@
-namespace Kenmura;
+
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// The training partner of the dojo. While the training script holds him back

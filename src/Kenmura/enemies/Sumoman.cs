@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// A sumo wrestler: every strike is a heavy charge, announced as a strong one, that keeps its

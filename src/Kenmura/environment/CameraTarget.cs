@@ -1,13 +1,14 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Level;
 
-namespace Kenmura;
+namespace Kenmura.Environment;
 
 /// <summary>
 /// The point the level camera looks at: above the player, pulled part of the way toward the
 /// locked target so both stay in frame. It trails its goal smoothly.
 /// </summary>
-public partial class CameraTarget : Component
+public class CameraTarget : Component
 {
     public Transform? player;
     public float height = 1.4f;

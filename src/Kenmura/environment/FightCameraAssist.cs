@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level;
 
-namespace Kenmura;
+namespace Kenmura.Environment;
 
 /// <summary>
 /// Makes the level camera play well in a fight. While the player is locked on and has not

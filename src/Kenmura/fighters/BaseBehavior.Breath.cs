@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Breath, tiredness, the guard, dashes and dodges.
 public partial class BaseBehavior

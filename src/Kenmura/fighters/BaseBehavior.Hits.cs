@@ -1,7 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Hit resolution: the striker's contact, the struck fighter's parry, block, evasion, armour
 // and damage, recoils, clashes and death.

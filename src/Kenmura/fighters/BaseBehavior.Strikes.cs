@@ -1,7 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Strikes: requests, the charge of a held strike, the strike's timeline and the hit tests.
 public partial class BaseBehavior

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Weapon and armour generation at start, moveset changes and weapon loss.
 public partial class BaseBehavior

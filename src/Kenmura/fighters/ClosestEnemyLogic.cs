@@ -1,7 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// The player's fighting zone: a sphere trigger whose radius the player grows and shrinks.

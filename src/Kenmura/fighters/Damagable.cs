@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>Base of everything a strike can reach: fighters, practice targets, props.</summary>
 public class Damagable : Component

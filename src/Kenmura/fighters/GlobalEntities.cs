@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>One row of the locations table.</summary>
 public sealed class LocationData

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>Game-wide constants and switches, process-wide like the campaign record.</summary>
 public static class GlobalVars

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// The floating bar over an enemy: health and breath fills, armour icons per direction, the

@@ -1,6 +1,8 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Health bottles and whetstones: picking them up, using them, and the floating info text that
 // says when there is no room for another.

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Start from the campaign record, the weapons with the scabbard, the camera-relative axes and
 // the frame's last step.

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Kenmura.Enemies;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // The player's strikes: camera close-in, swing warning, release time by dexterity, damage by
 // strength, weapon wear, kill bonus and the enemies whose strikes the player's action frees.

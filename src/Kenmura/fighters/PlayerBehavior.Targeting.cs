@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // The links between the player and its fighting zone.
 public partial class PlayerBehavior

@@ -1,14 +1,17 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Level;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// Reads the player's input actions once per frame and writes them into the player fighter's
 /// request fields. The level manager runs it right before the player's frame update; while
 /// play is stopped it writes zeros.
 /// </summary>
-public partial class PlayerInput : Component
+public class PlayerInput : Component
 {
     public int playerId;
     public InputPlayer? player;

@@ -1,7 +1,8 @@
 using System.Collections;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// A weapon in a hand, in a scabbard or lying in the world. Its material sets its durability,

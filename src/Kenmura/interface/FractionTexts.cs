@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kenmura;
+namespace Kenmura.Interface;
 
 /// <summary>
 /// "value/max" texts of the HUD and the floating bars, built once per pair and kept, so a

@@ -1,6 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Interface;
 
 /// <summary>The in-level HUD and its panels. Each hook is called by the level flow.</summary>
 public partial class GUIManager : Component

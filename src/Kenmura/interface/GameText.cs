@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kenmura;
+namespace Kenmura.Interface;
 
 /// <summary>
 /// The text the game shows. The desktop builds its font atlases from <see cref="AllCharacters"/>,

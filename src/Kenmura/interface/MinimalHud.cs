@@ -1,8 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Scenery;
+using Kenmura.Level;
+using Kenmura.Platform;
 
-namespace Kenmura;
+namespace Kenmura.Interface;
 
 /// <summary>
 /// A plain HUD until the full one exists: the player's health, breath and blade bars with

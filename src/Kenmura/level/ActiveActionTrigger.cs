@@ -1,9 +1,9 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Level;
 
 /// <summary>A prompt that offers an action to the "activate" input.</summary>
-public partial class ActiveActionTrigger : Component
+public class ActiveActionTrigger : Component
 {
     public virtual void Activate() { }
 }

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Environment;
+using Kenmura.Fighters;
+using Kenmura.Platform;
 
-namespace Kenmura;
+namespace Kenmura.Level;
 
 // Cameras, camera and time effects, the activate action, perks, spawning and debug keys.
 public partial class LevelManager

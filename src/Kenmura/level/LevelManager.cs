@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Environment;
+using Kenmura.Fighters;
+using Kenmura.Interface;
+using Kenmura.Platform;
 
-namespace Kenmura;
+namespace Kenmura.Level;
 
 /// <summary>
 /// The driver of one location: it registers and starts the fighters, runs them once per frame

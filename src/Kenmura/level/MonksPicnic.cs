@@ -1,9 +1,9 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Level;
 
 /// <summary>The monks' picnic of the castle walls.</summary>
-public partial class MonksPicnic : Component
+public class MonksPicnic : Component
 {
     public int state;
     public virtual void CheckState() { }

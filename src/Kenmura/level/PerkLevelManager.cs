@@ -1,9 +1,9 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Level;
 
 /// <summary>The location's perk holders.</summary>
-public partial class PerkLevelManager : Component
+public class PerkLevelManager : Component
 {
     public virtual void SetupPerkHolders() { }
     public virtual void PlayerGivePerk() { }

@@ -1,9 +1,9 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Level;
 
 /// <summary>A shortcut of a location, opened once found.</summary>
-public partial class Shortcut : Component
+public class Shortcut : Component
 {
     public int shortcutIndex;
     public bool isOpen;

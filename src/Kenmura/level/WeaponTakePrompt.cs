@@ -1,6 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Level;
 
 /// <summary>
 /// The take prompt under a lying weapon: while the player stands in it, the "activate" input

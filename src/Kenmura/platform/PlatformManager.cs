@@ -1,7 +1,7 @@
-namespace Kenmura;
+namespace Kenmura.Platform;
 
 /// <summary>The platform services of the run (game service, debug requests).</summary>
-public partial class PlatformManager
+public class PlatformManager
 {
     public static Action? askForForceLevelComplete;
     public static Action? askRandomPerk;

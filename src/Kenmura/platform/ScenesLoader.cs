@@ -1,9 +1,9 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Platform;
 
 /// <summary>Every scene change goes through here.</summary>
-public static partial class ScenesLoader
+public static class ScenesLoader
 {
     public static void Load(World world, int loaderSceneIndex)
     {

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Kenmura.Content.Input;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Training;
 
 /// <summary>
 /// Plays the player's fighter with random but sensible moves: walks toward the nearest enemy,

@@ -1,4 +1,6 @@
+using Kenmura.Developer;
 using Kenmura.Engine;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Animation;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Generation.Animation;
 
 namespace Kenmura.Tests.Animation;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Kenmura.Campaign;
 
 namespace Kenmura.Tests.Campaign;
 

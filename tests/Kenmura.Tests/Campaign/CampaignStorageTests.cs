@@ -1,4 +1,5 @@
 using System.Reflection;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests.Campaign;

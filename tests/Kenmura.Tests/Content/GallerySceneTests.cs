@@ -1,4 +1,8 @@
+using Kenmura.Content.Figures;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Content;
 

@@ -1,4 +1,5 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
 namespace Kenmura.Tests.Content;
 

@@ -1,4 +1,6 @@
+using Kenmura.Content.Sounds;
 using Kenmura.Engine;
+using Kenmura.Generation.Sounds;
 
 namespace Kenmura.Tests.Content;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
 namespace Kenmura.Tests;
 

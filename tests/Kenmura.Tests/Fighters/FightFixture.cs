@@ -1,5 +1,10 @@
 using System.Numerics;
+using Kenmura.Content.Movesets;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
+using Kenmura.Level;
 
 namespace Kenmura.Tests;
 

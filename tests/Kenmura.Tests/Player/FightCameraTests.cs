@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Environment;
+using Kenmura.Level.Building;
 
 namespace Kenmura.Tests;
 

@@ -1,4 +1,6 @@
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Interface;
+using Kenmura.Level.Building;
+using Kenmura.Level;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
 
 namespace Kenmura.Tests;
 

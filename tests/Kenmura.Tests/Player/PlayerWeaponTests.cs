@@ -1,4 +1,8 @@
+using Kenmura.Campaign;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Interface;
 
 namespace Kenmura.Tests;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
 
 namespace Kenmura.Tests;
 

@@ -1,4 +1,7 @@
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Scenes;
 

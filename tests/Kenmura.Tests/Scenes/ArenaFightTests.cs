@@ -1,4 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Scenes;
 

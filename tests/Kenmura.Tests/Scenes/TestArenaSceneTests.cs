@@ -1,5 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Interface;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Scenes;
 

@@ -1,4 +1,8 @@
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Interface;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Scenes;
 

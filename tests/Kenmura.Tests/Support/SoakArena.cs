@@ -1,5 +1,14 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Movesets;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
+using Kenmura.Level;
+using Kenmura.Platform;
+using Kenmura.Training;
 
 namespace Kenmura.Tests;
 

@@ -1,4 +1,6 @@
-namespace Kenmura;
+using Kenmura.Fighters;
+
+namespace Kenmura.Content.Input;
 
 /// <summary>
 /// The input actions of the game by id. Gameplay code reads them by these numbers (and a few by

@@ -1,4 +1,6 @@
-namespace Kenmura;
+using Kenmura.Fighters;
+
+namespace Kenmura.Content.Registry;
 
 /// <summary>
 /// The locations table: the home dojo and the campaign's places in order. Scene numbers are the

@@ -1,7 +1,13 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Scenery;
+using Kenmura.Level.Building;
+using Kenmura.Level;
+using Kenmura.Platform;
 
-namespace Kenmura;
+namespace Kenmura.Content.Scenes;
 
 /// <summary>
 /// A long walled path split by gates into bays, one enemy archetype waiting in each, easiest

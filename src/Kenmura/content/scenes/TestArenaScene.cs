@@ -1,7 +1,14 @@
 using System.Numerics;
+using Kenmura.Content.Figures;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Gear;
+using Kenmura.Generation.Scenery;
+using Kenmura.Interface;
+using Kenmura.Level.Building;
 
-namespace Kenmura;
+namespace Kenmura.Content.Scenes;
 
 /// <summary>
 /// The training arena: a walled dojo courtyard in late-afternoon sun with stone lanterns and

@@ -1,6 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Generation.Sounds;
 
-namespace Kenmura;
+namespace Kenmura.Content.Sounds;
 
 /// <summary>
 /// Every clip the registry lists, made in code with fixed seeds so each run sounds the same.

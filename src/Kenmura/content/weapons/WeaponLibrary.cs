@@ -1,7 +1,11 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
+using Kenmura.Fighters;
+using Kenmura.Generation.Effects;
+using Kenmura.Generation.Gear;
 
-namespace Kenmura;
+namespace Kenmura.Content.Weapons;
 
 /// <summary>
 /// The weapon templates, one per <see cref="WEAPONS"/> value (index 0, DEFAULT, stays null):

@@ -1,4 +1,9 @@
+using Kenmura.Content.Enemies;
+using Kenmura.Content.Scenes;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level;
+using Kenmura.Training;
 
 namespace Kenmura.Tests;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Gear;
+using Kenmura.Level.Building;
+using Kenmura.Level;
 
 namespace Kenmura.Tests;
 
