@@ -54,6 +54,9 @@ public sealed class DesktopHost
 
             var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
             fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters());
+            // Texts are laid out with the real fonts, and their button icons follow the device in use.
+            world.Service<TextServices>().glyphs = fonts;
+            PromptSprites.For(world);
             scene = new SceneRenderer();
             var overlay = new OverlayRenderer(fonts);
             var controls = new WindowControls();

@@ -8,14 +8,13 @@ namespace Kenmura.Desktop;
 /// <summary>Draws the 2D overlay after the scene: rectangles, then labels in the world, then screen text.</summary>
 public sealed class OverlayRenderer
 {
-    private static readonly RL.Color ShadowColor = new(0, 0, 0, 150);
-    private readonly FontSet _fonts;
+    private readonly RichTextDrawer _text;
     private readonly List<Component> _all = new();
     private readonly List<ScreenRect> _rects = new();
     private readonly List<WorldText> _labels = new();
     private readonly List<ScreenText> _texts = new();
 
-    public OverlayRenderer(FontSet fonts) => _fonts = fonts;
+    public OverlayRenderer(FontSet fonts) => _text = new RichTextDrawer(fonts);
 
     public void Draw(World world, Camera? camera, int width, int height)
     {
@@ -33,12 +32,14 @@ public sealed class OverlayRenderer
         _all.Clear();
 
         foreach (var r in _rects) DrawRect(r, width, height);
+        var services = world.Service<TextServices>();
+        _text.BeginFrame();
         if (camera != null)
-            foreach (var w in _labels) DrawLabel(w, camera, width, height);
+            foreach (var w in _labels) DrawLabel(w, camera, width, height, services);
         foreach (var t in _texts)
         {
             var at = new Vector2(t.anchor.X * width, t.anchor.Y * height) + t.pixelOffset;
-            DrawText(t.text, at, t.size, t.color, t.align, t.shadow);
+            _text.Draw(t, t.text, at, t.size, t.color, t.align, t.maxWidth, t.shadow, services);
         }
     }
 
@@ -52,22 +53,10 @@ public sealed class OverlayRenderer
             Raylib.DrawRectangleRec(new RL.Rectangle(x, y, w * fill, h), Convert.ToRaylib(r.color));
     }
 
-    private void DrawLabel(WorldText w, Camera camera, int width, int height)
+    private void DrawLabel(WorldText w, Camera camera, int width, int height, TextServices services)
     {
         var p = camera.WorldToScreenPoint(w.transform.position, width, height);
         if (p.Z < camera.nearClip || p.Z > w.maxDistance) return;
-        DrawText(w.text, new Vector2(p.X, p.Y - w.size * 0.5f), w.size, w.color, TextAlign.Center, w.shadow);
-    }
-
-    private void DrawText(string text, Vector2 at, float size, Engine.Color color, TextAlign align, bool shadow)
-    {
-        if (shadow)
-        {
-            float off = MathF.Max(1f, size / 18f);
-            var sc = ShadowColor;
-            sc.A = (byte)(sc.A * Math.Clamp(color.A, 0f, 1f));
-            _fonts.Draw(text, at + new Vector2(off, off), size, sc, align);
-        }
-        _fonts.Draw(text, at, size, Convert.ToRaylib(color), align);
+        _text.Draw(w, w.text, new Vector2(p.X, p.Y - w.size * 0.5f), w.size, w.color, TextAlign.Center, w.maxWidth, w.shadow, services);
     }
 }

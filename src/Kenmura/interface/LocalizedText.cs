@@ -5,7 +5,8 @@ namespace Kenmura.Interface;
 /// <summary>
 /// Keeps a fixed text on screen in the current language: the <see cref="ScreenText"/> or
 /// <see cref="WorldText"/> on the same object gets <see cref="text"/> again whenever the language
-/// changes. Checking costs a comparison a frame; nothing is allocated.
+/// changes (or, when its owner's state changes what it says, when the owner calls
+/// <see cref="Refresh"/>). Checking costs a comparison a frame; nothing is allocated.
 /// </summary>
 public sealed class LocalizedText : Component
 {
@@ -23,6 +24,12 @@ public sealed class LocalizedText : Component
     }
 
     protected override void Update()
+    {
+        if (_shown != AllTexts.Language) Refresh();
+    }
+
+    // A text switched off while the language changed is right again the moment it is shown.
+    protected override void OnEnable()
     {
         if (_shown != AllTexts.Language) Refresh();
     }

@@ -34,7 +34,7 @@ public class MinimalHud : GUIManager
     private WEAPONS _weaponType;
     private WEAPON_MATERIALS _weaponMat;
     private float _statusUntil;
-    private Languages _language = AllTexts.Language;
+    private LocalizedText? _center;
 
     public static MinimalHud Create(World world)
     {
@@ -64,6 +64,7 @@ public class MinimalHud : GUIManager
         hud.lockText = SceneKit.Text(world, "", new Vector2(0.5f, 0), new Vector2(0, 14), 18, white, TextAlign.Center, ui);
         hud.statusText = SceneKit.Text(world, "", new Vector2(0.5f, 0.18f), Vector2.Zero, 34, white, TextAlign.Center, ui);
         hud.centerText = SceneKit.Text(world, "", new Vector2(0.5f, 0.45f), Vector2.Zero, 30, white, TextAlign.Center, ui);
+        hud._center = LocalizedText.Bind(hud.centerText, hud.CenterLine);
         LocalizedText.Bind(SceneKit.Text(world, GameText.ControlsHint, new Vector2(1, 1), new Vector2(-14, -52), 15, soft, TextAlign.Right, ui), () => GameText.ControlsHint);
         return hud;
     }
@@ -104,7 +105,6 @@ public class MinimalHud : GUIManager
 
     public override void OnUpdate()
     {
-        if (_language != AllTexts.Language) LanguageChanged();
         player ??= LevelManager.Instance?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         var p = player;
         if (p == null) return;
@@ -182,15 +182,9 @@ public class MinimalHud : GUIManager
         lockText.text = _lockShown ?? "";
     }
 
-    /// <summary>The panel line on screen follows a change of language; the formatted lines follow by themselves.</summary>
-    private void LanguageChanged()
-    {
-        _language = AllTexts.Language;
-        if (centerText == null) return;
-        if (deadPanelShown) centerText.text = GameText.DeadText;
-        else if (completePanelShown) centerText.text = GameText.CompleteText;
-        else if (paused) centerText.text = GameText.PausedText;
-    }
+    /// <summary>The line in the middle of the screen for the HUD's state, in the current language.</summary>
+    private string CenterLine() =>
+        deadPanelShown ? GameText.DeadText : completePanelShown ? GameText.CompleteText : paused ? GameText.PausedText : "";
 
     public override void SetPlayerWeapon(Weapon? w)
     {
@@ -247,18 +241,18 @@ public class MinimalHud : GUIManager
         GlobalVars.isPlaying = !paused;
         var level = LevelManager.Instance;
         if (level != null) level.levelState = paused ? LEVEL_STATE.PAUSE : LEVEL_STATE.GAME;
-        if (centerText != null) centerText.text = paused ? GameText.PausedText : "";
+        _center?.Refresh();
     }
 
     public override void ShowDeadPanel(BaseBehavior? killer)
     {
         base.ShowDeadPanel(killer);
-        if (centerText != null) centerText.text = GameText.DeadText;
+        _center?.Refresh();
     }
 
     public override void ShowCompletePanel(bool isWin)
     {
         base.ShowCompletePanel(isWin);
-        if (centerText != null) centerText.text = GameText.CompleteText;
+        _center?.Refresh();
     }
 }

@@ -35,6 +35,7 @@ public static class GameScenes
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));
+        TextsScene.Register(registry);
         return registry;
     }
 }

@@ -86,7 +86,7 @@ public static class ControlGlyphs
         IconPart.Box(V(0.04f, 0.1f), V(aspect - 0.04f, 0.95f), 0.35f, KeySide),
         IconPart.Box(V(0.04f, 0.04f), V(aspect - 0.04f, 0.85f), 0.35f, KeyFace),
         IconPart.Frame(V(0.04f, 0.04f), V(aspect - 0.04f, 0.95f), 0.35f, 0.045f, KeyEdge),
-        IconPart.Label(V(aspect * 0.5f, 0.45f), label.Length <= 1 ? 0.6f : 0.5f, label, Dark, aspect - 0.22f),
+        IconPart.Label(V(aspect * 0.5f, 0.46f), label.Length <= 1 ? 0.68f : 0.54f, label, Dark, aspect - 0.22f),
     };
 
     /// <summary>A mouse, the pressed button lit (none for <see cref="MouseButton.Count"/>), the wheel lit when turned.</summary>
@@ -126,7 +126,7 @@ public static class ControlGlyphs
     {
         IconPart.Box(V(0.05f, 0.2f), V(BumperAspect - 0.05f, 0.82f), 0.65f, PadBody),
         IconPart.Frame(V(0.05f, 0.2f), V(BumperAspect - 0.05f, 0.82f), 0.65f, 0.045f, KeySide),
-        IconPart.Label(V(BumperAspect * 0.5f, 0.51f), 0.46f, label, Pale),
+        IconPart.Label(V(BumperAspect * 0.5f, 0.51f), 0.52f, label, Pale),
     };
 
     private static IconPart[] Trigger(string label) => new[]

@@ -16,7 +16,7 @@ internal static class IconPalette
     public static readonly Color KeyFace = Color.FromHex("#EEEBE2");
     public static readonly Color KeyEdge = Color.FromHex("#77767A");
     public static readonly Color KeySide = Color.FromHex("#A9A7A2");
-    public static readonly Color PadBody = Color.FromHex("#34363C");
+    public static readonly Color PadBody = Color.FromHex("#4A4D56");
     public static readonly Color PadA = Color.FromHex("#3DA64B");
     public static readonly Color PadB = Color.FromHex("#D8443A");
     public static readonly Color PadX = Color.FromHex("#3874D8");
