@@ -8,8 +8,10 @@ namespace Kenmura.Developer;
 /// <summary>
 /// Pages through the text tables, then the icon set: ←/→ (D-pad left/right) the category, ↑/↓
 /// (D-pad up/down) the screen when a category needs more than one, 1–4 or L (bumpers) the
-/// language, Z (Y) large text, P (X) the pad's icons instead of the keyboard's. Rows are
-/// measured with the world's glyph widths and sprites, so a screen holds as many as fit.
+/// language, Z (Y) large text, P (X) the pad's icons instead of the keyboard's, Enter (A) a
+/// preview of one row as a subtitle would show it, centred and wrapped in its box (↑/↓ then
+/// pick the row). Rows are measured with the world's glyph widths and sprites, so a screen
+/// holds as many as fit.
 /// </summary>
 public sealed class TextsPager : Component
 {
@@ -18,19 +20,25 @@ public sealed class TextsPager : Component
     public const float RowWidth = DesignWidth - Left - NumberColumn - 12f - Left;
     public const int MaxShown = 40;
     public const float NormalSize = 19f, LargeSize = 30f;
+    public const float PreviewSize = 26f, PreviewWidth = 880f, PreviewRoom = 200f;
 
-    public ScreenText? header, subheader;
+    public ScreenText? header, subheader, previewText;
+    public ScreenRect? previewBox, selection;
     public readonly List<ScreenText> numbers = new(), rows = new();
 
     public int category;
     public int screen;
     public bool large;
+    /// <summary>The preview is shown, of row <see cref="selected"/>.</summary>
+    public bool preview;
+    public int selected;
 
     private readonly TextLayout _measure = new();
     private readonly List<int> _screenStarts = new();
     private Languages _language = (Languages)(-1);
     private int _shownCategory = -1, _shownScreen = -1, _spriteVersion = -1;
-    private bool _shownLarge;
+    private bool _shownLarge, _shownPreview;
+    private int _shownSelected = -1;
     private IGlyphMetrics? _glyphs;
 
     public static IReadOnlyList<TextCategory> Categories => TextTables.Categories;
@@ -46,10 +54,16 @@ public sealed class TextsPager : Component
     {
         var input = world.Input;
         int n = PageCount;
-        if (Pressed(input, Key.Right, GamepadButton.DpadRight)) { category = (category + 1) % n; screen = 0; }
-        if (Pressed(input, Key.Left, GamepadButton.DpadLeft)) { category = (category + n - 1) % n; screen = 0; }
-        if (Pressed(input, Key.Down, GamepadButton.DpadDown)) screen++;
-        if (Pressed(input, Key.Up, GamepadButton.DpadUp)) screen--;
+        if (Pressed(input, Key.Right, GamepadButton.DpadRight)) { category = (category + 1) % n; screen = selected = 0; }
+        if (Pressed(input, Key.Left, GamepadButton.DpadLeft)) { category = (category + n - 1) % n; screen = selected = 0; }
+        if (Pressed(input, Key.Enter, GamepadButton.South))
+        {
+            preview = !preview;
+            if (preview && _screenStarts.Count > 0) selected = _screenStarts[Math.Clamp(screen, 0, _screenStarts.Count - 1)];
+        }
+        int step = (Pressed(input, Key.Down, GamepadButton.DpadDown) ? 1 : 0) - (Pressed(input, Key.Up, GamepadButton.DpadUp) ? 1 : 0);
+        if (preview) selected += step;
+        else screen += step;
         if (Pressed(input, Key.Z, GamepadButton.North)) { large = !large; screen = 0; }
         if (Pressed(input, Key.P, GamepadButton.West))
         {
@@ -78,22 +92,62 @@ public sealed class TextsPager : Component
         var sprites = PromptSprites.For(world);
         var language = AllTexts.Language;
         int version = sprites.version;
-        bool paging = category != _shownCategory || language != _language || large != _shownLarge
+        bool paging = category != _shownCategory || language != _language || large != _shownLarge || preview != _shownPreview
                       || !ReferenceEquals(services.glyphs, _glyphs) || version != _spriteVersion;
         if (paging)
         {
             _shownCategory = category;
             _language = language;
             _shownLarge = large;
+            _shownPreview = preview;
             _glyphs = services.glyphs;
             _spriteVersion = version;
             Paginate(services.glyphs, sprites);
             _shownScreen = -1;
         }
+        selected = Math.Clamp(selected, 0, RowCount - 1);
+        if (preview) screen = ScreenOf(selected);
         screen = Math.Clamp(screen, 0, _screenStarts.Count - 1);
-        if (screen == _shownScreen) return;
-        _shownScreen = screen;
-        Fill(services.glyphs, sprites);
+        if (screen != _shownScreen)
+        {
+            _shownScreen = screen;
+            _shownSelected = -1;
+            Fill(services.glyphs, sprites);
+        }
+        if (selected != _shownSelected || paging)
+        {
+            _shownSelected = selected;
+            ShowPreview(services.glyphs, sprites);
+        }
+    }
+
+    private int ScreenOf(int row)
+    {
+        int s = 0;
+        while (s + 1 < _screenStarts.Count && _screenStarts[s + 1] <= row) s++;
+        return s;
+    }
+
+    /// <summary>The selected row as a subtitle: centred, wrapped in its box, on a dark panel.</summary>
+    private void ShowPreview(IGlyphMetrics glyphs, IInlineSprites sprites)
+    {
+        if (previewText == null || previewBox == null || selection == null) return;
+        previewBox.enabled = selection.enabled = preview;
+        previewText.text = preview ? RowText(selected) : "";
+        if (!preview) return;
+        _measure.Build(previewText.text, PreviewSize, Color.White, TextAlign.Center, PreviewWidth, glyphs, sprites);
+        float h = _measure.Height + 28f;
+        float bottom = DesignHeight - 66f;
+        previewBox.size = new Vector2(MathF.Max(_measure.Width, 200f) + 48f, h);
+        previewBox.pixelOffset = new Vector2(0, bottom - h);
+        previewText.pixelOffset = new Vector2(0, bottom - h + 14f);
+        int onScreen = selected - _screenStarts[screen];
+        if (onScreen >= 0 && onScreen < rows.Count)
+        {
+            var row = rows[onScreen];
+            selection.pixelOffset = new Vector2(Left - 6f, row.pixelOffset.Y - RowSize * 0.15f);
+            selection.size = new Vector2(DesignWidth - 2 * Left + 12f, RowHeight(row.text, glyphs, sprites) - RowSize * 0.15f);
+        }
     }
 
     private float RowSize => large ? LargeSize : NormalSize;
@@ -124,13 +178,14 @@ public sealed class TextsPager : Component
     private void Paginate(IGlyphMetrics glyphs, IInlineSprites sprites)
     {
         _screenStarts.Clear();
+        float bottom = preview ? Bottom - PreviewRoom : Bottom;
         float y = Top;
         int onScreen = 0;
         int count = RowCount;
         for (int i = 0; i < count; i++)
         {
             float h = RowHeight(RowText(i), glyphs, sprites);
-            if (i == 0 || (onScreen > 0 && (y + h > Bottom || onScreen == MaxShown)))
+            if (i == 0 || (onScreen > 0 && (y + h > bottom || onScreen == MaxShown)))
             {
                 _screenStarts.Add(i);
                 y = Top;

@@ -46,6 +46,10 @@ public static class TextsScene
         var controls = SceneKit.Text(world, "", new Vector2(0, 1), new Vector2(TextsPager.Left, -34), 15, dim, parent: root);
         controls.maxWidth = TextsPager.DesignWidth - 2 * TextsPager.Left;
         LocalizedText.Bind(controls, () => GameText.TextsControls);
+        pager.selection = Panel(world, root, Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0.07f));
+        pager.previewBox = Panel(world, root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Color(0.03f, 0.04f, 0.05f, 0.82f));
+        pager.previewText = SceneKit.Text(world, "", new Vector2(0.5f, 0), Vector2.Zero, TextsPager.PreviewSize, white, TextAlign.Center, root);
+        pager.previewText.maxWidth = TextsPager.PreviewWidth;
         for (int i = 0; i < TextsPager.MaxShown; i++)
         {
             var number = SceneKit.Text(world, "", Vector2.Zero, Vector2.Zero, 16, dim, TextAlign.Right, root);
@@ -55,5 +59,15 @@ public static class TextsScene
             pager.rows.Add(row);
         }
         return pager;
+    }
+
+    private static ScreenRect Panel(World world, Transform root, Vector2 anchor, Vector2 pivot, Color color)
+    {
+        var r = world.CreateObject("Panel", root).AddComponent<ScreenRect>();
+        r.anchor = anchor;
+        r.pivot = pivot;
+        r.color = color;
+        r.enabled = false;
+        return r;
     }
 }

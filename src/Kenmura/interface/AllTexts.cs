@@ -85,7 +85,7 @@ public static partial class AllTexts
         if ((uint)index < (uint)rows.Length) return rows[index];
         // A wrong row is the caller's mistake: say so once and show nothing.
         lock (_badRowsLogged)
-            if (_badRowsLogged.Add((category, index)))
+            if (_badRowsLogged.Count < 256 && _badRowsLogged.Add((category, index)))
                 Log.Error($"There is no text {index} in {category} (it has rows 0 to {rows.Length - 1})");
         return "";
     }

@@ -87,10 +87,10 @@ public static class GameText
     };
     private static readonly string[] TextsSceneControls =
     {
-        "←/→ category · ↑/↓ page · 1–4 or L language · Z text size · P pad icons · pad: D-pad, LB/RB, Y, X",
-        "←/→ категория · ↑/↓ страница · 1–4 или L язык · Z размер текста · P значки геймпада · геймпад: крестовина, LB/RB, Y, X",
-        "←/→ категорія · ↑/↓ сторінка · 1–4 або L мова · Z розмір тексту · P значки геймпада · геймпад: хрестовина, LB/RB, Y, X",
-        "←/→ 类别 · ↑/↓ 翻页 · 1–4 或 L 语言 · Z 字号 · P 手柄图标 · 手柄：十字键、LB/RB、Y、X",
+        "←/→ category · ↑/↓ page (row in preview) · 1–4 or L language · Z text size · P pad icons · Enter preview · pad: D-pad, LB/RB, Y, X, A",
+        "←/→ категория · ↑/↓ страница (строка в просмотре) · 1–4 или L язык · Z размер текста · P значки геймпада · Enter просмотр · геймпад: крестовина, LB/RB, Y, X, A",
+        "←/→ категорія · ↑/↓ сторінка (рядок у перегляді) · 1–4 або L мова · Z розмір тексту · P значки геймпада · Enter перегляд · геймпад: хрестовина, LB/RB, Y, X, A",
+        "←/→ 类别 · ↑/↓ 翻页（预览时选行） · 1–4 或 L 语言 · Z 字号 · P 手柄图标 · Enter 预览 · 手柄：十字键、LB/RB、Y、X、A",
     };
 
     public static string ArenaHint => Pick(ArenaHints);

@@ -110,6 +110,29 @@ public class TextsSceneTests
     }
 
     [Fact]
+    public void The_preview_shows_the_picked_row_and_the_screen_follows_it()
+    {
+        var (world, pager, keys) = Start("texts-zh");
+        Tap(world, keys, Key.Enter);
+        Assert.True(pager.preview);
+        Assert.True(pager.previewBox!.enabled);
+        Assert.Equal(AllTexts.tutorTextsZh[0], pager.previewText!.text);
+        int screens = pager.ScreenCount;
+        for (int i = 0; i < 27; i++) Tap(world, keys, Key.Down);
+        Assert.Equal(27, pager.selected);
+        Assert.Equal(AllTexts.tutorTextsZh[27], pager.previewText.text);
+        Assert.Equal(pager.ScreenCount - 1, pager.screen);
+        Assert.True(screens >= 2);
+        Assert.Contains(ShownRows(pager), r => r.number == 27);
+        Tap(world, keys, Key.Down);
+        Assert.Equal(27, pager.selected); // the last row stays picked
+        Tap(world, keys, Key.Enter);
+        Assert.False(pager.previewBox.enabled);
+        Assert.Equal("", pager.previewText.text);
+        CampaignTestState.Reset();
+    }
+
+    [Fact]
     public void The_scene_starts_alone_in_the_stored_language()
     {
         CampaignTestState.Reset();

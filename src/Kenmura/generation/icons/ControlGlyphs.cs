@@ -154,8 +154,8 @@ public static class ControlGlyphs
     {
         var parts = new List<IconPart>
         {
-            IconPart.Box(V(0.35f, 0.06f), V(0.65f, 0.94f), 0.25f, PadBody),
-            IconPart.Box(V(0.06f, 0.35f), V(0.94f, 0.65f), 0.25f, PadBody),
+            IconPart.Box(V(0.35f, 0.06f), V(0.65f, 0.94f), 0.25f, DpadBody),
+            IconPart.Box(V(0.06f, 0.35f), V(0.94f, 0.65f), 0.25f, DpadBody),
         };
         var (min, max) = lit switch
         {

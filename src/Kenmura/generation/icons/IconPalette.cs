@@ -16,9 +16,10 @@ internal static class IconPalette
     public static readonly Color KeyFace = Color.FromHex("#EEEBE2");
     public static readonly Color KeyEdge = Color.FromHex("#77767A");
     public static readonly Color KeySide = Color.FromHex("#A9A7A2");
-    public static readonly Color PadBody = Color.FromHex("#4A4D56");
+    public static readonly Color PadBody = Color.FromHex("#5B5F69");
     public static readonly Color PadA = Color.FromHex("#3DA64B");
     public static readonly Color PadB = Color.FromHex("#D8443A");
     public static readonly Color PadX = Color.FromHex("#3874D8");
     public static readonly Color PadY = Color.FromHex("#E5B423");
+    public static readonly Color DpadBody = Color.FromHex("#9A9DA5");
 }
