@@ -78,18 +78,18 @@ public partial class HealthBar3D : Component
         {
             _textH = th;
             _textMaxH = tmh;
-            healthText.text = Numbers(th, maxH);
+            healthText.text = Numbers(th, tmh);
         }
         int tb = MathUtil.RoundToInt(b), tmb = MathUtil.RoundToInt(maxB);
         if (breathText != null && (tb != _textB || tmb != _textMaxB))
         {
             _textB = tb;
             _textMaxB = tmb;
-            breathText.text = Numbers(tb, maxB);
+            breathText.text = Numbers(tb, tmb);
         }
     }
 
-    private static string Numbers(int value, float max) => FractionTexts.Get(value, max);
+    private static string Numbers(int value, int max) => FractionTexts.Get(value, max);
 
     private void Fill(Transform? fill, float value, float max)
     {

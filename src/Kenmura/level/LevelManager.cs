@@ -132,8 +132,16 @@ public partial class LevelManager : Component
 
     private void SetupShortcuts()
     {
-        if (shortcuts.Length == 0) return;
-        int levelIndex = GlobalVars.globalEntities?.GetSceneLevelIndexBySceneType(sceneIndex) ?? 0;
+        // Also without shortcuts this location's row becomes current: a shortcut opened here
+        // must never be written into the row of the location played before.
+        var reg = GlobalVars.globalEntities;
+        bool hasTable = reg != null && reg.levels.Length > 0;
+        if (!hasTable && shortcuts.Length == 0)
+        {
+            CampaignData.currentLevelShortcutsIndex = -1;   // a scene outside the location table has no row
+            return;
+        }
+        int levelIndex = hasTable ? reg!.GetSceneLevelIndexBySceneType(sceneIndex) : -1;
         var states = CampaignData.LoadCurrentLevelShortcuts(levelIndex, shortcuts.Length);
         for (int i = 0; i < shortcuts.Length; i++)
         {
@@ -286,9 +294,12 @@ public partial class LevelManager : Component
         if (sceneIndex != SCENES.DUEL)
         {
             CampaignData.currentLevelToLoad += 1;
-            CampaignData.maxOpenedLevel = CampaignData.currentLevelToLoad;
+            // Replaying an earlier location must not close the ones opened beyond it.
+            CampaignData.maxOpenedLevel = Math.Max(CampaignData.maxOpenedLevel, CampaignData.currentLevelToLoad);
             CampaignData.SaveCampaignData();
-            CampaignData.weaponDurability = playerBeh?.weaponLogic?.durability ?? 0;
+            // Only a blade carries its wear on; fists have none to carry.
+            var w = playerBeh?.weaponLogic;
+            CampaignData.weaponDurability = w != null && w.isDestructuble ? w.durability : 0;
         }
         Invoke(nameof(ShowComplete), 2f);
     }
