@@ -15,12 +15,16 @@ public partial class LevelManager
         SetPriorities(0, 10, 0);
     }
 
+    /// <summary>The level camera takes over; the intro's planned hand-over is void from now on.</summary>
     public void SetLevelCam()
     {
         levelState = LEVEL_STATE.GAME;
         changeCamStatus = 1;
         SetPriorities(10, 0, 0);
         CancelInvoke(nameof(CheckSkipIntro));
+        // An intro skipped or ended by a sequence must not come back later and take the
+        // camera from whatever has it then (a boss).
+        CancelInvoke(nameof(SetLevelCam));
     }
 
     public void CheckSkipIntro()

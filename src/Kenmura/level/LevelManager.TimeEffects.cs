@@ -35,13 +35,14 @@ public partial class LevelManager
         isBulletTime = true;
         Invoke(nameof(EndBulletTime), timeDuration);
         PostEffects.vignette = true;
-        PostEffects.shutterAngle = 360;
+        PostEffects.shutterAngle = BulletTimeShutterAngle;
+        bool moving = EnemiesMove;
         _bulletScratch.Clear();
         world.FindObjectsOfType(_bulletScratch);
         foreach (var e in _bulletScratch)
         {
             e.normalAnimSpeed = timeSpeed;
-            e.SlowAnimSpeed(timeSpeed);
+            if (moving) e.SlowAnimSpeed(timeSpeed);
             e.isInvincible = false;
         }
     }
@@ -51,13 +52,18 @@ public partial class LevelManager
         if (!isBulletTime) return;
         Log.Info("BULLET TIME END");
         isBulletTime = false;
-        PostEffects.shutterAngle = 60;
+        PostEffects.shutterAngle = NormalShutterAngle;
+        bool moving = EnemiesMove;
         _bulletScratch.Clear();
         world.FindObjectsOfType(_bulletScratch);
         foreach (var e in _bulletScratch)
         {
             e.normalAnimSpeed = 1;
-            e.SlowAnimSpeed(1);
+            if (moving) e.SlowAnimSpeed(1);
         }
     }
+
+    // While play is stopped the enemies stay frozen in pose: bullet time only changes the
+    // speed they get back (normalAnimSpeed) when the frame loop resumes them.
+    private bool EnemiesMove => GlobalVars.isPlaying && !movementBlocked;
 }
