@@ -319,7 +319,7 @@ public partial class LevelManager : Component
             }
         }
         if (sceneIndex == SCENES.DUEL) CampaignData.levelEarnings = 0;
-        else AchievementsHook.Report("FIRST_DEATH");
+        else AchievementsHook.ReportOnce("FIRST_DEATH");
         CampaignData.weaponDurability = 0;
     }
 
