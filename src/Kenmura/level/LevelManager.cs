@@ -117,6 +117,7 @@ public partial class LevelManager : Component
             defaultFOV = targetFOV = levelCam.fieldOfView;
             camNoise = levelCam.GetComponent<CameraNoise>();
         }
+        ResetScreenEffects();
         var boss = world.FindObjectOfType<BossCam>();
         if (boss != null) bossCam = boss.GetComponent<VirtualCamera>();
         freeCam = world.FindObjectOfType<FreeCamera>()?.GetComponent<VirtualCamera>();
@@ -191,7 +192,8 @@ public partial class LevelManager : Component
                 var b = baseBehaviors[i];
                 if (b == null || !b.IsAlive || b.dead) continue;
                 b.ExternalUpdate();
-                if (movementBlocked) b.RestoreAnimSpeed();
+                // Back at the speed it should have (bullet time may still run).
+                if (movementBlocked) b.SlowAnimSpeed(b.normalAnimSpeed);
             }
             movementBlocked = false;
         }
@@ -328,7 +330,7 @@ public partial class LevelManager : Component
             }
         }
         if (sceneIndex == SCENES.DUEL) CampaignData.levelEarnings = 0;
-        else AchievementsHook.Report("FIRST_DEATH");
+        else AchievementsHook.ReportOnce("FIRST_DEATH");
         CampaignData.weaponDurability = 0;
     }
 
