@@ -162,7 +162,7 @@ public class Weapon : Component
             Log.Error("I don't have a man attach to me: " + weaponName);
             yield break;
         }
-        if (man.faction == FACTIONS.PLAYER) AchievementsHook.Report("FIRST_BREAK");
+        if (man.faction == FACTIONS.PLAYER) AchievementsHook.ReportOnce("FIRST_BREAK");
         if (man.weaponLogic == this) man.LooseWeapon(false);
     }
 

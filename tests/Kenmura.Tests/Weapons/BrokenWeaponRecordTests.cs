@@ -32,6 +32,26 @@ public class BrokenWeaponRecordTests
     }
 
     [Fact]
+    public void TheFirstBreakIsAnAchievementOnce()
+    {
+        var reported = new List<string>();
+        AchievementsHook.handler = reported.Add;
+        try
+        {
+            var run = new Locations();
+            CampaignData.scabbardWeapon = (int)WEAPONS.TATTI;
+            run.Load(Locations.First);
+            Break(run);   // the sword breaks, the scabbard's blade is drawn
+            Break(run);   // and breaks too
+            Assert.Single(reported, a => a == "FIRST_BREAK");
+        }
+        finally
+        {
+            AchievementsHook.handler = null;
+        }
+    }
+
+    [Fact]
     public void ABrokenSwordWithAFullScabbardDrawsTheScabbardWeaponIntoTheRecord()
     {
         var run = new Locations();
