@@ -145,7 +145,7 @@ public sealed class InputMap
         }
         if (parts.Length < 2 || parts.Length > 4)
         {
-            error = "expected 'action Control.Name [scale] [deadZone] [@category]'";
+            error = "expected 'action Control.Name [scale] [deadZone]'";
             return false;
         }
         if (!TryParseControl(parts[1], out var kind, out int code))

@@ -117,7 +117,7 @@ public sealed class UIInputModule : Component
         bool released = input.GetMouseButtonUp(MouseButton.Left);
         if (moved || pressed || released) under = UIPointerTargets.SelectableAt(world, at);
 
-        if ((moved || pressed) && under != null && selection.current != under.gameObject) selection.Select(under.gameObject);
+        if ((moved || pressed) && under != null && selection.current != under.gameObject) selection.Select(under.gameObject, byPointer: true);
         if (pressed) _pressedOn = under;
         if (released)
         {

@@ -12,12 +12,21 @@ public sealed class UISelection
     private GameObject? _pending;
     private bool _hasPending;
 
+    /// <summary>
+    /// The last change came from the pointer: what it selected is under it, so views need not
+    /// scroll to show it (they would move it away from the pointer).
+    /// </summary>
+    public bool selectedByPointer { get; private set; }
+
     /// <summary>The selected object; null when none is, or when it has been destroyed.</summary>
     public GameObject? current => _current != null && _current.IsAlive ? _current : null;
 
-    public void Select(GameObject? go)
+    public void Select(GameObject? go) => Select(go, false);
+
+    public void Select(GameObject? go, bool byPointer)
     {
         if (go != null && !go.IsAlive) go = null;
+        if (go != current) selectedByPointer = byPointer;
         if (_changing)
         {
             // A handler of this change asks for another: it follows once this one is told.

@@ -41,7 +41,8 @@ public sealed partial class OrlenContext
         if (view == null || view.content == null || view.viewport == null || !ValidIndex(CurrentSelectedIndex)) return;
         view.world.Service<UIRegistry>().RunLayouts();
         var itemRect = _contextItems[CurrentSelectedIndex].GetComponent<UIRect>();
-        if (itemRect == null) return;
+        // An item beside the scrolled content (a Back button) is always in view.
+        if (itemRect == null || itemRect.parentRect != view.content) return;
         // Our y grows downward: the up-growing sum -(viewport y + item y) keeps its value with both signs flipped.
         float y = view.viewport.position.Y + itemRect.position.Y;
         y = Math.Clamp(y, 0f, view.content.EffectiveSize.Y);

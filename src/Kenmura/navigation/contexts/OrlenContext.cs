@@ -276,7 +276,8 @@ public sealed partial class OrlenContext
             }
             return;
         }
-        if (CurrentSelectedIndex != _lastSelectedIndex && CurrentSelectedIndex >= 0) AlignToCurrentItem();
+        // What the pointer picked is under it already: scrolling would pull it away.
+        if (CurrentSelectedIndex != _lastSelectedIndex && CurrentSelectedIndex >= 0 && Selection?.selectedByPointer != true) AlignToCurrentItem();
     }
 
     // ---------------------------------------------------------------- stepping with two buttons
