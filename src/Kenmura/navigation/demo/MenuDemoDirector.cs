@@ -15,6 +15,9 @@ public sealed class MenuDemoDirector : Component
     public OrlenControlItem[] switchItems = Array.Empty<OrlenControlItem>();
 
     private readonly bool[] _switchOn = new bool[MenuDemoScene.Switches.Length];
+    // Whether each panel's context was on the stack last frame: a panel is hidden when its
+    // context leaves the stack, not while its opening is still queued.
+    private readonly Dictionary<string, bool> _wasOpen = new();
     private int _asked = -1;
     private string _lastChoice = "";
 
@@ -24,12 +27,15 @@ public sealed class MenuDemoDirector : Component
 
     public OrlenInputManager Manager => OrlenInputManager.Instance ?? throw new InvalidOperationException("The menu demo needs its input manager.");
 
+    private bool _started;
+
     protected override void Start()
     {
         for (int i = 0; i < _switchOn.Length; i++) _switchOn[i] = i % 2 == 0;
         RefreshSwitches();
         Manager.ActivateContext(MenuDemoScene.MainContext, SelectOnSwitch.Default);
         Follow();
+        _started = true;
     }
 
     protected override void LateUpdate() => Follow();
@@ -108,11 +114,14 @@ public sealed class MenuDemoDirector : Component
         Dim(scroll, MenuDemoScene.ScrollContext, m);
     }
 
-    private static void Show(UIRect? panel, string context, OrlenInputManager m)
+    private void Show(UIRect? panel, string context, OrlenInputManager m)
     {
         if (panel == null) return;
-        bool shown = m.ContextInStack(context);
-        if (panel.gameObject.activeSelf != shown) panel.gameObject.SetActive(shown);
+        bool open = m.ContextInStack(context);
+        bool wasOpen = _wasOpen.TryGetValue(context, out var w) && w;
+        _wasOpen[context] = open;
+        if (open && !panel.gameObject.activeSelf) panel.gameObject.SetActive(true);
+        else if (!open && (wasOpen || !_started) && panel.gameObject.activeSelf) panel.gameObject.SetActive(false);
     }
 
     private static void Dim(UIRect? panel, string context, OrlenInputManager m)
