@@ -56,6 +56,7 @@ public sealed class DesktopHost
             fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters());
             scene = new SceneRenderer();
             var overlay = new OverlayRenderer(fonts);
+            var ui = new UIRenderer(fonts);
             var controls = new WindowControls();
 
             var wall = Stopwatch.StartNew();
@@ -63,7 +64,8 @@ public sealed class DesktopHost
             session.Begin();
             while (!session.Finished && !quit && !Raylib.WindowShouldClose())
             {
-                controls.Update();
+                controls.Update(world.Input.pointerWanted);
+                world.Input.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool last_ = session.IsLastFrame;
                 session.Step();
 
@@ -77,6 +79,7 @@ public sealed class DesktopHost
                     Raylib.DrawRectangleGradientV(0, 0, w, h, Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)), Convert.ToRaylib(clear.WithAlpha(1f)));
                 if (camera != null) scene.Draw(world, camera, w, h);
                 overlay.Draw(world, camera, w, h);
+                ui.Draw(world, w, h);
                 if (last_ && _options.screenshot != null) SaveScreenshot(_options.screenshot);
                 else if (_options.screenshot != null && _options.shotFrames.Contains(session.FramesRun - 1))
                     SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));

@@ -78,6 +78,8 @@ public sealed class InputMap
     /// e.g. <c>move_y  Key.W  +1</c>, <c>move_x  GamepadAxis.LeftX  1  0.25</c>,
     /// <c>look_x  MouseAxis.X  0.1</c>. Scale defaults to 1; the dead zone to
     /// <see cref="InputBinding.DefaultStickDeadZone"/> for gamepad axes and 0 otherwise.
+    /// A last field <c>@Name</c> puts the binding in map category Name instead of its action's
+    /// (<c>scroll  GamepadAxis.RightY  -1  0.2  @Menu</c>).
     /// Blank lines and lines starting with '#' are ignored. A bad line is logged and skipped.
     /// Existing bindings stay; call <see cref="ClearAllBindings"/> first to replace them.
     /// </summary>
@@ -118,6 +120,7 @@ public sealed class InputMap
                   .Append(b.scale.ToString("R", CultureInfo.InvariantCulture));
                 bool defaultDz = b.control == ControlKind.GamepadAxis ? b.deadZone == InputBinding.DefaultStickDeadZone : b.deadZone == 0f;
                 if (!defaultDz) sb.Append(' ').Append(b.deadZone.ToString("R", CultureInfo.InvariantCulture));
+                if (b.category != null) sb.Append(" @").Append(b.category);
                 sb.Append('\n');
             }
         return sb.ToString();
@@ -129,6 +132,17 @@ public sealed class InputMap
         error = "";
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         actionName = parts.Length > 0 ? parts[0] : "";
+        string? category = null;
+        if (parts.Length > 2 && parts[^1].StartsWith('@'))
+        {
+            category = parts[^1][1..];
+            if (category.Length == 0)
+            {
+                error = "empty category after '@'";
+                return false;
+            }
+            parts = parts[..^1];
+        }
         if (parts.Length < 2 || parts.Length > 4)
         {
             error = "expected 'action Control.Name [scale] [deadZone]'";
@@ -151,7 +165,7 @@ public sealed class InputMap
             error = $"bad dead zone '{parts[3]}' (expected 0 to below 1)";
             return false;
         }
-        binding = new InputBinding(kind, code, scale, dz);
+        binding = new InputBinding(kind, code, scale, dz) { category = category };
         return true;
     }
 

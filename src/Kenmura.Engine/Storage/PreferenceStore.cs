@@ -128,24 +128,15 @@ public sealed class PreferenceStore
                 Log.Error($"Preferences not saved: the unreadable file {FilePath} could not be moved aside and is left as it is.");
                 return false;
             }
-            var tmp = FilePath + ".tmp";
             try
             {
-                var dir = Path.GetDirectoryName(FilePath);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    PreferenceFile.Write(fs, _entries);
-                    fs.Flush(true);
-                }
-                File.Move(tmp, FilePath, overwrite: true);
+                SafeFile.Write(FilePath, fs => PreferenceFile.Write(fs, _entries));
                 _dirty = false;
                 return true;
             }
             catch (Exception e)
             {
                 Log.Error($"Could not save preferences to {FilePath}: {e.Message} The values are kept in memory.");
-                TryDelete(tmp);
                 return false;
             }
         }
@@ -169,7 +160,7 @@ public sealed class PreferenceStore
 
         // Whatever survived gets written to a clean file on the next save.
         _dirty = true;
-        var aside = MoveAside();
+        var aside = SafeFile.MoveAside(FilePath, "preferences file");
         if (aside != null)
             Log.Error($"Preferences file {FilePath} is corrupt ({problem}); moved it to {aside} and started with {_entries.Count} readable entries.");
         else
@@ -177,37 +168,5 @@ public sealed class PreferenceStore
             _saveBlocked = true;
             Log.Error($"Preferences file {FilePath} is corrupt ({problem}) and could not be moved aside; it will not be overwritten. Started with {_entries.Count} readable entries.");
         }
-    }
-
-    private string? MoveAside()
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var basePath = $"{FilePath}.corrupt-{stamp}";
-        for (int n = 1; n < 1000; n++)
-        {
-            var target = n == 1 ? basePath : $"{basePath}-{n}";
-            if (File.Exists(target) || Directory.Exists(target)) continue;
-            try
-            {
-                File.Move(FilePath, target, overwrite: false);
-                return target;
-            }
-            catch (IOException) when (File.Exists(target))
-            {
-                // Taken between the check and the move: try the next name.
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Could not move the corrupt preferences file {FilePath} to {target}: {e.Message}");
-                return null;
-            }
-        }
-        return null;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

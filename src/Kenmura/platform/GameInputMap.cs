@@ -27,6 +27,8 @@ public static class GameInputMap
         if (useUserFile) bound = LoadUserBindings(map);
         if (bound == 0) LoadBindings(map, DefaultBindings());
         world.Input.Map = map;
+        // Menu navigation is off until a menu takes the controls (the input manager's EnableGuiControl).
+        world.Input.SetCategoryEnabled(GameActions.Menu, false);
         return map;
     }
 
@@ -34,7 +36,7 @@ public static class GameInputMap
     public static InputMap CreateActions()
     {
         var map = new InputMap();
-        const string G = GameActions.Gameplay, U = GameActions.UI;
+        const string G = GameActions.Gameplay, U = GameActions.UI, M = GameActions.Menu;
         map.AddAction(GameActions.MoveHorizontal, "MoveHorizontal", InputActionKind.Axis, G);
         map.AddAction(GameActions.MoveVertical, "MoveVertical", InputActionKind.Axis, G);
         map.AddAction(GameActions.CameraOrbit, "CameraOrbit", InputActionKind.Axis, G);
@@ -42,7 +44,7 @@ public static class GameInputMap
         map.AddAction(GameActions.StrikeHigh, "StrikeHigh", InputActionKind.Button, G);
         map.AddAction(GameActions.StrikeLow, "StrikeLow", InputActionKind.Button, G);
         map.AddAction(GameActions.Guard, "Guard", InputActionKind.Button, G);
-        map.AddAction(GameActions.GuardAlt, "GuardAlt", InputActionKind.Button, G);
+        map.AddAction(GameActions.GuardAlt, "GuardAlt", InputActionKind.Axis, G);
         map.AddAction(GameActions.Dash, GameActions.DashName, InputActionKind.Button, G);
         map.AddAction(GameActions.Sprint, "Sprint", InputActionKind.Button, G);
         map.AddAction(GameActions.Stance, "Stance", InputActionKind.Button, G);
@@ -54,6 +56,10 @@ public static class GameInputMap
         map.AddAction(GameActions.Pause, "Pause", InputActionKind.Button, U);
         map.AddAction(GameActions.CloseStats, GameActions.CloseStatsName, InputActionKind.Button, U);
         map.AddAction(GameActions.UICancel, GameActions.UICancelName, InputActionKind.Button, U);
+        map.AddAction(GameActions.UIHorizontal, "UIHorizontal", InputActionKind.Axis, M);
+        map.AddAction(GameActions.UIVertical, "UIVertical", InputActionKind.Axis, M);
+        map.AddAction(GameActions.UISubmit, "UISubmit", InputActionKind.Button, M);
+        map.AddAction(GameActions.UINext, "UINext", InputActionKind.Button, M);
         return map;
     }
 

@@ -16,6 +16,7 @@ public static class GameScenes
     public const string PlayerTestDemo = "player-test-demo";
     public const string Gauntlet = "gauntlet";
     public const string Lineup = "lineup";
+    public const string MenuDemo = "menu-demo";
 
     public static SceneRegistry Create()
     {
@@ -35,6 +36,7 @@ public static class GameScenes
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));
+        registry.Add(MenuDemo, MenuDemoScene.Build);
         return registry;
     }
 }
