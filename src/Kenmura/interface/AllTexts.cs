@@ -1,4 +1,5 @@
 
+
 namespace Kenmura.Interface;
 
 /// <summary>The player-facing text tables (rows by category, in the campaign's language).</summary>

@@ -1,3 +1,4 @@
+
 namespace Orlen.Save;
 
 /// <summary>

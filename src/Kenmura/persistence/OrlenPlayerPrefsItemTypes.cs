@@ -1,3 +1,4 @@
+
 namespace Orlen.Save;
 
 /// <summary>The kind of value a typed store item holds.</summary>

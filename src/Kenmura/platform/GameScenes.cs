@@ -1,4 +1,5 @@
 using Kenmura.Content.Scenes;
+using Kenmura.Developer.Menu;
 using Kenmura.Developer;
 using Kenmura.Engine;
 

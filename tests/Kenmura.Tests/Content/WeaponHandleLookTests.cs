@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kenmura.Engine;
-using Kenmura.Fighters;
 
 namespace Kenmura.Tests.Content;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kenmura.Campaign;
 using Kenmura.Engine;
-using Kenmura.Level;
 
 namespace Kenmura.Tests;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
 using Kenmura.Fighters;
-using Kenmura.Level;
 using Kenmura.Level.Building;
+using Kenmura.Level;
 
 namespace Kenmura.Tests;
 

@@ -1,6 +1,8 @@
 using Kenmura.Engine;
 using OrlenInput;
 using static Kenmura.Tests.Navigation.NavigationFixture;
+using Kenmura.Content.Input;
+using Orlen.Helpers;
 
 namespace Kenmura.Tests.Navigation;
 

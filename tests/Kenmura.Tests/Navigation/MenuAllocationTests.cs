@@ -1,4 +1,7 @@
+using Kenmura.Developer.Menu;
 using Kenmura.Engine;
+using Kenmura.Platform;
+using OrlenInput;
 
 namespace Kenmura.Tests.Navigation;
 

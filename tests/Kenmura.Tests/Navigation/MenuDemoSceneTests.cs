@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kenmura.Developer.Menu;
 using Kenmura.Engine;
+using Kenmura.Platform;
 using OrlenInput;
 
 namespace Kenmura.Tests.Navigation;

@@ -1,6 +1,7 @@
 using Kenmura.Engine;
 using OrlenInput;
 using static Kenmura.Tests.Navigation.NavigationFixture;
+using Kenmura.Content.Input;
 
 namespace Kenmura.Tests.Navigation;
 

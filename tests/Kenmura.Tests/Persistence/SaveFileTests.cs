@@ -1,7 +1,7 @@
 using System.Text;
 using Kenmura.Engine;
-using Orlen.Save;
 using Orlen.Save.Platforms;
+using Orlen.Save;
 
 namespace Kenmura.Tests.Persistence;
 

@@ -1,6 +1,5 @@
 using Kenmura.Campaign;
 using Kenmura.Content.Input;
-using Kenmura.Fighters;
 
 namespace Kenmura.Tests;
 

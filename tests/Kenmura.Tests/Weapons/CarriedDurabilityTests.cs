@@ -1,5 +1,4 @@
 using Kenmura.Campaign;
-using Kenmura.Fighters;
 
 namespace Kenmura.Tests;
 

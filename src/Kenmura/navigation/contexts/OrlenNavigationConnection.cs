@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>How a navigation request links items.</summary>

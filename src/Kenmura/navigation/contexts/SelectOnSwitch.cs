@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>What a context selects when it is activated.</summary>

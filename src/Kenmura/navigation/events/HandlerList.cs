@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>

@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>A pending building of links between items of a context.</summary>

@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>One configured context of the settings.</summary>

@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>A pending addition or removal of an item.</summary>

@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>Which links a navigation request builds.</summary>

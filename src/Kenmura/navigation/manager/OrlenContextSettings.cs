@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>The contexts the input manager registers when it starts (and rebuilds on a clear).</summary>

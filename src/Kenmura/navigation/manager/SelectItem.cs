@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>A pending selection of an item of the top context.</summary>

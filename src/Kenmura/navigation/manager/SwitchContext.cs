@@ -1,3 +1,4 @@
+
 namespace OrlenInput;
 
 /// <summary>A pending activation of a context.</summary>

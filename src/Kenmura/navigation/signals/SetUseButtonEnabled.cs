@@ -1,3 +1,4 @@
+
 namespace Tarvell.Signals;
 
 /// <summary>Tells the on-screen controls whether the "use" button is to be shown.</summary>

@@ -1,3 +1,4 @@
+
 namespace Tarvell.Utils;
 
 /// <summary>

@@ -1,3 +1,4 @@
+
 namespace Orlen.Save.Platforms;
 
 /// <summary>The console save variant: nothing to do in this configuration.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kenmura.Engine;
 using OrlenInput;
 
-namespace Kenmura;
+namespace Kenmura.Developer.Menu;
 
 /// <summary>
 /// Builds menu pieces on the engine's UI: panels, labels, buttons that are control items of a

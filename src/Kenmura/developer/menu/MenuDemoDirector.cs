@@ -1,7 +1,8 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
 using OrlenInput;
 
-namespace Kenmura;
+namespace Kenmura.Developer.Menu;
 
 /// <summary>
 /// Runs the menu demo: opens a menu by showing its panel and activating its context, closes it

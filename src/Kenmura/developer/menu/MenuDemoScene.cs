@@ -1,8 +1,10 @@
 using System.Numerics;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Platform;
 using OrlenInput;
 
-namespace Kenmura;
+namespace Kenmura.Developer.Menu;
 
 /// <summary>
 /// A developer scene for the menu framework: a main menu (a list) that opens a list of
