@@ -20,6 +20,7 @@ internal static class CampaignTestState
     public static void Reset()
     {
         CampaignData.ResetToDefaults();
+        AchievementsHook.ForgetReported();
         CampaignData.wasLoaded = true;
         Prefs.Current = new PreferenceStore(Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".json"));
     }

@@ -73,6 +73,29 @@ public sealed class InputSystem
     /// <summary>Grows by one whenever <see cref="LastDevice"/> changes, for pictures of controls to follow.</summary>
     public int LastDeviceChanges { get; private set; }
 
+    /// <summary>
+    /// Size in pixels of the surface the pointer moves over (the window). The host sets it each
+    /// frame; runs without a window keep the size the desktop opens with.
+    /// </summary>
+    public Vector2 screenSize = new(1280, 720);
+
+    /// <summary>Set while a menu wants the pointer: the host then shows it and does not capture it for play.</summary>
+    public bool pointerWanted;
+
+    // ---------------------------------------------------------------- per-frame report
+
+    private readonly List<IInputReportListener> _listeners = new();
+    private readonly List<IInputReportListener> _listenerSnapshot = new();
+
+    /// <summary>Adds a listener told about every action once per frame, right after the devices are read.</summary>
+    public void AddReportListener(IInputReportListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        if (!_listeners.Contains(listener)) _listeners.Add(listener);
+    }
+
+    public bool RemoveReportListener(IInputReportListener listener) => _listeners.Remove(listener);
+
     // ---------------------------------------------------------------- devices
 
     public void AddDevice(IInputDevice device)
@@ -91,9 +114,30 @@ public sealed class InputSystem
     {
         bool changed = enabled ? _disabledCategories.Remove(category) : _disabledCategories.Add(category);
         if (!changed) return;
-        var actions = _map.actions;
-        for (int i = 0; i < _stateCount; i++) _states[i].categoryEnabled = !_disabledCategories.Contains(actions[i].category);
+        RefreshCategories();
     }
+
+    private void RefreshCategories()
+    {
+        var actions = _map.actions;
+        for (int i = 0; i < _stateCount; i++) _states[i].categoryEnabled = ActionEnabled(actions[i]);
+    }
+
+    /// <summary>An action takes part while its own category or the category of one of its bindings is on.</summary>
+    private bool ActionEnabled(InputAction a)
+    {
+        if (!_disabledCategories.Contains(a.category)) return true;
+        var bindings = a.bindingList;
+        for (int j = 0; j < bindings.Count; j++)
+        {
+            var c = bindings[j].category;
+            if (c != null && !_disabledCategories.Contains(c)) return true;
+        }
+        return false;
+    }
+
+    private bool BindingEnabled(in InputBinding b, InputAction a) =>
+        _disabledCategories.Count == 0 || !_disabledCategories.Contains(b.category ?? a.category);
 
     public bool IsCategoryEnabled(string category) => !_disabledCategories.Contains(category);
 
@@ -168,6 +212,26 @@ public sealed class InputSystem
             if (s.held || s.prevHeld || s.raw != 0f)
                 _report.Add(new ActionEvent(a, s.down, s.up, s.held, s.raw));
         }
+        if (_listeners.Count > 0) TellListeners();
+    }
+
+    private void TellListeners()
+    {
+        // Listeners may come and go while they are told.
+        _listenerSnapshot.Clear();
+        _listenerSnapshot.AddRange(_listeners);
+        var actions = _map.actions;
+        for (int l = 0; l < _listenerSnapshot.Count; l++)
+        {
+            var listener = _listenerSnapshot[l];
+            if (!_listeners.Contains(listener)) continue;
+            for (int i = 0; i < _stateCount; i++)
+            {
+                ref readonly var s = ref _states[i];
+                listener.OnInputUpdate(new ActionEvent(actions[i], s.categoryEnabled && s.down, s.up, s.categoryEnabled && s.held, s.raw));
+            }
+        }
+        _listenerSnapshot.Clear();
     }
 
     private void Compute(InputAction a, ref ActionState s)
@@ -178,6 +242,7 @@ public sealed class InputSystem
         for (int j = 0; j < bindings.Count; j++)
         {
             var b = bindings[j];
+            if (!BindingEnabled(b, a)) continue;
             float v = b.Read(_raw);
             if (!float.IsFinite(v)) continue;
             bool digital = b.isDigital;
@@ -225,7 +290,7 @@ public sealed class InputSystem
         if (_states.Length < n) Array.Resize(ref _states, Math.Max(n, _states.Length * 2));
         var actions = _map.actions;
         for (int i = _stateCount; i < n; i++)
-            _states[i] = new ActionState { categoryEnabled = !_disabledCategories.Contains(actions[i].category) };
+            _states[i] = new ActionState { categoryEnabled = ActionEnabled(actions[i]) };
         _stateCount = n;
     }
 

@@ -41,7 +41,7 @@ public static partial class CampaignData
             statPoints += quantity;
             SaveCampaignData();
         }
-        if (totalStatPoints >= MaxStatLevel) AchievementsHook.Report("MAX_LEVEL");
+        if (totalStatPoints >= MaxStatLevel) AchievementsHook.ReportOnce("MAX_LEVEL");
     }
 
     /// <summary>Takes unspent points if there are enough; the caller raises the stat and saves.</summary>

@@ -1,4 +1,5 @@
 
+
 namespace Kenmura.Enemies;
 
 /// <summary>

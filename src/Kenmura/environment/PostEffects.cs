@@ -1,4 +1,5 @@
 
+
 namespace Kenmura.Environment;
 
 /// <summary>The screen effects the level asks for; the desktop applies what it can.</summary>

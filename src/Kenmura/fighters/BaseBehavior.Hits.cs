@@ -78,8 +78,8 @@ public partial class BaseBehavior
             }
             else if (isDashing || isDodging || isInvincible)
             {
+                // No dodge notice here: the dash or dodge that freed the striker already gave it.
                 result = HIT_RESULT.MISSED;
-                MissedHitDodgeAction();
             }
             else
             {

@@ -30,6 +30,7 @@ public partial class BaseBehavior
             strongCurrentTime = 0;
             ZeroStrongIndicator();
             canChain = true;
+            ChooseHitCast();
             globalEntities?.PlaySlashTrail(transform.position + MathUtil.Up + transform.forward, transform.rotation, currentMoveData.slashType);
             return;
         }
@@ -46,12 +47,22 @@ public partial class BaseBehavior
                 strongCurrentTime = 0;
                 MakeAttackSound();
                 canChain = true;
-                bool poe = faction == FACTIONS.PLAYER && strongModif > 0.8f * GlobalVars.maxStrongModif && CheckPerk(PERK_INDEXES.POE_DAMAGE);
-                hitCast = poe ? _hitCastStrong : _hitCastUsual;
+                ChooseHitCast();
             }
         }
         CalculateSwingModif();
         strongCurrentTime += GlobalVars.deltaTime;
+    }
+
+    /// <summary>
+    /// With perk POE_DAMAGE a strike the player let go with a strong charge sweeps every target
+    /// in reach; any other strike takes the first. Judged on the charge the strike was released
+    /// with: a charge that runs out has fallen back to about 1 by then.
+    /// </summary>
+    private void ChooseHitCast()
+    {
+        bool wide = faction == FACTIONS.PLAYER && strongModif > 0.8f * GlobalVars.maxStrongModif && CheckPerk(PERK_INDEXES.POE_DAMAGE);
+        hitCast = wide ? _hitCastStrong : _hitCastUsual;
     }
 
     /// <summary>Strength multiplier of a held strike: rises, holds, then decays back to 1.</summary>
@@ -174,6 +185,7 @@ public partial class BaseBehavior
     {
         if (dead) return;
         strongModif = 1;
+        ChooseHitCast();    // a new strike is an ordinary one until it is let go strong
         BlockMovement();
         performingHit = currentMoveData.hitDirection;
         FreeSpeedForAttackingEnemies();
@@ -259,7 +271,7 @@ public partial class BaseBehavior
     public void HitCastStrongStance()
     {
         int n = world.Physics.SphereCastAll(StrikeOrigin, 0.5f, transform.forward, StrikeReach, targetMask, _castHits, false, transform);
-        Log.Info("STRONG HIT " + n);
+        Log.Detail("STRONG HIT " + n);
         for (int i = 0; i < n && i < _castHits.Count; i++)
         {
             HitResultGet(_castHits[i]);

@@ -136,6 +136,12 @@ public partial class BaseBehavior
         weaponScabbardModel.transform.AttachTo(weaponHolder);
         weaponModel = null;
         weaponLogic = null;
+        // The scabbard holds one blade of a pair; drawing it makes the pair again.
+        if (secondaryWeaponModel != null)
+        {
+            world.Destroy(secondaryWeaponModel);
+            secondaryWeaponModel = null;
+        }
     }
 
     /// <summary>Loses the weapon in hand: a broken one is destroyed, an intact one dropped.</summary>
@@ -161,17 +167,25 @@ public partial class BaseBehavior
             var hands = globalEntities?.GetWeaponTemplate(WEAPONS.HANDS);
             if (hands != null)
             {
-                var copy = world.Instantiate(hands, transform);
-                weaponLogic = copy.GetComponent<Weapon>();
+                // The fists are the weapon held now, so the next pickup or loss replaces them.
+                weaponModel = world.Instantiate(hands, transform);
+                weaponLogic = weaponModel.GetComponent<Weapon>();
                 weaponLogic?.SetMan(this, 0, WEAPON_MATERIALS.MARU);
             }
             else weaponLogic = null;
             ChangeMoveset(MOVESETS.KARATE);
             OnWeaponShown();
+            BareHandsAction();
         }
         if (wasBroken) TakeScabbardWeapon(false);
     }
 
     /// <summary>The HUD hook for a new weapon in hand (the player fills it).</summary>
     protected virtual void OnWeaponShown() { }
+
+    /// <summary>Called when a loss leaves bare hands (the player records them in the campaign).</summary>
+    protected virtual void BareHandsAction() { }
+
+    /// <summary>No blade in hand: fists, or nothing at all.</summary>
+    public bool HasBareHands => weaponLogic == null || weaponLogic.damageType == DAMAGE_TYPE.HANDS;
 }

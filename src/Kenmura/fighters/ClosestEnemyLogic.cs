@@ -68,6 +68,14 @@ public class ClosestEnemyLogic : Component
         if (d != null && d.isTarget) AddCloseEnemy(other.transform);
     }
 
+    // A target held back when it entered (the sparring partner waiting) is taken once it may
+    // be targeted again, without having to leave the zone first.
+    protected override void OnTriggerStay(Collider other)
+    {
+        var d = other.GetComponent<Damagable>();
+        if (d != null && d.isTarget && !closeEnemies.Contains(other.transform)) AddCloseEnemy(other.transform);
+    }
+
     protected override void OnTriggerExit(Collider other)
     {
         if (other.GetComponent<Damagable>() != null) DeleteCloseEnemy(other.transform);
@@ -119,6 +127,17 @@ public class ClosestEnemyLogic : Component
             tempClosestDistance = Vector3.Distance(from, pos);
             tempPriority = logic.priority;
             if (!t.gameObject.activeInHierarchy || logic.dead) continue;
+            // Whether a candidate may be targeted can change while it is inside (the sparring
+            // partner held back): one that may not loses the mark it had.
+            if (!logic.isTarget)
+            {
+                if (i == lastClosest)
+                {
+                    logic.MakeClosest(false);
+                    lastClosest = -1;
+                }
+                continue;
+            }
             if (tempClosestDistance >= closestDistance || currentPriority > tempPriority) continue;
             if (MathF.Abs(pos.Y - playerY) >= MaxHeightDifference) continue;
             closestDistance = tempClosestDistance;

@@ -78,18 +78,18 @@ public partial class HealthBar3D : Component
         {
             _textH = th;
             _textMaxH = tmh;
-            healthText.text = Numbers(th, maxH);
+            healthText.text = Numbers(th, tmh);
         }
         int tb = MathUtil.RoundToInt(b), tmb = MathUtil.RoundToInt(maxB);
         if (breathText != null && (tb != _textB || tmb != _textMaxB))
         {
             _textB = tb;
             _textMaxB = tmb;
-            breathText.text = Numbers(tb, maxB);
+            breathText.text = Numbers(tb, tmb);
         }
     }
 
-    private static string Numbers(int value, float max) => FractionTexts.Get(value, max);
+    private static string Numbers(int value, int max) => FractionTexts.Get(value, max);
 
     private void Fill(Transform? fill, float value, float max)
     {
@@ -121,7 +121,7 @@ public partial class HealthBar3D : Component
     /// <summary>Flashes the icon row of the direction that held.</summary>
     public void ArmorHit(HIT_DIRECTIONS dir)
     {
-        Log.Info("ARMOR HIT " + dir);
+        Log.Detail("ARMOR HIT " + dir);
         lastArmorHit = dir;
         ArmorHitEnd();
         currentArmor = dir switch

@@ -1,4 +1,5 @@
 
+
 namespace Kenmura.Fighters;
 
 /// <summary>One strike of a moveset. Shared by every fighter using the moveset: never mutate at run time.</summary>

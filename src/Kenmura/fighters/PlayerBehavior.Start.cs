@@ -115,8 +115,10 @@ public partial class PlayerBehavior
             weaponMaterial = CampaignMaterial(CampaignData.currentWeaponMaterial, "currentWeaponMaterial");
             GenerateWeapon(moveset);
         }
-        // Wear carried over from the previous location.
+        // Wear carried over from the previous location, applied once: a later start must not
+        // put it on a sword taken or sharpened since.
         if (CampaignData.weaponDurability > 0 && weaponLogic != null) weaponLogic.durability = CampaignData.weaponDurability;
+        CampaignData.weaponDurability = 0;
     }
 
     public override void GenerateWeapon(MOVESETS mS)
@@ -137,6 +139,14 @@ public partial class PlayerBehavior
         gui.SetPlayerWeapon(weaponLogic);
         gui.needUpdate = true;
         gui.SetStatsScales();
+    }
+
+    /// <summary>A broken weapon left bare hands: the record must not hand the lost sword out again.</summary>
+    protected override void BareHandsAction()
+    {
+        CampaignData.currentWeapon = (int)WEAPONS.HANDS;
+        CampaignData.currentWeaponMaterial = (int)WEAPON_MATERIALS.MARU;
+        CampaignData.SaveCampaignData();
     }
 
     /// <summary>Draws the scabbard weapon; unless it is a swap, the campaign forgets it.</summary>

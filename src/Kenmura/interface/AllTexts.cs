@@ -1,6 +1,7 @@
 using Kenmura.Campaign;
 using Kenmura.Engine;
 
+
 namespace Kenmura.Interface;
 
 /// <summary>

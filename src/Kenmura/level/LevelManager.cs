@@ -117,6 +117,7 @@ public partial class LevelManager : Component
             defaultFOV = targetFOV = levelCam.fieldOfView;
             camNoise = levelCam.GetComponent<CameraNoise>();
         }
+        ResetScreenEffects();
         var boss = world.FindObjectOfType<BossCam>();
         if (boss != null) bossCam = boss.GetComponent<VirtualCamera>();
         freeCam = world.FindObjectOfType<FreeCamera>()?.GetComponent<VirtualCamera>();
@@ -132,8 +133,16 @@ public partial class LevelManager : Component
 
     private void SetupShortcuts()
     {
-        if (shortcuts.Length == 0) return;
-        int levelIndex = GlobalVars.globalEntities?.GetSceneLevelIndexBySceneType(sceneIndex) ?? 0;
+        // Also without shortcuts this location's row becomes current: a shortcut opened here
+        // must never be written into the row of the location played before.
+        var reg = GlobalVars.globalEntities;
+        bool hasTable = reg != null && reg.levels.Length > 0;
+        if (!hasTable && shortcuts.Length == 0)
+        {
+            CampaignData.currentLevelShortcutsIndex = -1;   // a scene outside the location table has no row
+            return;
+        }
+        int levelIndex = hasTable ? reg!.GetSceneLevelIndexBySceneType(sceneIndex) : -1;
         var states = CampaignData.LoadCurrentLevelShortcuts(levelIndex, shortcuts.Length);
         for (int i = 0; i < shortcuts.Length; i++)
         {
@@ -183,7 +192,8 @@ public partial class LevelManager : Component
                 var b = baseBehaviors[i];
                 if (b == null || !b.IsAlive || b.dead) continue;
                 b.ExternalUpdate();
-                if (movementBlocked) b.RestoreAnimSpeed();
+                // Back at the speed it should have (bullet time may still run).
+                if (movementBlocked) b.SlowAnimSpeed(b.normalAnimSpeed);
             }
             movementBlocked = false;
         }
@@ -286,9 +296,12 @@ public partial class LevelManager : Component
         if (sceneIndex != SCENES.DUEL)
         {
             CampaignData.currentLevelToLoad += 1;
-            CampaignData.maxOpenedLevel = CampaignData.currentLevelToLoad;
+            // Replaying an earlier location must not close the ones opened beyond it.
+            CampaignData.maxOpenedLevel = Math.Max(CampaignData.maxOpenedLevel, CampaignData.currentLevelToLoad);
             CampaignData.SaveCampaignData();
-            CampaignData.weaponDurability = playerBeh?.weaponLogic?.durability ?? 0;
+            // Only a blade carries its wear on; fists have none to carry.
+            var w = playerBeh?.weaponLogic;
+            CampaignData.weaponDurability = w != null && w.isDestructuble ? w.durability : 0;
         }
         Invoke(nameof(ShowComplete), 2f);
     }
@@ -317,7 +330,7 @@ public partial class LevelManager : Component
             }
         }
         if (sceneIndex == SCENES.DUEL) CampaignData.levelEarnings = 0;
-        else AchievementsHook.Report("FIRST_DEATH");
+        else AchievementsHook.ReportOnce("FIRST_DEATH");
         CampaignData.weaponDurability = 0;
     }
 

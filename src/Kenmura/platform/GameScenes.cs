@@ -1,4 +1,5 @@
 using Kenmura.Content.Scenes;
+using Kenmura.Developer.Menu;
 using Kenmura.Developer;
 using Kenmura.Engine;
 
@@ -16,6 +17,7 @@ public static class GameScenes
     public const string PlayerTestDemo = "player-test-demo";
     public const string Gauntlet = "gauntlet";
     public const string Lineup = "lineup";
+    public const string MenuDemo = "menu-demo";
 
     public static SceneRegistry Create()
     {
@@ -36,6 +38,7 @@ public static class GameScenes
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));
         TextsScene.Register(registry);
+        registry.Add(MenuDemo, MenuDemoScene.Build);
         return registry;
     }
 }

@@ -62,6 +62,16 @@ public sealed class CampaignProgressTests : IDisposable
     }
 
     [Fact]
+    public void TheLastLevelIsAnAchievementOnce()
+    {
+        CampaignData.totalStatPoints = 26;
+        CampaignData.AddStatPoint(1);
+        CampaignData.AddStatPoint(1);
+        CampaignData.AddLevelEarnings(5000);
+        Assert.Single(_achievements, a => a == "MAX_LEVEL");
+    }
+
+    [Fact]
     public void AnEarnedPointIsOnDiskAtOnce()
     {
         CampaignData.AddLevelEarnings(5);

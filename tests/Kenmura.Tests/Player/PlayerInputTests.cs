@@ -148,15 +148,16 @@ public class PlayerInputTests
     }
 
     [Fact]
-    public void TheZoneAxisResizesByHalfAMetrePerFrame()
+    public void TheZoneAxisResizesByItsSignAStepThenAtTheZoneRate()
     {
         var pf = new PlayerFixture().Start();
         pf.Axis(GameActions.FightingZone, 1);
         pf.Run(3);
-        Assert.Equal(7.5f, pf.zone.Radius, 4);
-        pf.Axis(GameActions.FightingZone, -0.3f);
+        float grown = 6f + PlayerBehavior.ZoneStep + 2 * PlayerBehavior.ZoneRate / 60f;
+        Assert.Equal(grown, pf.zone.Radius, 4);
+        pf.Axis(GameActions.FightingZone, -0.3f);   // any deflection counts; turning back is a fresh press
         pf.Run(1);
-        Assert.Equal(7f, pf.zone.Radius, 4);
+        Assert.Equal(grown - PlayerBehavior.ZoneStep, pf.zone.Radius, 4);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 
+
 namespace Kenmura.Content.Movesets;
 
 /// <summary>

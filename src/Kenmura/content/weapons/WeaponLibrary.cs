@@ -64,7 +64,7 @@ public static class WeaponLibrary
         w.isDestructuble = !fists;
 
         var shape = WeaponShape.For(type);
-        if (shape.fittings != null) Part(t, "Hilt", shape.fittings, Fittings);
+        if (shape.fittings != null) w.handleRenderer = Part(t, "Hilt", shape.fittings, Fittings);
         if (shape.blade != null) w.bladeRenderer = Part(t, "Blade", shape.blade, Steel);
         if (shape.flameMesh != null && shape.flame is { } at)
         {

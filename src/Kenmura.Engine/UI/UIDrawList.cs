@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Kenmura.Engine;
+
+/// <summary>
+/// The shown UI of a world flattened into drawing commands, back to front: canvases by sort
+/// order, each tree depth first (an object's image, then its label, then its children).
+/// The host rebuilds it every frame; the list is reused.
+/// </summary>
+public sealed class UIDrawList
+{
+    /// <summary>Line spacing of multi-line labels, as a multiple of the font size (the desktop's).</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly List<UIDrawCommand> _commands = new();
+
+    public IReadOnlyList<UIDrawCommand> commands => _commands;
+
+    public void Build(World world)
+    {
+        _commands.Clear();
+        var canvases = world.Service<UIRegistry>().canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.isActiveAndEnabled) continue;
+            Visit(c.gameObject, c.ScreenArea(), UIClip.Everything);
+        }
+    }
+
+    private void Visit(GameObject go, in UIBox area, in UIClip clip)
+    {
+        if (!go.activeSelf || go.IsPendingDestroy) return;
+        var rect = go.GetComponent<UIRect>();
+        var box = rect != null ? rect.PlaceIn(area) : area;
+        var image = go.GetComponent<UIImage>();
+        if (image != null && image.enabled) AddImage(image, box, clip);
+        var label = go.GetComponent<UILabel>();
+        if (label != null && label.enabled && !string.IsNullOrEmpty(label.text)) AddLabel(label, box, clip);
+        var childClip = rect != null && rect.clipChildren ? clip.Intersect(box.ToClip()) : clip;
+        if (childClip.IsEmpty) return;
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, box, childClip);
+    }
+
+    private void AddImage(UIImage image, in UIBox box, in UIClip clip)
+    {
+        var fill = image.drawColor;
+        if (fill.A > 0f) _commands.Add(new UIDrawCommand(UIDrawKind.Fill, box.x, box.y, box.width, box.height, fill, 0f, null, 0f, TextAlign.Left, false, clip));
+        if (image.borderWidth > 0f && image.borderColor.A > 0f)
+        {
+            float t = image.borderWidth * MathF.Min(box.scale.X, box.scale.Y);
+            _commands.Add(new UIDrawCommand(UIDrawKind.Border, box.x, box.y, box.width, box.height, image.borderColor, t, null, 0f, TextAlign.Left, false, clip));
+        }
+    }
+
+    private void AddLabel(UILabel label, in UIBox box, in UIClip clip)
+    {
+        float size = label.fontSize * box.scale.Y;
+        float pad = label.padding * box.scale.X;
+        int lines = 1;
+        foreach (char ch in label.text) if (ch == '\n') lines++;
+        float textHeight = size + (lines - 1) * size * LineSpacing;
+        float y = box.y + (box.height - textHeight) * 0.5f;
+        float x = label.align switch
+        {
+            TextAlign.Left => box.x + pad,
+            TextAlign.Right => box.x + box.width - pad,
+            _ => box.x + box.width * 0.5f,
+        };
+        _commands.Add(new UIDrawCommand(UIDrawKind.Text, x, y, box.width, textHeight, label.color, 0f, label.text, size, label.align, label.shadow, clip));
+    }
+}
