@@ -16,6 +16,9 @@ public sealed class CommandLine
     public bool headless;
     public string? dataDir;
     public bool help;
+    public bool version;
+    /// <summary>Where to write the game icon as a PNG (used by the release packaging, not listed in the help).</summary>
+    public string? writeIcon;
 
     public const string Usage =
         """
@@ -29,6 +32,7 @@ public sealed class CommandLine
           --shots F1,F2,...   with --screenshot, also save frames F1, F2, ... as PATH-F1.png, ...
           --headless          run the same simulation with no window, GPU or sound
           --data-dir PATH     keep preferences, saves and the log in PATH
+          --version           print the game's version and exit
           --help              print this text
         """;
 
@@ -51,6 +55,11 @@ public sealed class CommandLine
                 case "--fixed-step": o.fixedStep = true; break;
                 case "--headless": o.headless = true; break;
                 case "--help" or "-h": o.help = true; break;
+                case "--version": o.version = true; break;
+                case "--write-icon":
+                    o.writeIcon = Value();
+                    if (o.writeIcon == null) { error = "--write-icon needs a file path"; return null; }
+                    break;
                 case "--scene":
                     o.scene = Value();
                     if (o.scene == null) { error = "--scene needs a scene name"; return null; }

@@ -23,8 +23,18 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.version)
+        {
+            Console.WriteLine(GameVersion.FullName);
+            return 0;
+        }
         try
         {
+            if (options.writeIcon != null)
+            {
+                Log.ToConsole = true;
+                return WindowIcon.WritePng(options.writeIcon) ? 0 : 1;
+            }
             var scenes = GameScenes.Create();
             if (options.listScenes)
             {
@@ -41,6 +51,7 @@ public static class Program
             if (options.dataDir != null) DataPaths.Override(Path.GetFullPath(options.dataDir));
             Log.ToConsole = true;
             Log.OpenFile(Path.Combine(DataPaths.UserDataFolder, "game.log"));
+            Log.Info(StartLine.Text);
             Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
 
             StoreOnExit.Install();
