@@ -26,6 +26,7 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) return false;
         WindowIcon.Set();
         Raylib.SetWindowMinSize(640, 360);
