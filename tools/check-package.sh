@@ -49,14 +49,14 @@ check_run() {
     local ok=1
     if [ "$rc" -ne 0 ]; then echo "$what: exit status $rc"; ok=0; fi
     if grep -Eq '^\[error\]|Unhandled exception' "$out"; then
-        echo "$what: errors printed:"; grep -E '^\[error\]|Unhandled exception' "$out" | head -20 | sed 's/^/    /'; ok=0
+        echo "$what: errors printed:"; grep -E '^\[error\]|Unhandled exception' "$out" | head -20 | cut -c1-300 | sed 's/^/    /'; ok=0
     fi
     local log=$data/game.log
     if [ ! -f "$log" ]; then
         echo "$what: no game.log in $data"; ok=0
     else
         if grep -q ' ERROR ' "$log"; then
-            echo "$what: errors logged:"; grep ' ERROR ' "$log" | head -20 | sed 's/^/    /'; ok=0
+            echo "$what: errors logged:"; grep ' ERROR ' "$log" | head -20 | cut -c1-300 | sed 's/^/    /'; ok=0
         fi
         if ! head -n 1 "$log" | grep -q "INFO  Kenmura $version"; then
             echo "$what: game.log does not start with \"Kenmura $version\": $(head -n 1 "$log")"; ok=0

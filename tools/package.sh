@@ -66,8 +66,8 @@ for rid in "${asked[@]}"; do
     # platform, not to fail the whole run.
     if ! dotnet restore "$project" -r "$rid" -p:PublishReadyToRun=$ready_to_run > "$log" 2>&1; then
         if grep -Eiq 'NU110[1-3].*Microsoft\.(NETCore|AspNetCore)\.App\.' "$log"; then
-            echo "Skipping $rid: the package source does not serve its .NET runtime pack:"
-            grep -E 'NU110[1-3]' "$log" | sed 's/^/    /' | sort -u
+            echo "Skipping $rid: the package source does not serve these .NET packs for it:"
+            grep -oE 'Unable to find package [^ ]+' "$log" | sed 's/^Unable to find package /    /; s/\.$//' | sort -u
             skipped+=("$rid")
             continue
         fi
