@@ -9,6 +9,8 @@ public sealed class LocationData
 {
     public SCENES location;
     public int sceneBuildIndex;
+    /// <summary>The name of the scene that is this location (see <c>GameScenes</c>).</summary>
+    public string sceneName = "";
     public int levelIndex;
     public string levelTitle = "";
     public string levelDescription = "";
@@ -28,7 +30,7 @@ public sealed class PerkData
 /// The scene's registry of shared templates, movesets, controller graphs, tables, sounds and
 /// hit effects. It publishes itself through <see cref="GlobalVars.globalEntities"/> when created.
 /// </summary>
-public class GlobalEntities : Component
+public partial class GlobalEntities : Component
 {
     // Templates.
     public GameObject? healthBar;

@@ -31,7 +31,7 @@ public partial class GUIManager : Component
     public virtual void FastRestart() { }
     public virtual void OpenStats() { }
     public virtual void OpenChoosePath() { }
-    public virtual void EndTextBubble() { }
+    public virtual void EndTextBubble() => textBubble = "";
     public virtual void ChangeStance(bool isBaseStance) { }
     public virtual void ToHomeDojo(bool keepPerks) { }
     public virtual void SetPlayerWeapon(Weapon? w) { }

@@ -3,24 +3,36 @@ using Kenmura.Fighters;
 namespace Kenmura.Content.Registry;
 
 /// <summary>
-/// The locations table: the home dojo and the campaign's places in order. Scene numbers are the
-/// campaign positions for now; the training ground keeps its own number and shares position 0
-/// with the dojo, listed last so position lookups find the dojo.
+/// The locations table: the home dojo and the campaign's places in order, each naming the scene
+/// that is that place. The campaign runs bath house 1, garden 2, lake 3, waterfall 4, castle
+/// walls 5 (the path choice's five buttons); the duel is no step of it and keeps a position
+/// past the last. The training ground shares position 0 with the dojo and is listed last, so
+/// position lookups find the dojo.
 /// </summary>
 public static class LocationTable
 {
+    /// <summary>The duel's position: past the last location, so no completion leads there.</summary>
+    public const int DuelLevelIndex = 7;
+
     public static LocationData[] Create() => new[]
     {
-        Row(SCENES.INTRO, 0, "Home dojo"),
-        Row(SCENES.BATH, 1, "Bath house"),
-        Row(SCENES.GARDEN, 2, "Garden"),
-        Row(SCENES.LAKE, 3, "Lake"),
-        Row(SCENES.WATERFALL, 4, "Waterfall"),
-        Row(SCENES.DUEL, 5, "Duel"),
-        Row(SCENES.WALLS, 6, "Castle walls"),
-        new LocationData { location = SCENES.TRAINING, levelIndex = 0, sceneBuildIndex = (int)SCENES.TRAINING, levelTitle = "Training ground" },
+        Row(SCENES.INTRO, 0, "dojo", "Home dojo"),
+        Row(SCENES.BATH, 1, "bath", "Bath house"),
+        Row(SCENES.GARDEN, 2, "garden", "Garden"),
+        Row(SCENES.LAKE, 3, "lake", "Lake"),
+        Row(SCENES.WATERFALL, 4, "waterfall", "Waterfall"),
+        Row(SCENES.DUEL, DuelLevelIndex, "duel", "Duel"),
+        Row(SCENES.WALLS, 5, "walls", "Castle walls"),
+        new LocationData { location = SCENES.TRAINING, levelIndex = 0, sceneBuildIndex = (int)SCENES.TRAINING, sceneName = "arena", levelTitle = "Training ground" },
     };
 
-    private static LocationData Row(SCENES s, int index, string title) =>
-        new() { location = s, levelIndex = index, sceneBuildIndex = index, levelTitle = title };
+    /// <summary>The missions the dojo's map offers: the five fighting locations in campaign order.</summary>
+    public static LocationList Missions()
+    {
+        var all = Create();
+        return new LocationList { missions = Array.FindAll(all, r => r.levelIndex is >= 1 and <= 5 && r.location != SCENES.DUEL) };
+    }
+
+    private static LocationData Row(SCENES s, int index, string scene, string title) =>
+        new() { location = s, levelIndex = index, sceneBuildIndex = index, sceneName = scene, levelTitle = title };
 }
