@@ -64,7 +64,9 @@ public static class RegistryContent
 
         Effects(g, world, root);
         g.levels = LocationTable.Create();
+        g.missionList = LocationTable.Missions();
         g.perks = PerkTable.Create();
+        g.statColors = StatColors.Create();
     }
 
     private static GameObject TakePrompt()

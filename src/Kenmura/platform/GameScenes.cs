@@ -1,4 +1,5 @@
 using Kenmura.Content.Scenes;
+using Kenmura.Content.Scenes.Locations;
 using Kenmura.Developer.Menu;
 using Kenmura.Developer;
 using Kenmura.Engine;
@@ -34,6 +35,8 @@ public static class GameScenes
         AnimGalleryScene.Register(registry);
         ShowcaseScene.Register(registry);
         registry.Add(Gauntlet, GauntletScene.Build);
+        LocationScenes.Register(registry);
+        LocationTour.Register(registry);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));

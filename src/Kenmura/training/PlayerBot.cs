@@ -24,7 +24,7 @@ public class PlayerBot : Component
     // The player's own action ids, under the short names the bot uses.
     public const int MoveX = GameActions.MoveHorizontal, MoveY = GameActions.MoveVertical, StrikeHigh = GameActions.StrikeHigh,
         StrikeLow = GameActions.StrikeLow, Guard = GameActions.Guard, DashAction = GameActions.Dash, Sprint = GameActions.Sprint,
-        LockOn = GameActions.LockOn;
+        LockOn = GameActions.LockOn, UseAction = GameActions.Use;
 
     private enum Mode { Idle, Approach, Circle, Retreat, Wander }
 
@@ -35,6 +35,8 @@ public class PlayerBot : Component
     /// <summary>Within this the bot fights the nearest enemy; beyond it, it goes looking.</summary>
     public float engageDistance = 9f;
     public float strikeDistance = 2.4f;
+    /// <summary>Fights only enemies that have noticed the player (not the ones asleep behind a wall).</summary>
+    public bool onlyNoticing;
 
     private GameRandom _rng = new(1);
     private readonly List<SimpleEnemy> _enemies = new();
@@ -239,7 +241,7 @@ public class PlayerBot : Component
         for (int i = 0; i < _enemies.Count; i++)
         {
             var e = _enemies[i];
-            if (!e.IsAlive || e.dead) continue;
+            if (!e.IsAlive || e.dead || (onlyNoticing && !e.seePlayer)) continue;
             float d = Vector3.Distance(pos, e.transform.position);
             if (d < dist)
             {
