@@ -15,7 +15,7 @@ namespace Kenmura.Interface;
 /// their numbers, the weapon, bottles and whetstones, the stance, the lock and the zone radius,
 /// big status lines, and a pause that the options button toggles. Built by <see cref="Create"/>.
 /// </summary>
-public class MinimalHud : GUIManager
+public partial class MinimalHud : GUIManager
 {
     public const float BarWidth = 240f;
 
@@ -108,6 +108,9 @@ public class MinimalHud : GUIManager
         player ??= LevelManager.Instance?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         var p = player;
         if (p == null) return;
+        UpdateLocationPieces();
+        // A campaign location's panels lead on or home (see LeaveLocationPanel).
+        if (LeaveLocationPanel()) return;
         // Until the death and completion panels exist, "use" (or Enter) starts the scene again.
         if ((deadPanelShown || completePanelShown) && (world.Input.Player0.GetButtonDown(GameActions.Use) || world.Input.GetKeyDown(Key.Enter)))
         {
@@ -184,7 +187,7 @@ public class MinimalHud : GUIManager
 
     /// <summary>The line in the middle of the screen for the HUD's state, in the current language.</summary>
     private string CenterLine() =>
-        deadPanelShown ? GameText.DeadText : completePanelShown ? GameText.CompleteText : paused ? GameText.PausedText : "";
+        InCampaignLocation ? LocationCenterLine() : deadPanelShown ? GameText.DeadText : completePanelShown ? GameText.CompleteText : paused ? GameText.PausedText : "";
 
     public override void SetPlayerWeapon(Weapon? w)
     {

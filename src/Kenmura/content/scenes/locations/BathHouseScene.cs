@@ -275,7 +275,7 @@ public static class BathHouseScene
             (new Vector3(10.4f, 0, 46.4f), new Vector3(1.4f, 1f, 1.3f)), (new Vector3(25.6f, 0, 46.6f), new Vector3(1.2f, 0.8f, 1.2f)),
             (new Vector3(10.2f, 0, 57.6f), new Vector3(1.5f, 1.1f, 1.4f)), (new Vector3(25.8f, 0, 57.4f), new Vector3(1.6f, 1.2f, 1.5f)),
             (new Vector3(7.2f, 0, 52f), new Vector3(1.6f, 1.3f, 2.2f)), (new Vector3(28.8f, 0, 50f), new Vector3(1.5f, 1.4f, 2f)),
-            (new Vector3(18f, 0, 60.9f), new Vector3(2.2f, 1.1f, 1f)),
+            (new Vector3(12.5f, 0, 60.9f), new Vector3(2.2f, 1.1f, 1f)), (new Vector3(23.5f, 0, 61f), new Vector3(1.8f, 0.9f, 1f)),
         })
             PlaceKit.Rock(c, rng, p, s, K.Stone);
         PlaceKit.Pine(c, new Vector3(8, 0, 60.5f), 5.5f, Color.FromHex("#2F4A34"));
