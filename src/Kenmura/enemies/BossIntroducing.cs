@@ -30,11 +30,12 @@ public class BossIntroducing : Component
     {
         var go = world.CreateObject("BossCard", parent);
         var card = go.AddComponent<BossIntroducing>();
-        var at = new Vector2(0.5f, 0.64f);
-        card.band = Rect(world, go.transform, "Band", at, Vector2.Zero, new Vector2(980, 176), new Vector2(0.5f, 0.5f), BandColor);
-        card.accent = Rect(world, go.transform, "Accent", at, new Vector2(-420, -4), new Vector2(6, 128), new Vector2(0, 0.5f), AccentColor);
-        card.texts[0] = Text(world, go.transform, at, new Vector2(-396, -70), 52, TitleColor);
-        for (int i = 1; i < 4; i++) card.texts[i] = Text(world, go.transform, at, new Vector2(-392 + (i - 1) * 270, 8), 25, TraitColor);
+        // Low on the screen: the boss camera frames the boss above it.
+        var at = new Vector2(0.5f, 0.76f);
+        card.band = Rect(world, go.transform, "Band", at, Vector2.Zero, new Vector2(980, 150), new Vector2(0.5f, 0.5f), BandColor);
+        card.accent = Rect(world, go.transform, "Accent", at, new Vector2(-420, -4), new Vector2(6, 112), new Vector2(0, 0.5f), AccentColor);
+        card.texts[0] = Text(world, go.transform, at, new Vector2(-396, -62), 48, TitleColor);
+        for (int i = 1; i < 4; i++) card.texts[i] = Text(world, go.transform, at, new Vector2(-392 + (i - 1) * 270, 10), 24, TraitColor);
         card.RememberPlaces();
         card.Apply();
         return card;

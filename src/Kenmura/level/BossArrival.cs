@@ -34,6 +34,7 @@ public class BossArrival : Component
         IsRunning = true;
         GlobalVars.isPlaying = false;
         var level = LevelManager.Instance ?? world.FindObjectOfType<LevelManager>();
+        level?.gui?.SubsSpooked();
         level?.SetBossCam(cameraTarget ?? boss.transform);
         card ??= world.FindObjectOfType<BossIntroducing>();
         card?.Intro(boss.enemyType);

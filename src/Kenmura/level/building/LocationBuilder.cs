@@ -162,7 +162,7 @@ public sealed partial class LocationBuilder
         vcam.priority = 0;
         vcam.fieldOfView = 38f;
         var orbit = go.AddComponent<OrbitalFollow>();
-        orbit.followOffset = Vector3.Transform(new Vector3(1.1f, 0.15f, 3.1f), MathUtil.Euler(0, yaw, 0));
+        orbit.followOffset = Vector3.Transform(new Vector3(1.3f, 0.2f, 3.9f), MathUtil.Euler(0, yaw, 0));
         orbit.damping = 0.5f;
         go.transform.position = b.transform.position + orbit.followOffset + new Vector3(0, 1.45f, 0);
     }

@@ -144,7 +144,7 @@ public static class BathHouseScene
             PlaceKit.Steam(world, p + new Vector3(0, 0.9f, 0), new Vector3(0.4f, 0.05f, 0.4f), 5, b.root);
         }
         // A drain channel down the middle of the floor.
-        c.Box(new Vector3(0, 0.012f, 6), new Vector3(0.35f, 0.02f, 16), K.Stone * 0.6f);
+        c.Box(new Vector3(0, 0.012f, 6), new Vector3(0.35f, 0.02f, 16), K.Stone * 0.95f);
         Rafters(c, -8, -2, 8, 14);
         c.Build(world, "WashingHall", b.root);
         PlaceKit.PaperLamp(world, new Vector3(-4, 3.3f, 6), K.Paper, parent: b.root);
@@ -185,7 +185,7 @@ public static class BathHouseScene
         K.Wall(c, 8, 33.8f, 10, 33.8f);
         c.Build(world, "PoolRoom", b.root);
         PlaceKit.Water(world, "HotPool", -6, 19, 4, 29, 0.32f, K.HotWater.WithAlpha(0.55f), b.root);
-        PlaceKit.Steam(world, new Vector3(-1, 0.4f, 24), new Vector3(4.5f, 0.1f, 4.5f), 22, b.root);
+        PlaceKit.Steam(world, new Vector3(-1, 0.4f, 24), new Vector3(4.5f, 0.1f, 4.5f), 14, b.root);
         PlaceKit.PaperLamp(world, new Vector3(-8, 3.2f, 17), K.Paper, parent: b.root);
         PlaceKit.PaperLamp(world, new Vector3(6, 3.2f, 17), K.Paper, parent: b.root);
         PlaceKit.PaperLamp(world, new Vector3(-1, 3.3f, 31.5f), K.Paper, parent: b.root);
@@ -289,7 +289,7 @@ public static class BathHouseScene
         K.Noren(c, new Vector3(18, 0, 67.4f), 2.6f, 0);
         c.Build(world, "HotSpring", b.root);
         PlaceKit.Water(world, "Spring", 11, 47, 25, 57, 0.34f, K.HotWater.WithAlpha(0.5f), b.root);
-        PlaceKit.Steam(world, new Vector3(18, 0.4f, 52), new Vector3(6.5f, 0.1f, 4.5f), 26, b.root);
+        PlaceKit.Steam(world, new Vector3(18, 0.4f, 52), new Vector3(6.5f, 0.1f, 4.5f), 16, b.root);
         foreach (var p in new[] { new Vector3(7.4f, 0, 44f), new Vector3(28.6f, 0, 44f), new Vector3(15.4f, 0, 61.2f), new Vector3(20.6f, 0, 61.2f) })
             SceneKit.Lantern(world, p, 7f, 0.75f, b.root);
 
