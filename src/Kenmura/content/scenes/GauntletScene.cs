@@ -26,7 +26,6 @@ public static class GauntletScene
 
     public static void Build(World world)
     {
-        GlobalVars.ResetRuntime();
         GameInputMap.Install(world);
         FightSceneSetup.Daylight(world, 120f);
         var root = world.CreateObject("Gauntlet").transform;
