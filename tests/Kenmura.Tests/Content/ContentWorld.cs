@@ -12,7 +12,7 @@ internal sealed class ContentWorld
 
     public ContentWorld(int seed = 1)
     {
-        GlobalVars.ResetRuntime();
+        CampaignTestState.Reset();
         world = new World(seed);
         var ground = world.CreateObject("ground");
         ground.layer = Layers.Ground;

@@ -24,7 +24,6 @@ internal sealed class FightFixture
 
     public FightFixture(int seed = 1)
     {
-        GlobalVars.ResetRuntime();
         CampaignTestState.Reset();
         world = new World(seed);
         var ground = world.CreateObject("ground");

@@ -10,9 +10,7 @@ public class PlayerSceneTests
 {
     private static World Load()
     {
-        CampaignTestState.Reset();
-        GlobalVars.ResetRuntime();
-        var world = new World(3, GameScenes.Create());
+        var world = TestScenes.Create(3);
         world.Scenes.LoadNow(GameScenes.PlayerTest);
         return world;
     }

@@ -33,9 +33,7 @@ internal sealed class SoakArena
 
     public SoakArena(int seed)
     {
-        GlobalVars.ResetRuntime();
         CampaignTestState.Reset();
-        AchievementsHook.handler = null;
         world = new World(seed);
 
         Box("ground", new Vector3(0, -0.5f, 0), new Vector3(HalfSize * 4, 1, HalfSize * 4), GroundLayer);
