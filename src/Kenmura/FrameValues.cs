@@ -24,9 +24,9 @@ public sealed class FrameValues
     /// <summary>The scene's level manager; it publishes itself when made.</summary>
     public LevelManager? level;
 
-    // The last world asked about on this thread and its values: most reads come from one world.
-    [ThreadStatic] private static World? _lastWorld;
-    [ThreadStatic] private static FrameValues? _lastValues;
+    // The values last asked for on this thread: nearly every read comes from the same world.
+    [ThreadStatic] private static FrameValues? _last;
+    private World? _world;
 
     /// <summary>The values of <see cref="World.Current"/>; with no world at all, the game state's stand-in.</summary>
     public static FrameValues Current
@@ -34,11 +34,12 @@ public sealed class FrameValues
         get
         {
             var world = World.Current;
+            var last = _last;
+            if (last != null && ReferenceEquals(last._world, world)) return last;
             if (world == null) return GameState.Current.noWorld;
-            if (ReferenceEquals(world, _lastWorld)) return _lastValues!;
             var values = world.Service<FrameValues>();
-            _lastWorld = world;
-            _lastValues = values;
+            values._world = world;
+            _last = values;
             return values;
         }
     }

@@ -21,8 +21,12 @@ namespace Kenmura;
 /// </summary>
 public sealed class GameState
 {
-    private static readonly AsyncLocal<GameState?> _flow = new();
+    private static readonly AsyncLocal<GameState?> _flow = new(OnFlowChanged);
     private static readonly GameState _process = new();
+    // The flow's state as seen by this thread, kept in step by the flow's change notices: a read
+    // is a thread-local load, not a walk of the execution context, since gameplay reads these
+    // values many times a frame.
+    [ThreadStatic] private static GameState? _onThisThread;
 
     /// <summary>The campaign record (<see cref="CampaignData"/>).</summary>
     public CampaignRecord campaign = new();
@@ -43,7 +47,7 @@ public sealed class GameState
     public readonly FrameValues noWorld = new();
 
     /// <summary>This flow's state; a flow that never reset shares the process's, unless <see cref="NewFlowState"/> is set.</summary>
-    public static GameState Current => _flow.Value ?? FirstUse();
+    public static GameState Current => _onThisThread ?? FirstUse();
 
     /// <summary>
     /// Set by a host that runs independent flows side by side (the test runner): a flow that
@@ -66,8 +70,12 @@ public sealed class GameState
         return state;
     }
 
+    private static void OnFlowChanged(AsyncLocalValueChangedArgs<GameState?> change) => _onThisThread = change.CurrentValue;
+
     private static GameState FirstUse()
     {
+        var own = _flow.Value;
+        if (own != null) return _onThisThread = own;
         var make = NewFlowState;
         if (make == null) return _process;
         var state = make();

@@ -26,7 +26,10 @@ public sealed class World
     private enum Phases { None = 0, Update = 1, Fixed = 2, Late = 4 }
 
     private static readonly Dictionary<Type, Phases> _phaseCache = new();
-    private static readonly AsyncLocal<World?> _current = new();
+    private static readonly AsyncLocal<World?> _current = new(static change => _currentOnThisThread = change.CurrentValue);
+    // The flow's world as this thread sees it, kept in step by the change notices: game code
+    // asks for it many times a frame, and a thread-local load is cheaper than the context's lookup.
+    [ThreadStatic] private static World? _currentOnThisThread;
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
@@ -74,13 +77,13 @@ public sealed class World
     /// are reached through it from code that has no world at hand. Each test is a flow of its
     /// own, so tests running side by side never see each other's worlds.
     /// </summary>
-    public static World? Current => _current.Value;
+    public static World? Current => _currentOnThisThread;
 
     /// <summary>Makes this the flow's current world (each frame and scene build does it first).</summary>
     public void MakeCurrent()
     {
         // Setting the value it already has costs nothing: a running world's frames do not allocate.
-        _current.Value = this;
+        if (_currentOnThisThread != this) _current.Value = this;
     }
 
     private readonly Dictionary<Type, object> _services = new();
