@@ -44,7 +44,7 @@ public static class PlayerKit
         return t;
     }
 
-    /// <summary>One row per perk with a neutral parameter, until the perk table is data.</summary>
+    /// <summary>One row per perk with a neutral parameter, for the plain registry (the game's rows come from the perk table).</summary>
     public static PerkData[] DefaultPerks()
     {
         var rows = new PerkData[22];
