@@ -21,6 +21,7 @@ namespace Kenmura.Tests;
 /// </summary>
 internal sealed class SoakArena
 {
+    public const int GroundLayer = Layers.Ground, FighterLayer = Layers.Fighters, WallLayer = Layers.Obstacles;
     public const float HalfSize = 14f;
 
     public readonly World world;
@@ -110,7 +111,7 @@ internal sealed class SoakArena
     private void Wall(string name, Vector3 pos, Vector3 size)
     {
         var go = world.CreateObject(name, _scene.root);
-        go.layer = Layers.Obstacles;
+        go.layer = WallLayer;
         go.transform.position = pos;
         go.AddComponent<BoxCollider>().size = size;
     }
@@ -126,7 +127,7 @@ internal sealed class SoakArena
         // The generic controller serves every moveset (a broken weapon changes the moveset).
         reg.anims = new AnimatorController?[reg.movesets.Length];
         for (int i = 0; i < reg.anims.Length; i++) reg.anims[i] = FighterRig.Controller;
-        reg.defaultMask = Layers.ObstaclesMask;
+        reg.defaultMask = LayerMask.GetMask(WallLayer);
 
         var bar = GameObject.CreateTemplate("health bar");
         bar.AddComponent<HealthBar3D>();
