@@ -25,7 +25,7 @@ public sealed class CommandLine
     public const string Usage =
         """
         Usage: dotnet run --project src/Kenmura.Desktop -- [options]
-          --list-scenes       print the scene names, one a line, and exit
+          --list-scenes       print the scene names by kind (game, developer) and exit
           --scene NAME        start the named scene (default: the game's first scene)
           --frames N          run N frames, then exit
           --fixed-step        every frame advances exactly 1/60 s of game time

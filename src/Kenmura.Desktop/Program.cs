@@ -37,7 +37,7 @@ public static class Program
             var scenes = GameScenes.Create();
             if (options.listScenes)
             {
-                foreach (var name in scenes.Names) Console.WriteLine(name);
+                ListScenes(scenes);
                 return 0;
             }
             string scene = options.scene ?? GameScenes.DefaultScene;
@@ -63,7 +63,7 @@ public static class Program
             Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
 
             StoreOnExit.Install();
-            if (options.headless) return HeadlessHost.Run(new GameSession(options, scenes, scene));
+            if (options.headless) return HeadlessHost.Run(new GameSession(options, scene));
 
             if (!DisplayCheck.HasDisplay() || !DesktopHost.OpenWindow())
             {
@@ -72,7 +72,7 @@ public static class Program
                 return 2;
             }
             var host = new DesktopHost(options);
-            return host.Run(new GameSession(options, scenes, scene));
+            return host.Run(new GameSession(options, scene));
         }
         catch (Exception e)
         {
@@ -83,6 +83,16 @@ public static class Program
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>Each kind of scene under its heading ("game scenes:", "developer scenes:"), a name a line.</summary>
+    private static void ListScenes(SceneRegistry scenes)
+    {
+        foreach (var kind in scenes.Kinds)
+        {
+            Console.WriteLine(kind + " scenes:");
+            foreach (var name in scenes.NamesOfKind(kind)) Console.WriteLine("  " + name);
         }
     }
 }

@@ -17,12 +17,12 @@ public sealed class LocationTour : Component
     public LocationEntry? location;
     public int startStop;
 
-    public static void Register(SceneRegistry registry)
+    public static void Register(SceneRegistry registry, string kind = "")
     {
         foreach (var l in LocationScenes.All)
         {
-            registry.Add(l.name + "-tour", w => Build(w, l, 0));
-            registry.Add(l.name + "-boss", w => Build(w, l, Math.Max(0, l.bossStop - 1)));
+            registry.Add(l.name + "-tour", w => Build(w, l, 0), kind);
+            registry.Add(l.name + "-boss", w => Build(w, l, Math.Max(0, l.bossStop - 1)), kind);
         }
     }
 

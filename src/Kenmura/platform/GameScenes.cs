@@ -6,42 +6,51 @@ using Kenmura.Engine;
 
 namespace Kenmura.Platform;
 
-/// <summary>The scenes the program can start, by name.</summary>
+/// <summary>
+/// The scenes the program can start, by name, each of a kind: the game's own scenes (the ones a
+/// player reaches, named by the location table) and developer scenes (galleries, showcases,
+/// line-ups and the controls yard, for looking at one piece of the game alone).
+/// </summary>
 public static class GameScenes
 {
+    /// <summary>The kinds of scene, as the registry and <c>--list-scenes</c> show them.</summary>
+    public const string GameKind = "game", DeveloperKind = "developer";
+
     /// <summary>The scene started when none is asked for.</summary>
     public const string DefaultScene = Arena;
 
     public const string Arena = "arena";
+    public const string Gauntlet = "gauntlet";
     public const string Gallery = "gallery";
     public const string PlayerTest = "player-test";
     public const string PlayerTestDemo = "player-test-demo";
-    public const string Gauntlet = "gauntlet";
     public const string Lineup = "lineup";
     public const string MenuDemo = "menu-demo";
 
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry();
-        registry.Add(Arena, TestArenaScene.Build);
-        registry.Add(Gallery, GalleryScene.Builder(GalleryScene.Spot.Overview));
-        registry.Add(Gallery + "-left", GalleryScene.Builder(GalleryScene.Spot.NearLeft));
-        registry.Add(Gallery + "-right", GalleryScene.Builder(GalleryScene.Spot.NearRight));
-        registry.Add(Gallery + "-weapons", GalleryScene.Builder(GalleryScene.Spot.Weapons));
-        registry.Add(Gallery + "-effects", GalleryScene.Builder(GalleryScene.Spot.Effects));
-        registry.Add(Gallery + "-heads", GalleryScene.Builder(GalleryScene.Spot.Heads));
-        registry.Add(PlayerTest, PlayerTestScene.Build);
-        registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo);
-        AnimGalleryScene.Register(registry);
-        ShowcaseScene.Register(registry);
-        registry.Add(Gauntlet, GauntletScene.Build);
-        LocationScenes.Register(registry);
-        LocationTour.Register(registry);
-        registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
-        registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));
-        registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));
-        TextsScene.Register(registry);
-        registry.Add(MenuDemo, MenuDemoScene.Build);
+        registry.Add(Arena, TestArenaScene.Build, GameKind);
+        registry.Add(Gauntlet, GauntletScene.Build, GameKind);
+        LocationScenes.Register(registry, GameKind);
+
+        const string D = DeveloperKind;
+        registry.Add(Gallery, GalleryScene.Builder(GalleryScene.Spot.Overview), D);
+        registry.Add(Gallery + "-left", GalleryScene.Builder(GalleryScene.Spot.NearLeft), D);
+        registry.Add(Gallery + "-right", GalleryScene.Builder(GalleryScene.Spot.NearRight), D);
+        registry.Add(Gallery + "-weapons", GalleryScene.Builder(GalleryScene.Spot.Weapons), D);
+        registry.Add(Gallery + "-effects", GalleryScene.Builder(GalleryScene.Spot.Effects), D);
+        registry.Add(Gallery + "-heads", GalleryScene.Builder(GalleryScene.Spot.Heads), D);
+        registry.Add(PlayerTest, PlayerTestScene.Build, D);
+        registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo, D);
+        AnimGalleryScene.Register(registry, D);
+        ShowcaseScene.Register(registry, D);
+        registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview), D);
+        registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left), D);
+        registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right), D);
+        TextsScene.Register(registry, D);
+        registry.Add(MenuDemo, MenuDemoScene.Build, D);
+        LocationTour.Register(registry, D);
         return registry;
     }
 }

@@ -2,6 +2,8 @@ using Kenmura.Engine;
 
 namespace Kenmura.Tests.Platform;
 
+// It changes the process environment, which the other tests read.
+[Collection(RunAlone.Name)]
 public class DataFolderTests
 {
     [Fact]
@@ -14,6 +16,7 @@ public class DataFolderTests
         var home = Path.Combine(Path.GetTempPath(), "kenmura-no-home-" + Guid.NewGuid().ToString("N"));
         try
         {
+            DataPaths.UseForThisFlow(null);   // the test host gives every test a folder of its own
             System.Environment.SetEnvironmentVariable("HOME", home);
             System.Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
             System.Environment.SetEnvironmentVariable("KENMURA_DATA_DIR", null);

@@ -17,9 +17,9 @@ public static class LocationScenes
         new(BathHouseScene.Name, SCENES.BATH, BathHouseScene.Build, BathHouseScene.Route, BathHouseScene.BossStop),
     };
 
-    public static void Register(SceneRegistry registry)
+    public static void Register(SceneRegistry registry, string kind = "")
     {
-        foreach (var l in All) registry.Add(l.name, l.build);
+        foreach (var l in All) registry.Add(l.name, l.build, kind);
     }
 
     public static LocationEntry? Find(SCENES scene) => Array.Find(All, l => l.scene == scene);
