@@ -43,6 +43,7 @@ public sealed class LocationTour : Component
         var go = player.gameObject;
         var bot = go.AddComponent<PlayerBot>();
         bot.seed = 7;
+        bot.writeRequestFields = false;
         var route = go.AddComponent<RouteBot>();
         route.route = l.route;
         route.next = startStop;

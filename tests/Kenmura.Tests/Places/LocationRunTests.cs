@@ -77,6 +77,7 @@ public class LocationRunTests
         using var cap = Log.Capture();
         var w = new LocationWorld(name);
         int levelIndex = w.Level.registry().GetSceneLevelIndexBySceneType(w.entry.scene);
+        CampaignData.currentLevelToLoad = levelIndex;   // the campaign has come this far
         int cams = 0;
         var card = w.world.FindObjectOfType<BossIntroducing>()!;
         string title = "";
@@ -110,6 +111,7 @@ public class LocationRunTests
         var p = w.Player.gameObject;
         var fighter = p.AddComponent<PlayerBot>();
         fighter.seed = 11;
+        fighter.writeRequestFields = false;   // the player's own input reads the bot's presses, lock-on too
         var route = p.AddComponent<RouteBot>();
         route.route = w.entry.route;
         route.fighter = fighter;

@@ -3,6 +3,7 @@ using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Level;
 using Kenmura.Platform;
+using Kenmura.Training;
 using Xunit.Abstractions;
 
 namespace Kenmura.Tests.Places;
@@ -10,24 +11,24 @@ namespace Kenmura.Tests.Places;
 public class ScratchProbe(ITestOutputHelper o)
 {
     [Theory]
-    [InlineData("bath")]
+    [InlineData("garden")]
     public void Probe(string scene)
     {
-        CampaignTestState.Reset();
-        GlobalVars.ResetRuntime();
-        var world = new World(1, GameScenes.Create());
-        using var cap = Log.Capture();
-        world.Scenes.LoadNow(scene);
-        world.Run(120, 1.0 / 60.0);
-        foreach (var e in cap.Errors) o.WriteLine("ERR " + e);
-        var level = world.FindObjectOfType<LevelManager>()!;
-        o.WriteLine($"registered {level.baseBehaviors.Count}, mission {level.mission} {level.missionEnemies.Length}, shortcuts {level.shortcuts.Length}");
-        foreach (var g in world.FindObjectsOfType<EnemyGroupController>())
-            o.WriteLine($"group {g.name} waiting {g.waitingToActive} members {g.enemies.Length}: " + string.Join(",", g.enemies.Select(e => e?.name + (e!.isActivated ? "+" : "-"))));
-        var p = level.playerBeh!;
-        o.WriteLine($"player at {p.transform.position}");
-        int tris = 0, draws = 0;
-        foreach (var r in world.FindObjectsOfType<MeshRenderer>()) { if (r.mesh != null) { tris += r.mesh.triangles.Length / 3; draws++; } }
-        o.WriteLine($"renderers {draws} triangles {tris}");
+        var w = new LocationWorld(scene, seed: 3);
+        GlobalVars.isCheatMode = true;
+        var first = w.Bands()[0];
+        var p = w.Player.gameObject;
+        var fighter = p.AddComponent<PlayerBot>();
+        fighter.seed = 11;
+        fighter.writeRequestFields = false;
+        var route = p.AddComponent<RouteBot>();
+        route.route = w.entry.route;
+        route.fighter = fighter;
+        for (int i = 0; i < 60 * 120; i++)
+        {
+            w.Run(1);
+            if (i % 300 == 0)
+                o.WriteLine($"{i / 60}s player {w.Player.transform.position} fight {route.Fighting} next {route.next} | " + string.Join(" | ", first.enemies.Select(e => $"{e.transform.position} hp {e.health:0.0} dead {e.dead} see {e.seePlayer} atk {e.attack} dist {e.distanceFromStart:0.0}")));
+        }
     }
 }

@@ -15,6 +15,7 @@ public static class LocationScenes
     public static readonly LocationEntry[] All =
     {
         new(BathHouseScene.Name, SCENES.BATH, BathHouseScene.Build, BathHouseScene.Route, BathHouseScene.BossStop),
+        new(GardenScene.Name, SCENES.GARDEN, GardenScene.Build, GardenScene.Route, GardenScene.BossStop),
     };
 
     public static void Register(SceneRegistry registry, string kind = "")
