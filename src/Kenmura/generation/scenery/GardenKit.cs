@@ -44,9 +44,10 @@ public static class GardenKit
     public static void RakedGravel(Chunk c, float x0, float z0, float x1, float z1, Color? color = null)
     {
         var g = color ?? Gravel;
-        c.Box(new Vector3((x0 + x1) * 0.5f, -0.04f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.08f, z1 - z0), g * 0.93f);
+        // Raised a little over the lawn so the two never share a surface.
+        c.Box(new Vector3((x0 + x1) * 0.5f, -0.035f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.08f, z1 - z0), g * 0.93f);
         for (float z = z0 + 0.25f; z < z1 - 0.1f; z += 0.5f)
-            c.Box(new Vector3((x0 + x1) * 0.5f, 0.004f, z), new Vector3(x1 - x0 - 0.2f, 0.012f, 0.16f), g * 1.06f);
+            c.Box(new Vector3((x0 + x1) * 0.5f, 0.016f, z), new Vector3(x1 - x0 - 0.2f, 0.016f, 0.16f), g * 1.06f);
     }
 
     /// <summary>Soft patches of moss scattered on the ground.</summary>
@@ -54,7 +55,7 @@ public static class GardenKit
     {
         for (int i = 0; i < count; i++)
         {
-            var at = new Vector3(rng.Range(x0, x1), 0.012f, rng.Range(z0, z1));
+            var at = new Vector3(rng.Range(x0, x1), 0.03f, rng.Range(z0, z1));
             float r = rng.Range(0.6f, 1.6f);
             c.Add(MeshBuilder.Cylinder(1f, 0.02f, 10), at, new Vector3(0, rng.Range(0f, 90f), 0), new Vector3(r, 1, r * rng.Range(0.6f, 1f)), Color.Lerp(Moss * 0.85f, Moss * 1.1f, rng.Value));
         }

@@ -149,7 +149,7 @@ public static class PlaceKit
         float sx = (x1 - x0) / nx, sz = (z1 - z0) / nz;
         for (int i = 0; i < nx; i++)
             for (int j = 0; j < nz; j++)
-                c.Box(new Vector3(x0 + (i + 0.5f) * sx, top + 0.004f, z0 + (j + 0.5f) * sz), new Vector3(sx - 0.06f, 0.02f, sz - 0.06f),
+                c.Box(new Vector3(x0 + (i + 0.5f) * sx, top + 0.01f, z0 + (j + 0.5f) * sz), new Vector3(sx - 0.06f, 0.02f, sz - 0.06f),
                     Color.Lerp(stone * 0.86f, stone * 1.08f, rng.Value));
     }
 }

@@ -105,7 +105,7 @@ public static class GardenScene
     {
         var c = new Chunk();
         c.Floor(-12, -4, 8, 16);
-        c.Box(new Vector3(-2, -0.04f, 6), new Vector3(20, 0.08f, 20), Color.FromHex("#6C8547"));
+        c.Box(new Vector3(-2, -0.05f, 6), new Vector3(20, 0.08f, 20), Color.FromHex("#6C8547"));
         G.MossPatches(c, rng, -11, -3, 7, 15, 26);
         G.RakedGravel(c, -2.2f, -4, 2.2f, 16);
         G.HedgeRow(c, rng, -12, -4, -12, 16);
@@ -155,7 +155,7 @@ public static class GardenScene
     {
         var c = new Chunk();
         c.Floor(-14, 28, 8, 52);
-        c.Box(new Vector3(-3, -0.04f, 40), new Vector3(22, 0.08f, 24), Color.FromHex("#6F8848"));
+        c.Box(new Vector3(-3, -0.05f, 40), new Vector3(22, 0.08f, 24), Color.FromHex("#6F8848"));
         G.MossPatches(c, rng, -13, 29, 7, 51, 24);
         G.HedgeRow(c, rng, -14, 28, -14, 52);
         G.HedgeRow(c, rng, -14, 28, -1.8f, 28);
