@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kenmura.Enemies;
 using Kenmura.Engine;
 using Kenmura.Fighters;
@@ -11,24 +12,16 @@ namespace Kenmura.Tests.Places;
 public class ScratchProbe(ITestOutputHelper o)
 {
     [Theory]
-    [InlineData("garden")]
+    [InlineData("waterfall")]
     public void Probe(string scene)
     {
-        var w = new LocationWorld(scene, seed: 3);
-        GlobalVars.isCheatMode = true;
-        var first = w.Bands()[0];
-        var p = w.Player.gameObject;
-        var fighter = p.AddComponent<PlayerBot>();
-        fighter.seed = 11;
-        fighter.writeRequestFields = false;
-        var route = p.AddComponent<RouteBot>();
-        route.route = w.entry.route;
-        route.fighter = fighter;
-        for (int i = 0; i < 60 * 120; i++)
-        {
-            w.Run(1);
-            if (i % 300 == 0)
-                o.WriteLine($"{i / 60}s player {w.Player.transform.position} fight {route.Fighting} next {route.next} | " + string.Join(" | ", first.enemies.Select(e => $"{e.transform.position} hp {e.health:0.0} dead {e.dead} see {e.seePlayer} atk {e.attack} dist {e.distanceFromStart:0.0}")));
-        }
+        var w = new LocationWorld(scene);
+        var exit = w.world.FindObjectOfType<ExitTrigger>()!;
+        var bot = w.Walk(60 * 150, () => exit.wasActivated);
+        o.WriteLine($"next {bot.next} at {w.Player.transform.position} playing {GlobalVars.isPlaying} cheat {GlobalVars.isCheatMode}");
+        var hits = new List<Collider>();
+        w.world.Physics.OverlapSphere(w.Player.transform.position + new Vector3(0, 0.9f, 0), 1.2f, -1, hits, false);
+        foreach (var h in hits) o.WriteLine($"  {h.gameObject.name} parent {h.transform.parent?.gameObject.name} layer {h.gameObject.layer} at {h.transform.position}");
+        foreach (var e in w.world.FindObjectsOfType<SimpleEnemy>()) if (Vector3.Distance(e.transform.position, w.Player.transform.position) < 4) o.WriteLine($"  enemy {e.name} dead {e.dead} at {e.transform.position}");
     }
 }

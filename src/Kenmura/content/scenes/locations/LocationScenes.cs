@@ -17,6 +17,7 @@ public static class LocationScenes
         new(BathHouseScene.Name, SCENES.BATH, BathHouseScene.Build, BathHouseScene.Route, BathHouseScene.BossStop),
         new(GardenScene.Name, SCENES.GARDEN, GardenScene.Build, GardenScene.Route, GardenScene.BossStop),
         new(LakeScene.Name, SCENES.LAKE, LakeScene.Build, LakeScene.Route, LakeScene.BossStop),
+        new(WaterfallScene.Name, SCENES.WATERFALL, WaterfallScene.Build, WaterfallScene.Route, WaterfallScene.BossStop),
     };
 
     public static void Register(SceneRegistry registry, string kind = "")
