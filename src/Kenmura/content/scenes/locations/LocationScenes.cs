@@ -18,6 +18,7 @@ public static class LocationScenes
         new(GardenScene.Name, SCENES.GARDEN, GardenScene.Build, GardenScene.Route, GardenScene.BossStop),
         new(LakeScene.Name, SCENES.LAKE, LakeScene.Build, LakeScene.Route, LakeScene.BossStop),
         new(WaterfallScene.Name, SCENES.WATERFALL, WaterfallScene.Build, WaterfallScene.Route, WaterfallScene.BossStop),
+        new(WallsScene.Name, SCENES.WALLS, WallsScene.Build, WallsScene.Route, WallsScene.BossStop),
     };
 
     public static void Register(SceneRegistry registry, string kind = "")

@@ -201,7 +201,7 @@ public static class WaterfallScene
         SceneKit.Lantern(world, new Vector3(-4.5f, 0, 58.5f), 6, 0.4f, b.root);
         SceneKit.Lantern(world, new Vector3(14.5f, 0, 58.5f), 6, 0.4f, b.root);
 
-        b.Boss("Sensei", new Vector3(5, 0, 54), 225, new BossTuning(1.4f, 1.1f, 1.2f, "Mountain"),
+        b.Boss("Sensei", new Vector3(5, 0, 54), 190, new BossTuning(1.4f, 1.1f, 1.2f, "Mountain"),
             new Vector3(5, 0, 51), new Vector3(21.4f, 3f, 21.4f), (new Vector3(4, 0, 44.5f), new Vector3(19f, 3f, 8f)),
             ("Armoured samurai", new Vector3(0, 0, 50), 200), ("Samurai", new Vector3(10, 0, 50), 200));
         b.Bottle(new Vector3(14.6f, 0, 41.5f));
