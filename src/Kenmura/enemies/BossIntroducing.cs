@@ -35,6 +35,7 @@ public class BossIntroducing : Component
         card.band = Rect(world, go.transform, "Band", at, Vector2.Zero, new Vector2(980, 150), new Vector2(0.5f, 0.5f), BandColor);
         card.accent = Rect(world, go.transform, "Accent", at, new Vector2(-420, -4), new Vector2(6, 112), new Vector2(0, 0.5f), AccentColor);
         card.texts[0] = Text(world, go.transform, at, new Vector2(-396, -62), 48, TitleColor);
+        card.texts[0]!.maxWidth = 800;
         for (int i = 1; i < 4; i++) card.texts[i] = Text(world, go.transform, at, new Vector2(-392 + (i - 1) * 270, 10), 24, TraitColor);
         card.RememberPlaces();
         card.Apply();

@@ -134,3 +134,60 @@ public class LocationRecordTests
         Assert.Equal(END_TYPE.DEAD, CampaignData.lastLevelEnd);
     }
 }
+
+public class LocationFlowTests
+{
+    [Theory]
+    [InlineData(SCENES.BATH, 1, 9)]
+    [InlineData(SCENES.GARDEN, 2, 10)]
+    [InlineData(SCENES.LAKE, 3, 11)]
+    [InlineData(SCENES.WATERFALL, 4, 12)]
+    [InlineData(SCENES.WALLS, 5, 13)]
+    public void EveryLocationIsAScenePositionedInTheCampaignWithItsNameAndBriefing(SCENES scene, int position, int briefing)
+    {
+        var entry = Kenmura.Content.Scenes.Locations.LocationScenes.Find(scene)!;
+        var w = new LocationWorld(entry.name);
+        var reg = GlobalVars.globalEntities!;
+        Assert.Equal(entry.name, reg.GetSceneNameBySceneType(scene));
+        Assert.Equal(position, reg.GetSceneLevelIndexBySceneType(scene));
+        Assert.Equal(entry.name, CampaignRoute.SceneOfLevel(position));
+        Assert.Contains(reg.missionList.missions, m => m.location == scene);
+        w.Run(70);
+        Assert.Equal(AllTexts.GetLocationsText(scene), w.Hud.bigStatus);
+        Assert.Equal(AllTexts.GetCutsceneText(briefing), w.Hud.subtitle);
+    }
+
+    [Fact]
+    public void OnceTheWallsShortcutIsOpenTheMonksHaveMovedTheirPicnicAndTheBriefingSaysSo()
+    {
+        var w = new LocationWorld("walls");
+        w.Run(80);
+        var picnic = w.world.FindObjectOfType<MonksPicnic>()!;
+        Assert.Equal(0, picnic.state);
+        Assert.True(picnic.stages[0].activeSelf);
+        Assert.False(picnic.stages[1].activeSelf);
+        w.Level.shortcuts[0].GetComponent<Shortcut>()!.Activate();
+
+        w.world.Scenes.LoadNow("walls");
+        w.Run(80);
+        picnic = w.world.FindObjectOfType<MonksPicnic>()!;
+        Assert.Equal(1, picnic.state);
+        Assert.False(picnic.stages[0].activeSelf);
+        Assert.True(picnic.stages[1].activeSelf);
+        Assert.Equal(AllTexts.GetCutsceneText(14), w.Hud.subtitle);
+    }
+
+    [Fact]
+    public void PastTheLastLocationTheWayLeadsHomeAndAMissingSceneStartsTheLocationAgainWithoutAnError()
+    {
+        var w = new LocationWorld("walls");
+        w.Run(5);
+        Assert.False(CampaignRoute.HasLevel(6));
+        using var cap = Log.Capture();
+        CampaignRoute.LoadLevel(w.world, 6);
+        w.Run(2);
+        // The dojo is its own scene; until it is in the build the location starts again.
+        Assert.Equal(w.world.Scenes.Registry.TryGetIndex("dojo", out _) ? "dojo" : "walls", w.world.Scenes.activeSceneName);
+        Assert.Empty(cap.Errors);
+    }
+}

@@ -37,8 +37,16 @@ public class GameStateTests
         Languages => Languages.CHINESE,
         SCENES => SCENES.WALLS,
         END_TYPE => END_TYPE.WIN,
+        Kenmura.Level.EventManager => HubWithListener(),
         _ => throw new InvalidOperationException($"no other value for {value}"),
     };
+
+    private static Kenmura.Level.EventManager HubWithListener()
+    {
+        var hub = new Kenmura.Level.EventManager();
+        hub.showControlEditor.AddListener(() => { });
+        return hub;
+    }
 
     [Fact]
     public void Every_name_reads_the_current_state_and_one_reset_puts_all_of_it_back()
@@ -75,6 +83,8 @@ public class GameStateTests
                 var expected = field.GetValue(fresh);
                 var actual = Read(names.GetProperty(field.Name)!);
                 if (expected is Array e) Assert.Equal(e, (Array)actual!);
+                // The event hub comes back as a fresh one, nobody listening.
+                else if (expected is Kenmura.Level.EventManager) Assert.Equal(0, ((Kenmura.Level.EventManager)actual!).showControlEditor.Count + ((Kenmura.Level.EventManager)actual!).hideControlEditor.Count);
                 else Assert.Equal(expected, actual);
             }
         }
