@@ -5,7 +5,7 @@ using RL = Raylib_cs;
 
 namespace Kenmura.Desktop;
 
-/// <summary>Draws the 2D overlay after the scene: rectangles, then labels in the world, then screen text.</summary>
+/// <summary>Draws the 2D overlay after the scene: rectangles, pictures, then labels in the world, then screen text.</summary>
 public sealed class OverlayRenderer
 {
     private readonly RichTextDrawer _text;
@@ -13,12 +13,18 @@ public sealed class OverlayRenderer
     private readonly List<ScreenRect> _rects = new();
     private readonly List<WorldText> _labels = new();
     private readonly List<ScreenText> _texts = new();
+    private readonly List<ScreenSprite> _sprites = new();
+    private readonly IconDrawer _icons;
 
-    public OverlayRenderer(FontSet fonts) => _text = new RichTextDrawer(fonts);
+    public OverlayRenderer(FontSet fonts)
+    {
+        _text = new RichTextDrawer(fonts);
+        _icons = new IconDrawer(fonts);
+    }
 
     public void Draw(World world, Camera? camera, int width, int height)
     {
-        _rects.Clear(); _labels.Clear(); _texts.Clear(); _all.Clear();
+        _rects.Clear(); _labels.Clear(); _texts.Clear(); _sprites.Clear(); _all.Clear();
         world.FindObjectsOfType(_all);
         for (int i = 0; i < _all.Count; i++)
         {
@@ -27,11 +33,13 @@ public sealed class OverlayRenderer
                 case ScreenRect r when r.enabled: _rects.Add(r); break;
                 case WorldText w when w.enabled && !string.IsNullOrEmpty(w.text): _labels.Add(w); break;
                 case ScreenText t when t.enabled && !string.IsNullOrEmpty(t.text): _texts.Add(t); break;
+                case ScreenSprite s when s.enabled && s.sprite != null: _sprites.Add(s); break;
             }
         }
         _all.Clear();
 
         foreach (var r in _rects) DrawRect(r, width, height);
+        foreach (var s in _sprites) _icons.Draw(s.sprite!, s.Place(width, height), s.size, s.tint);
         var services = world.Service<TextServices>();
         _text.BeginFrame();
         if (camera != null)

@@ -56,6 +56,8 @@ public sealed class SoundLibrary
         {
             Named("gong0", ClipSynth.Gong(92f, 3f, seed: 200, amplitude: 0.8f)),
             Named("gong1", ClipSynth.Gong(124f, 2.5f, seed: 201, amplitude: 0.8f)),
+            // One per strike direction for the practice gongs (high, centre, low).
+            Named("gong2", ClipSynth.Gong(158f, 2.2f, seed: 202, amplitude: 0.75f)),
         };
         doorsOpen = new[] { Named("door_open", Slide(0.5f, 210, knock: false)) };
         doorsClose = new[] { Named("door_close", Slide(0.45f, 211, knock: true)) };
