@@ -39,6 +39,7 @@ public static class GameScenes
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));
         TextsScene.Register(registry);
         registry.Add(MenuDemo, MenuDemoScene.Build);
+        registry.Add(PromptsScene.Name, PromptsScene.Build);
         return registry;
     }
 }

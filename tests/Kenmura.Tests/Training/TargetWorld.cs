@@ -22,6 +22,7 @@ internal sealed class TargetWorld
     {
         fx = new FightFixture();
         fx.registry.gongs = SoundLibrary.Shared.gongs;
+        fx.registry.katanaClash = SoundLibrary.Shared.katanaClash;
         var bar = GameObject.CreateTemplate("HealthBar");
         bar.AddComponent<HealthBar3D>();
         fx.registry.healthBar = bar;
