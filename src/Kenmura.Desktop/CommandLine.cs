@@ -18,6 +18,9 @@ public sealed class CommandLine
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
     public bool help;
+    public bool version;
+    /// <summary>Where to write the game icon as a PNG (used by the release packaging, not listed in the help).</summary>
+    public string? writeIcon;
 
     public const string Usage =
         """
@@ -32,6 +35,7 @@ public sealed class CommandLine
           --headless          run the same simulation with no window, GPU or sound
           --data-dir PATH     keep preferences, saves and the log in PATH
           --verbose           also print the per-strike trace lines (always in game.log)
+          --version           print the game's version and exit
           --help              print this text
         """;
 
@@ -56,6 +60,11 @@ public sealed class CommandLine
                 case "--headless": o.headless = true; break;
                 case "--verbose": o.verbose = true; break;
                 case "--help" or "-h": o.help = true; break;
+                case "--version": o.version = true; break;
+                case "--write-icon":
+                    o.writeIcon = Value();
+                    if (o.writeIcon == null) { error = "--write-icon needs a file path"; return null; }
+                    break;
                 case "--scene":
                     o.scene = Value();
                     if (o.scene == null) { error = "--scene needs a scene name"; return null; }

@@ -5,6 +5,7 @@ using Rlgl = Raylib_cs.Rlgl;
 using RL = Raylib_cs;
 using Kenmura.Campaign;
 using Kenmura.Interface;
+using Kenmura.Platform;
 
 namespace Kenmura.Desktop;
 
@@ -12,7 +13,7 @@ namespace Kenmura.Desktop;
 public sealed class DesktopHost
 {
     public const int StartWidth = 1280, StartHeight = 720;
-    public const string Title = "Kenmura";
+    public const string Title = GameVersion.Name;
 
     private readonly CommandLine _options;
     private readonly List<FrameRateReadout> _readouts = new();
@@ -25,7 +26,9 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) return false;
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(RL.KeyboardKey.Null); // Escape frees the mouse; it does not quit
         return true;

@@ -22,8 +22,18 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.version)
+        {
+            Console.WriteLine(GameVersion.FullName);
+            return 0;
+        }
         try
         {
+            if (options.writeIcon != null)
+            {
+                Log.ToConsole = true;
+                return WindowIcon.WritePng(options.writeIcon) ? 0 : 1;
+            }
             var scenes = GameScenes.Create();
             if (options.listScenes)
             {
@@ -49,6 +59,7 @@ public static class Program
             Log.ToConsole = true;
             Log.Verbose = options.verbose;
             Log.OpenFile(Path.Combine(DataPaths.UserDataFolder, "game.log"));
+            Log.Info(StartLine.Text);
             Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
 
             StoreOnExit.Install();

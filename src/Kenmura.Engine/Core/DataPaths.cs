@@ -21,10 +21,12 @@ public static class DataPaths
             {
                 var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
                 if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "kenmura");
-                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                // DoNotVerify: a home folder that does not exist yet is still the place (it is made
+                // on the first write); the plain call gives "" and the data would land in the working folder.
+                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
                 return Path.Combine(home, ".local", "share", "kenmura");
             }
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "kenmura");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "kenmura");
         }
     }
 
