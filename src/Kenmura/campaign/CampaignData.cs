@@ -19,6 +19,8 @@ public static partial class CampaignData
 
     // Stored fields (each under its own name; arrays one key per element: name + index).
     public static int passIntro;
+    /// <summary>1 once the home dojo's lessons have been finished (the sparring); they are not forced again, only offered.</summary>
+    public static int passTraining;
     public static int currentDay;
     public static float money = 50;
     public static float maxHealth = 40;
