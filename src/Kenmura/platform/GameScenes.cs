@@ -34,6 +34,8 @@ public static class GameScenes
         AnimGalleryScene.Register(registry);
         ShowcaseScene.Register(registry);
         registry.Add(Gauntlet, GauntletScene.Build);
+        registry.Add(DojoScene.Name, DojoScene.Build);
+        registry.Add(DojoScene.Name + "-demo", DojoScene.BuildDemo);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));

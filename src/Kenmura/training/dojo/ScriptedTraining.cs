@@ -50,6 +50,8 @@ public class ScriptedTraining : Component
     public bool wasUpdated = true;
     public int currentSubs;
     public string[] gamepadActions = { TrainingButtons.Block, TrainingButtons.Dodge, TrainingButtons.FirstStick };
+    /// <summary>The place that offers the lessons again; up only while they are not running.</summary>
+    public GameObject? repeatPrompt;
     /// <summary>Runs the lessons even when the record says they were taken.</summary>
     public bool forceLessons;
     /// <summary>True while the lessons run; false in free practice.</summary>
@@ -140,6 +142,7 @@ public class ScriptedTraining : Component
         if (sparringPartner != null) sparringPartner.isTarget = false;
         dialog?.BubbleDeActive();
         gamepad?.Hide();
+        repeatPrompt?.SetActive(false);
         Invoke(nameof(LightTarget), LightTargetAfter);
     }
 
@@ -154,6 +157,7 @@ public class ScriptedTraining : Component
         SitPartner();
         RestPartner();
         gamepad?.Hide();
+        repeatPrompt?.SetActive(true);
     }
 
     /// <summary>Takes the lessons once more, from the tatami on.</summary>
@@ -171,7 +175,11 @@ public class ScriptedTraining : Component
             CancelInvoke(m);
     }
 
-    private void LightTarget() => LightButton(TrainingButtons.Target);
+    // Once on the mat the first target's strikes are lit: the zone's controls come too late then.
+    private void LightTarget()
+    {
+        if (tatami == null || !tatami.passedTatamiCollider) LightButton(TrainingButtons.Target);
+    }
 
     /// <summary>The pictures with a control lit, or hidden when no controller is in use.</summary>
     private void LightButton(string action) => gamepad?.LightButton(action);
@@ -374,7 +382,11 @@ public class ScriptedTraining : Component
         CampaignData.SaveCampaignData();
     }
 
-    private void RemovePartner() => RestPartner();
+    private void RemovePartner()
+    {
+        RestPartner();
+        repeatPrompt?.SetActive(true);
+    }
 
     public void SecondStickDead()
     {
