@@ -36,6 +36,8 @@ public static class GameScenes
         registry.Add(Gauntlet, GauntletScene.Build);
         registry.Add(DojoScene.Name, DojoScene.Build);
         registry.Add(DojoScene.Name + "-demo", DojoScene.BuildDemo);
+        registry.Add(DojoScene.Name + "-demo-pad", DojoScene.BuildDemoPad);
+        registry.Add(TrainingGroundScene.Name, TrainingGroundScene.Build);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));

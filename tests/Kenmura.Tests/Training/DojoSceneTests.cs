@@ -71,3 +71,95 @@ public class DojoLessonsPlayedTests
         }
     }
 }
+
+public class DojoPlacesTests
+{
+    private static string Walls(World w) =>
+        string.Join(",", w.FindObjectOfType<DojoConstructorBase>(true)!.built.Select(b => b.name));
+
+    [Fact]
+    public void A_seed_gives_the_same_dojo_and_other_seeds_other_ones()
+    {
+        var a = DojoSceneTests.Load(DojoScene.Name, 7);
+        a.Run(1);
+        var b = DojoSceneTests.Load(DojoScene.Name, 7);
+        b.Run(1);
+        Assert.Equal(Walls(a), Walls(b));
+        var others = Enumerable.Range(8, 5).Select(s =>
+        {
+            var w = DojoSceneTests.Load(DojoScene.Name, s);
+            w.Run(1);
+            return Walls(w);
+        });
+        Assert.Contains(others, o => o != Walls(a));
+        // The line is closed: every one of the 38 points got its part and a cap (the gates a cap only when fenced).
+        Assert.True(a.FindObjectOfType<DojoConstructorBase>(true)!.built.Count >= 38 * 2 - 2);
+    }
+
+    [Theory]
+    [InlineData("StatsShrine", ACTIVATE_ACTIONS.OPEN_STATS)]
+    [InlineData("MapPoint", ACTIVATE_ACTIONS.OPEN_MAP)]
+    [InlineData("BigGates", ACTIVATE_ACTIONS.OPEN_MAP)]
+    [InlineData("TrainingGate", ACTIVATE_ACTIONS.GO_TRAIN)]
+    public void Each_place_offers_its_action_while_the_player_stands_there(string place, ACTIVATE_ACTIONS action)
+    {
+        var world = DojoSceneTests.Load(DojoScene.Name);
+        world.Run(2);
+        var level = world.FindObjectOfType<LevelManager>()!;
+        var player = level.playerBeh!;
+        var prompt = world.FindObject(place)!.GetComponent<DojoActionPrompt>()!;
+        player.transform.position = prompt.transform.position - new System.Numerics.Vector3(0, 1, 0);
+        world.Run(3);
+        Assert.Equal(action, level.currentAction);
+        Assert.Same(prompt, level.currentActionTrigger);
+        Assert.True(prompt.PlayerInside);
+        player.transform.position = DojoScene.PlayerStart;
+        world.Run(3);
+        Assert.Equal(ACTIVATE_ACTIONS.NO_ACTION, level.currentAction);
+    }
+
+    [Fact]
+    public void After_the_lessons_the_mat_is_open_and_the_partner_offers_them_again()
+    {
+        CampaignTestState.Reset();
+        CampaignData.passTraining = 1;
+        GlobalVars.ResetRuntime();
+        var world = new World(1, GameScenes.Create());
+        world.Scenes.LoadNow(DojoScene.Name);
+        world.Run(2);
+        var lessons = world.FindObjectOfType<ScriptedTraining>()!;
+        Assert.False(lessons.lessonsRunning);
+        Assert.False(world.FindObjectOfType<TatamiCollider>(true)!.gameObject.activeSelf);
+        var again = world.FindObject("LessonsAgain")!.GetComponent<DojoActionPrompt>()!;
+        var level = world.FindObjectOfType<LevelManager>()!;
+        level.playerBeh!.transform.position = again.transform.position - new System.Numerics.Vector3(0, 1, 0);
+        world.Run(3);
+        level.ActivateCurrentActiveTarget();
+        Assert.True(lessons.lessonsRunning);
+        Assert.True(world.FindObjectOfType<TatamiCollider>(true)!.gameObject.activeSelf);
+        Assert.False(again.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_training_ground_opens_the_station_of_the_points_earned_and_the_way_home()
+    {
+        using var cap = Log.Capture();
+        CampaignTestState.Reset();
+        CampaignData.totalStatPoints = 1;
+        GlobalVars.ResetRuntime();
+        var world = new World(1, GameScenes.Create());
+        world.Scenes.LoadNow(TrainingGroundScene.Name);
+        world.Run(90);
+        var training = world.FindObjectOfType<Kenmura.Training.Dojo.Training>()!;
+        Assert.Equal(2, training.part);
+        Assert.Equal(new[] { false, true, false, false }, training.trainingObjects.Select(o => o!.activeSelf));
+        var level = world.FindObjectOfType<LevelManager>()!;
+        var home = world.FindObject("WayHome")!;
+        level.playerBeh!.transform.position = home.transform.position - new System.Numerics.Vector3(0, 1, 0);
+        world.Run(3);
+        level.ActivateCurrentActiveTarget();
+        world.Run(2);
+        Assert.Equal(DojoScene.Name, world.Scenes.activeSceneName);
+        Assert.Empty(cap.Errors);
+    }
+}

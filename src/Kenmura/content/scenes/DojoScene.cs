@@ -39,9 +39,16 @@ public static class DojoScene
         ShrinePrompt = new(-12f, 0, 15.3f), MapPrompt = new(6f, 0, 18.2f);
 
     /// <summary>The dojo with a scripted student taking the lessons, to watch them play.</summary>
-    public static void BuildDemo(World world)
+    public static void BuildDemo(World world) => Demo(world, null);
+
+    /// <summary>The same, the lessons' pictures showing the pad as if one were in use.</summary>
+    public static void BuildDemoPad(World world) => Demo(world, InputDeviceKind.Gamepad);
+
+    private static void Demo(World world, InputDeviceKind? pictures)
     {
         Build(world);
+        var shown = world.FindObjectOfType<ControlPictures>(true);
+        if (shown != null) shown.preview = pictures;
         var player = world.FindObjectOfType<PlayerBehavior>();
         var bot = player?.gameObject.AddComponent<DojoBot>();
         // Long enough to read the greeting and see the zone's controls lit.

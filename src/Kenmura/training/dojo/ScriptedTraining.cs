@@ -304,6 +304,8 @@ public class ScriptedTraining : Component
         {
             p.Stand();
             p.isTarget = true;
+            // Straight into the sparring, not a step back first (the aid check would only say so a second later).
+            p.shouldAttack = player != null && !player.HasBareHands && player.health > player.maxHealth * 0.5f;
         }
         currentAction = TUTOR_ACTION.BLOCK;
         successAction = 0;
@@ -316,7 +318,7 @@ public class ScriptedTraining : Component
     {
         Subs(StageSubs[currentSubs]);
         if (player != null)
-            dialog?.SetText(Text(StageTexts[currentSubs]) + successAction + "/" + neededAction, player.transform, new Vector3(0, 2f, 0), 0);
+            dialog?.SetText(Text(StageTexts[currentSubs]) + successAction + "/" + neededAction, player.transform, new Vector3(0, TatamiCollider.OverHead, 0), 0);
         LightButton(gamepadActions[currentSubs]);
     }
 
@@ -399,7 +401,7 @@ public class ScriptedTraining : Component
             return;
         }
         StopListening(secondStick, _secondStickDead);
-        if (player != null) dialog?.SetText(Text(GoodText), player.transform, new Vector3(0, 2f, 0), 3f);
+        if (player != null) dialog?.SetText(Text(GoodText), player.transform, new Vector3(0, TatamiCollider.OverHead, 0), 3f);
         _hints?.RemoveSubs();
         secondStick.gameObject.SetActive(false);
         Subs(SeriesPracticeText);

@@ -15,6 +15,8 @@ public class TatamiCollider : Component
 {
     public const int ApproachText = 22, RadiusText = 23;
     public const float GreetAfter = 1.5f, GreetSeconds = 10f, RadiusHintAfter = 3f;
+    /// <summary>A bubble over the player floats clear of the head.</summary>
+    public const float OverHead = 2.4f;
 
     public Collider? tatamiCollider;
     public bool passedTatamiCollider;
@@ -47,7 +49,7 @@ public class TatamiCollider : Component
     private void ShowApproach()
     {
         if (passedTatamiCollider || player == null) return;
-        dialog2?.SetText(AllTexts.GetTrainingText(ApproachText), player.transform, new Vector3(0, 1.5f, 0), GreetSeconds);
+        dialog2?.SetText(AllTexts.GetTrainingText(ApproachText), player.transform, new Vector3(0, OverHead, 0), GreetSeconds);
     }
 
     private void ShowRadiusHint()
@@ -70,6 +72,8 @@ public class TatamiCollider : Component
         if (p == null) return;
         passedTatamiCollider = true;
         _hints?.RemoveSubs();
+        // The greeting has done its work.
+        if (dialog2 != null && dialog2.Target == player?.transform) dialog2.BubbleDeActive();
         CancelInvoke();
         enterTatami?.Invoke();
         gameObject.SetActive(false);

@@ -9,7 +9,7 @@ namespace Kenmura.Training.Hints;
 /// </summary>
 public class OverlayHints : Component, ITrainingHints
 {
-    public const float SubsWidth = 620f, SubsSize = 24f, FadePerSecond = 1.6f, FadeMax = 0.9f;
+    public const float SubsWidth = 560f, SubsSize = 24f, FadePerSecond = 1.6f, FadeMax = 0.9f;
 
     public ScreenText? subs;
     public ScreenRect? fade;
@@ -27,7 +27,7 @@ public class OverlayHints : Component, ITrainingHints
         hints.fade = f;
         var t = world.CreateObject("Subtitle", go.transform).AddComponent<ScreenText>();
         t.anchor = new Vector2(0.5f, 1f);
-        t.pixelOffset = new Vector2(0, -196);
+        t.pixelOffset = new Vector2(0, -140);
         t.size = SubsSize;
         t.maxWidth = SubsWidth;
         t.align = TextAlign.Center;

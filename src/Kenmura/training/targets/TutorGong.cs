@@ -62,4 +62,7 @@ public class TutorGong : Damagable
     }
 
     public override void MakeClosest(bool isVis) { }
+
+    /// <summary>A gong rings, it does not bleed: a counted blow shows the pale flash of a strike that found no flesh.</summary>
+    public override HIT_RESULT SlashLook(HIT_RESULT result) => result is HIT_RESULT.HIT or HIT_RESULT.DEATH ? HIT_RESULT.MISSED : result;
 }

@@ -159,4 +159,7 @@ public class TutorStick : Damagable
         if (fullStick != null) fullStick.enabled = true;
         RegenOptional();
     }
+
+    /// <summary>Straw and bamboo do not bleed: a cut shows the pale flash of a strike that found no flesh.</summary>
+    public override HIT_RESULT SlashLook(HIT_RESULT result) => result is HIT_RESULT.HIT or HIT_RESULT.DEATH ? HIT_RESULT.MISSED : result;
 }
