@@ -163,3 +163,39 @@ public class DojoPlacesTests
         Assert.Empty(cap.Errors);
     }
 }
+
+public class DojoAllocationTests
+{
+    [Fact]
+    public void Waiting_in_the_dojo_and_sparring_allocate_nothing_per_frame()
+    {
+        var world = DojoSceneTests.Load(DojoScene.Name, 5);
+        var lessons = world.FindObjectOfType<ScriptedTraining>()!;
+        var player = world.FindObjectOfType<PlayerBehavior>()!;
+        // The greeting, the hints and the lit controls come in the first seconds; the stands' first
+        // clashes grow the sound lists once.
+        world.Run(60 * 25);
+        Assert.True(Measure(world, player) < 4096);
+
+        // The partner strikes at a student who keeps his guard up.
+        lessons.ActivateSparringPartner();
+        world.Input.SetScriptedAction(Kenmura.Content.Input.GameActions.Guard, true);
+        world.Run(60 * 10);
+        Assert.True(Measure(world, player) < 4096);
+    }
+
+    private static long Measure(World world, PlayerBehavior player)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int frames = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            long a = GC.GetAllocatedBytesForCurrentThread();
+            world.Frame(1.0 / 60.0);
+            player.health = player.maxHealth;
+            if (GC.GetAllocatedBytesForCurrentThread() != a) frames++;
+        }
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        return frames <= 10 ? total : long.MaxValue;
+    }
+}

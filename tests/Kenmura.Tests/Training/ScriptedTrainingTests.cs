@@ -171,7 +171,8 @@ public class ScriptedTrainingTests
         d.RunSeconds(1.05f);
         Assert.False(d.partner.shouldAttack);
         Assert.Equal(T(18), d.hints.CurrentSubs);
-        Assert.Equal((T(19), d.script.katanaPoint), (d.dialog2.Text, d.dialog2.Target));
+        Assert.Equal(T(19), d.dialog2.Text);
+        Assert.Equal(d.script.katanaPoint!.position, d.dialog2.Target!.position);
         Assert.Equal(TrainingButtons.Action, d.pictures.currentAction);
         // The dropped blade lies where it fell; the new one waits at its point, one at a time.
         bool AtPoint(Weapon w) => w.isWaiting && Vector3.Distance(w.transform.position, d.script.katanaPoint!.position) < 0.01f;

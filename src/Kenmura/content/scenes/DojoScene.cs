@@ -49,6 +49,8 @@ public static class DojoScene
         Build(world);
         var shown = world.FindObjectOfType<ControlPictures>(true);
         if (shown != null) shown.preview = pictures;
+        // The icons in the hints follow the same device.
+        PromptSprites.For(world).preview = pictures;
         var player = world.FindObjectOfType<PlayerBehavior>();
         var bot = player?.gameObject.AddComponent<DojoBot>();
         // Long enough to read the greeting and see the zone's controls lit.
@@ -231,7 +233,7 @@ public static class DojoScene
         script.whetstoneTemplate = Pickups.CreateWhetstone();
         script.katanaPoint = Point("KatanaPoint", new Vector3(-6.6f, 0.05f, -1.4f), 30);
         script.bottlePoint = Point("BottlePoint", new Vector3(6.6f, 0, -1.4f));
-        script.whetstonePoint = Point("WhetstonePoint", new Vector3(6.6f, 0, 1.6f));
+        script.whetstonePoint = Point("WhetstonePoint", new Vector3(-6.6f, 0, 4.6f));
         script.partnerRestPoint = Point("PartnerRest", PartnerRest, 270);
         return script;
     }

@@ -61,7 +61,7 @@ public class ScriptedTraining : Component
     private LevelManager? _level;
     /// <summary>The subtitle the current stage shows, put back when a problem is solved.</summary>
     private int _stageSubs = -1;
-    private bool _listening;
+    private bool _listening, _noWeapon, _lowHealth;
     private GameObject? _handedKatana;
     private Weapon? _handedWeapon;
     private readonly Action _enterTatami, _firstStickDead, _thirdStickDead, _secondStickDead, _katanaTaken,
@@ -235,6 +235,9 @@ public class ScriptedTraining : Component
         if (over != null) dialog?.SetText(Text(row), over.transform, new Vector3(0, TargetTop, 0), seconds);
     }
 
+    /// <summary>The sparring count floats high over the student, clear of the partner's bar behind.</summary>
+    public const float StageBubbleHeight = 3f;
+
     /// <summary>A bubble over a target stands a little above its top.</summary>
     public const float TargetTop = 2.1f;
 
@@ -318,7 +321,7 @@ public class ScriptedTraining : Component
     {
         Subs(StageSubs[currentSubs]);
         if (player != null)
-            dialog?.SetText(Text(StageTexts[currentSubs]) + successAction + "/" + neededAction, player.transform, new Vector3(0, TatamiCollider.OverHead, 0), 0);
+            dialog?.SetText(Text(StageTexts[currentSubs]) + successAction + "/" + neededAction, player.transform, new Vector3(0, StageBubbleHeight, 0), 0);
         LightButton(gamepadActions[currentSubs]);
     }
 
@@ -370,9 +373,10 @@ public class ScriptedTraining : Component
         Log.Info("LOW WEAPON");
         if (!isWhetstoneActive && whetstoneTemplate != null && whetstonePoint != null)
         {
-            world.Instantiate(whetstoneTemplate, whetstonePoint.position, whetstonePoint.rotation);
+            // The bubble rides the item itself, so it goes when the item is picked up.
+            var stone = world.Instantiate(whetstoneTemplate, whetstonePoint.position, whetstonePoint.rotation);
             isWhetstoneActive = true;
-            dialog2?.SetText(Text(WhetstoneText), whetstonePoint, new Vector3(0, 1f, 0), 0);
+            dialog2?.SetText(Text(WhetstoneText), stone.transform, new Vector3(0, 1f, 0), 0);
         }
         if (secondStick != null)
         {
@@ -417,24 +421,29 @@ public class ScriptedTraining : Component
         if (player == null || player.dead) return;
         bool problem = false;
         var w = player.weaponLogic;
-        if (w == null || w.damageType == DAMAGE_TYPE.HANDS || player.HasBareHands)
+        bool noWeapon = w == null || w.damageType == DAMAGE_TYPE.HANDS || player.HasBareHands;
+        bool lowHealth = player.health <= player.maxHealth * 0.5f;
+        // Said once when it starts, not every second it lasts.
+        if (noWeapon && !_noWeapon) Log.Info("NO WEAPON");
+        if (lowHealth && !_lowHealth) Log.Info("LOW HEALTH");
+        _noWeapon = noWeapon;
+        _lowHealth = lowHealth;
+        if (noWeapon)
         {
-            Log.Info("NO WEAPON");
             wasUpdated = false;
             _hints?.SetSubs(Text(NoWeaponText), 0);
             if (!isKatanaActive) HandOutKatana();
             problem = true;
         }
-        if (player.health <= player.maxHealth * 0.5f)
+        if (lowHealth)
         {
-            Log.Info("LOW HEALTH");
             wasUpdated = false;
             _hints?.SetSubs(Text(LowHealthText), 0);
             if (!isBottleActive && bottleTemplate != null && bottlePoint != null)
             {
-                world.Instantiate(bottleTemplate, bottlePoint.position, bottlePoint.rotation);
+                var bottle = world.Instantiate(bottleTemplate, bottlePoint.position, bottlePoint.rotation);
                 isBottleActive = true;
-                dialog2?.SetText(Text(BottleText), bottlePoint, new Vector3(0, 1f, 0), 0);
+                dialog2?.SetText(Text(BottleText), bottle.transform, new Vector3(0, 1f, 0), 0);
                 LightButton(TrainingButtons.Health);
             }
             problem = true;
@@ -443,7 +452,6 @@ public class ScriptedTraining : Component
         bool mayAttack = false;
         if (currentAction == TUTOR_ACTION.NOTHING)
         {
-            Log.Detail("NO ACTION");
             // Before the sparring the stage's own hint comes back once the problem is solved.
             if (!problem && !wasUpdated)
             {
@@ -484,7 +492,7 @@ public class ScriptedTraining : Component
             (_handedWeapon.weaponTaken ??= new EventList()).AddListener(_katanaTaken);
         }
         isKatanaActive = true;
-        dialog2?.SetText(Text(TakeWeaponText), katanaPoint, new Vector3(0, 1f, 0), 0);
+        dialog2?.SetText(Text(TakeWeaponText), _handedKatana.transform, new Vector3(0, 1f, 0), 0);
         LightButton(TrainingButtons.Action);
     }
 

@@ -39,6 +39,8 @@ public class ControlPictures : Component
 
     public void MakeButtonActive(string action)
     {
+        // The lessons ask again every second: the same name already lit changes nothing.
+        if (isShown && action == currentAction) return;
         isShown = true;
         currentAction = action;
         gamepad?.MakeButtonActive(action);
@@ -56,6 +58,7 @@ public class ControlPictures : Component
     public void Hide()
     {
         isShown = false;
+        currentAction = "";
         Refresh();
     }
 
