@@ -29,6 +29,7 @@ public sealed class InputSystem
     private readonly HashSet<string> _disabledCategories = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknownNamesLogged = new(StringComparer.Ordinal);
     private readonly HashSet<int> _unknownIdsLogged = new();
+    private readonly LastDeviceTracker _lastDevice = new();
     private InputMap _map = new();
     private ActionState[] _states = Array.Empty<ActionState>();
     private int _stateCount;
@@ -88,6 +89,12 @@ public sealed class InputSystem
     }
 
     public bool RemoveReportListener(IInputReportListener listener) => _listeners.Remove(listener);
+
+    /// <summary>The kind of device the player used last (None until one is used); scripted actions do not count.</summary>
+    public InputDeviceKind LastDevice { get; private set; }
+
+    /// <summary>Grows by one whenever <see cref="LastDevice"/> changes, for pictures of controls to follow.</summary>
+    public int LastDeviceChanges { get; private set; }
 
     // ---------------------------------------------------------------- devices
 
@@ -179,6 +186,12 @@ public sealed class InputSystem
         Array.Copy(_raw.gamepadButtons, _prevPadButtons, _prevPadButtons.Length);
         _raw.Clear();
         for (int i = 0; i < _devices.Count; i++) _devices[i].Poll(_raw);
+        var device = _lastDevice.Update(_raw, LastDevice);
+        if (device != LastDevice)
+        {
+            LastDevice = device;
+            LastDeviceChanges++;
+        }
 
         EnsureStates();
         _report.Clear();

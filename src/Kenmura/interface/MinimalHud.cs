@@ -34,6 +34,7 @@ public class MinimalHud : GUIManager
     private WEAPONS _weaponType;
     private WEAPON_MATERIALS _weaponMat;
     private float _statusUntil;
+    private Languages _language = AllTexts.Language;
 
     public static MinimalHud Create(World world)
     {
@@ -56,12 +57,14 @@ public class MinimalHud : GUIManager
         hud.stance = stanceRoot.AddComponent<GUIStanceIndicator>();
         hud.stance.baseStance = StanceMark(world, stanceRoot.transform, GameText.BaseStanceLabel, new Color(0.93f, 0.9f, 0.84f));
         hud.stance.strongStance = StanceMark(world, stanceRoot.transform, GameText.StrongStanceLabel, Color.FromHex("#FF7A1A"));
+        LocalizedText.Bind(hud.stance.baseStance.GetComponent<ScreenText>()!, () => GameText.BaseStanceLabel);
+        LocalizedText.Bind(hud.stance.strongStance.GetComponent<ScreenText>()!, () => GameText.StrongStanceLabel);
         hud.stance.ChangeStance(true);
 
         hud.lockText = SceneKit.Text(world, "", new Vector2(0.5f, 0), new Vector2(0, 14), 18, white, TextAlign.Center, ui);
         hud.statusText = SceneKit.Text(world, "", new Vector2(0.5f, 0.18f), Vector2.Zero, 34, white, TextAlign.Center, ui);
         hud.centerText = SceneKit.Text(world, "", new Vector2(0.5f, 0.45f), Vector2.Zero, 30, white, TextAlign.Center, ui);
-        SceneKit.Text(world, GameText.ControlsHint, new Vector2(1, 1), new Vector2(-14, -52), 15, soft, TextAlign.Right, ui);
+        LocalizedText.Bind(SceneKit.Text(world, GameText.ControlsHint, new Vector2(1, 1), new Vector2(-14, -52), 15, soft, TextAlign.Right, ui), () => GameText.ControlsHint);
         return hud;
     }
 
@@ -101,6 +104,7 @@ public class MinimalHud : GUIManager
 
     public override void OnUpdate()
     {
+        if (_language != AllTexts.Language) LanguageChanged();
         player ??= LevelManager.Instance?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         var p = player;
         if (p == null) return;
@@ -176,6 +180,16 @@ public class MinimalHud : GUIManager
                 : string.Format(CultureInfo.InvariantCulture, format, zone);
         }
         lockText.text = _lockShown ?? "";
+    }
+
+    /// <summary>The panel line on screen follows a change of language; the formatted lines follow by themselves.</summary>
+    private void LanguageChanged()
+    {
+        _language = AllTexts.Language;
+        if (centerText == null) return;
+        if (deadPanelShown) centerText.text = GameText.DeadText;
+        else if (completePanelShown) centerText.text = GameText.CompleteText;
+        else if (paused) centerText.text = GameText.PausedText;
     }
 
     public override void SetPlayerWeapon(Weapon? w)

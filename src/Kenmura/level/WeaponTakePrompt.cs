@@ -1,5 +1,6 @@
 using Kenmura.Engine;
 using Kenmura.Fighters;
+using Kenmura.Interface;
 
 namespace Kenmura.Level;
 
@@ -9,6 +10,9 @@ namespace Kenmura.Level;
 /// </summary>
 public class WeaponTakePrompt : ActiveActionTrigger
 {
+    /// <summary>The misc text of the take button: the use icon with "TAKE".</summary>
+    public const int TakeText = 18;
+
     private PlayerBehavior? _player;
 
     private Weapon? LyingWeapon
@@ -29,7 +33,7 @@ public class WeaponTakePrompt : ActiveActionTrigger
         if (p == null || p.dead || w == null) return;
         _player = p;
         LevelManager.Instance?.SetCurrentActivateAction(ACTIVATE_ACTIONS.TAKE_WEAPON, this);
-        p.EnableInfoText("E: take " + w.weaponName, 2f);
+        p.EnableInfoText(AllTexts.GetMiscText(TakeText) + " " + w.weaponName, 2f);
     }
 
     protected override void OnTriggerExit(Collider other)
