@@ -15,6 +15,8 @@ public sealed class CommandLine
     public readonly List<int> shotFrames = new();
     public bool headless;
     public string? dataDir;
+    /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
+    public bool verbose;
     public bool help;
 
     public const string Usage =
@@ -29,6 +31,7 @@ public sealed class CommandLine
           --shots F1,F2,...   with --screenshot, also save frames F1, F2, ... as PATH-F1.png, ...
           --headless          run the same simulation with no window, GPU or sound
           --data-dir PATH     keep preferences, saves and the log in PATH
+          --verbose           also print the per-strike trace lines (always in game.log)
           --help              print this text
         """;
 
@@ -40,9 +43,10 @@ public sealed class CommandLine
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            // An empty value ("--data-dir ''") is no value: it would name the current folder.
             string? Value()
             {
-                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i].Length > 0 ? args[i] : null;
                 return null;
             }
             switch (a)
@@ -50,6 +54,7 @@ public sealed class CommandLine
                 case "--list-scenes": o.listScenes = true; break;
                 case "--fixed-step": o.fixedStep = true; break;
                 case "--headless": o.headless = true; break;
+                case "--verbose": o.verbose = true; break;
                 case "--help" or "-h": o.help = true; break;
                 case "--scene":
                     o.scene = Value();
@@ -93,6 +98,8 @@ public sealed class CommandLine
         }
         if (o.shotFrames.Count > 0 && o.screenshot == null) { error = "--shots needs --screenshot PATH"; return null; }
         if (o.headless && o.screenshot != null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
+        if (o.screenshot != null && !o.screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        { error = $"--screenshot {o.screenshot}: the picture is saved as a PNG, so the path must end in .png"; return null; }
         return o;
     }
 }

@@ -61,6 +61,7 @@ public sealed class DesktopHost
 
             var wall = Stopwatch.StartNew();
             double last = 0, drawSeconds = 0;
+            bool shotsFailed = false;
             session.Begin();
             while (!session.Finished && !quit && !Raylib.WindowShouldClose())
             {
@@ -80,9 +81,9 @@ public sealed class DesktopHost
                 if (camera != null) scene.Draw(world, camera, w, h);
                 overlay.Draw(world, camera, w, h);
                 ui.Draw(world, w, h);
-                if (last_ && _options.screenshot != null) SaveScreenshot(_options.screenshot);
+                if (last_ && _options.screenshot != null) shotsFailed |= !SaveScreenshot(_options.screenshot);
                 else if (_options.screenshot != null && _options.shotFrames.Contains(session.FramesRun - 1))
-                    SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));
+                    shotsFailed |= !SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));
                 Raylib.EndDrawing();
 
                 double now = wall.Elapsed.TotalSeconds;
@@ -93,7 +94,8 @@ public sealed class DesktopHost
             int frames = session.FramesRun;
             if (frames > 0)
                 Log.Info($"Drew {frames} frames in {drawSeconds:0.00} s: {frames / drawSeconds:0.0} fps average, {drawSeconds * 1000.0 / frames:0.00} ms a frame, {scene.DrawCalls} draw calls and {scene.Triangles} triangles in the last");
-            return 0;
+            // A picture asked for and not saved is a failed run, whatever else went well.
+            return shotsFailed ? 1 : 0;
         }
         finally
         {
@@ -108,7 +110,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>"shot.png" and frame 40 give "shot-40.png" beside it.</summary>
-    private static string NumberedShot(string path, int frame)
+    public static string NumberedShot(string path, int frame)
     {
         var dir = Path.GetDirectoryName(path);
         var name = Path.GetFileNameWithoutExtension(path) + "-" + frame.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
@@ -137,7 +139,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>Reads the finished frame back (before it is shown) and writes it as a PNG.</summary>
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
@@ -148,5 +150,6 @@ public sealed class DesktopHost
         Raylib.UnloadImage(image);
         if (ok) Log.Info($"Screenshot saved to {full}");
         else Log.Error($"Could not save the screenshot to {full}");
+        return ok;
     }
 }

@@ -14,8 +14,7 @@ public static class Program
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"Kenmura: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"Kenmura: {error} (--help lists the options)");
             return 2;
         }
         if (options.help)
@@ -38,8 +37,17 @@ public static class Program
                 return 2;
             }
 
+            // Where the run writes must work before it starts: a save that cannot be made, or a
+            // screenshot lost at the end, would otherwise show only after the run.
+            var problem = RunPaths.Check(options);
+            if (problem != null)
+            {
+                Console.Error.WriteLine($"Kenmura: {problem}");
+                return 2;
+            }
             if (options.dataDir != null) DataPaths.Override(Path.GetFullPath(options.dataDir));
             Log.ToConsole = true;
+            Log.Verbose = options.verbose;
             Log.OpenFile(Path.Combine(DataPaths.UserDataFolder, "game.log"));
             Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
 

@@ -21,6 +21,8 @@ public readonly record struct InputBinding
     public string? category { get; init; }
 
     public const float DefaultStickDeadZone = 0.2f;
+    /// <summary>The largest scale a bindings text may give (either sign); a larger one is cut to it.</summary>
+    public const float MaxScale = 10f;
 
     /// <summary>Scale 1 and any pad, so initializer-style bindings read as expected.</summary>
     public InputBinding() : this(ControlKind.Key, (int)Key.None) { }

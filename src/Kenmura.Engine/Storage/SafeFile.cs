@@ -23,12 +23,21 @@ public static class SafeFile
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // Opening a pipe to write would wait for a reader; a device would swallow the data.
+            foreach (var p in new[] { tmp, path })
+            {
+                var kind = FileKinds.Of(p);
+                if (kind != FileKind.Missing && kind != FileKind.Regular)
+                    throw new IOException($"{p} is {FileKinds.Describe(kind)}, not a file");
+            }
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 write(fs);
                 fs.Flush(true);
             }
             File.Move(tmp, path, overwrite: true);
+            // The rename itself reaches the disk only with its folder.
+            if (!string.IsNullOrEmpty(dir)) NativeFiles.SyncFolder(dir);
         }
         catch
         {
@@ -54,7 +63,8 @@ public static class SafeFile
             if (File.Exists(target) || Directory.Exists(target)) continue;
             try
             {
-                File.Move(path, target, overwrite: false);
+                if (Directory.Exists(path)) Directory.Move(path, target);
+                else File.Move(path, target, overwrite: false);
                 return target;
             }
             catch (IOException) when (File.Exists(target))

@@ -27,7 +27,7 @@ public class MirrorEnemy : DojoEnemyKatana
         if (dead || !seePlayer || attack != 0) return;
         if (breath > FirstStrikeGuardShare * maxBreath && PlayerStrikeCount <= 1)
         {
-            Log.Info("BLOCKING");
+            Log.Detail("BLOCKING");
             RaiseBlock();
         }
     }

@@ -17,7 +17,7 @@ public partial class SimpleEnemy
         SeePlayer();
         if (GlobalVars.CheckPerk(PERK_INDEXES.SNEAKY_HIT))
         {
-            Log.Info("SURPRISE HIT");
+            Log.Detail("SURPRISE HIT");
             surpriseModif = SurpriseHitModif;
         }
     }

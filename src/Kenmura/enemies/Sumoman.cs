@@ -24,7 +24,7 @@ public class Sumoman : SimpleEnemy
 
     public override void StartAttackActions()
     {
-        Log.Info("Sumo attack started");
+        Log.Detail("Sumo attack started");
         wasAttack = false;
         FillStrongIndicator(1);
     }

@@ -135,7 +135,7 @@ public partial class BaseBehavior
             ResetDash();
             return;
         }
-        Log.Info("enddash dodge");
+        Log.Detail("enddash dodge");
         DodgeAction();
     }
 
@@ -144,7 +144,7 @@ public partial class BaseBehavior
         if (dead || isDodging) return;
         ResetAttack();
         SetDodgeSpeed();
-        Log.Info(" dodge action");
+        Log.Detail(" dodge action");
         StopRoutines();
         isDashing = false;
         isDodging = true;

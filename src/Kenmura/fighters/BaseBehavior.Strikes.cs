@@ -271,7 +271,7 @@ public partial class BaseBehavior
     public void HitCastStrongStance()
     {
         int n = world.Physics.SphereCastAll(StrikeOrigin, 0.5f, transform.forward, StrikeReach, targetMask, _castHits, false, transform);
-        Log.Info("STRONG HIT " + n);
+        Log.Detail("STRONG HIT " + n);
         for (int i = 0; i < n && i < _castHits.Count; i++)
         {
             HitResultGet(_castHits[i]);

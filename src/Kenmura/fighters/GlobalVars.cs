@@ -83,7 +83,7 @@ public static class GlobalVars
         _ => "",
     };
 
-    public static void ChangeControllerStatus(bool isOn) => Log.Info("Controller: " + (hasController ? "True" : "False"));
+    public static void ChangeControllerStatus(bool isOn) => Log.Detail("Controller: " + (hasController ? "True" : "False"));
 
     /// <summary>Material table lookups that never index out of range.</summary>
     public static int MaterialIndex(WEAPON_MATERIALS m) => Math.Clamp((int)m, 0, weaponMaterialDurability.Length - 1);

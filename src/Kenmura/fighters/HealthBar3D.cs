@@ -121,7 +121,7 @@ public partial class HealthBar3D : Component
     /// <summary>Flashes the icon row of the direction that held.</summary>
     public void ArmorHit(HIT_DIRECTIONS dir)
     {
-        Log.Info("ARMOR HIT " + dir);
+        Log.Detail("ARMOR HIT " + dir);
         lastArmorHit = dir;
         ArmorHitEnd();
         currentArmor = dir switch

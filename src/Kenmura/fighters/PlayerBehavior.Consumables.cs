@@ -73,7 +73,7 @@ public partial class PlayerBehavior
     public void RepairWeapon()
     {
         var w = weaponLogic;
-        if (w != null) Log.Info(w.damageType + ", " + (w.isDestructuble ? "True" : "False"));
+        if (w != null) Log.Detail(w.damageType + ", " + (w.isDestructuble ? "True" : "False"));
         if (dead || CampaignData.whetstones <= 0 || w == null || !w.isDestructuble || w.damageType == DAMAGE_TYPE.HANDS) return;
         if (!w.NeedsSharpening) return;   // a stone that would change nothing is kept
         LockAllActions(1);

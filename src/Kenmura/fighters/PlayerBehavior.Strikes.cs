@@ -41,7 +41,7 @@ public partial class PlayerBehavior
         float speed = weaponLogic != null && weaponLogic.speed > 0 ? weaponLogic.speed : 1f;
         currentReleaseTime = currentMoveData.releaseTime * (1f - 0.05f * Stat(STAT_INDEXES.DEXTERITY)) / speed;
         if (CheckPerk(PERK_INDEXES.AGRESSIVE_STANCE_CHANGING)) currentReleaseTime *= 0.66f;
-        Log.Info(ReleaseTimeLine(currentReleaseTime));
+        Log.Detail(ReleaseTimeLine(currentReleaseTime));
     }
 
     // A strike's release time takes few values (moves, dexterity, weapon speed): each line is

@@ -16,7 +16,7 @@ public partial class LevelManager
 
     public void CustomTimeSLow(float tScale, float tTime, float delay)
     {
-        Log.Info("custom time slow");
+        Log.Detail("custom time slow");
         StartCoroutine(PauseTime(tScale, tTime, delay));
     }
 
@@ -31,7 +31,7 @@ public partial class LevelManager
     public void StartBulletTime(float timeSpeed, float timeDuration)
     {
         if (isBulletTime) return;
-        Log.Info("BULLET TIME START");
+        Log.Detail("BULLET TIME START");
         isBulletTime = true;
         Invoke(nameof(EndBulletTime), timeDuration);
         PostEffects.vignette = true;
@@ -50,7 +50,7 @@ public partial class LevelManager
     public void EndBulletTime()
     {
         if (!isBulletTime) return;
-        Log.Info("BULLET TIME END");
+        Log.Detail("BULLET TIME END");
         isBulletTime = false;
         PostEffects.shutterAngle = NormalShutterAngle;
         bool moving = EnemiesMove;

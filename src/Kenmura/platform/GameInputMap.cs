@@ -12,9 +12,15 @@ namespace Kenmura.Platform;
 public static class GameInputMap
 {
     public const string BindingsFileName = "bindings.txt";
+    /// <summary>A bindings file is a few hundred lines at most; anything larger is not one.</summary>
+    public const int MaxBindingsFileBytes = 64 * 1024;
     private const string DefaultsResource = "Kenmura.content.input.bindings.txt";
 
     private static string? _defaults;
+    // The user's file as last read: every scene installs the map, but a bad line is worth one
+    // log line per run, not one per scene.
+    private static string? _lastUserPath, _lastUserText;
+    private static InputMap? _lastUserMap;
 
     /// <summary>Where a player's own bindings are looked for.</summary>
     public static string UserBindingsPath => Path.Combine(DataPaths.UserDataFolder, BindingsFileName);
@@ -101,24 +107,46 @@ public static class GameInputMap
     private static int LoadUserBindings(InputMap map)
     {
         string path = UserBindingsPath;
-        if (!File.Exists(path)) return 0;
-        string text;
-        try
+        return FileKinds.Of(path) == FileKind.Missing ? 0 : LoadUserBindings(map, path);
+    }
+
+    /// <summary>
+    /// Adds the bindings of a player's file to <paramref name="map"/> and returns how many; 0
+    /// (with the reason logged) when the file cannot be used, and the caller falls back to the
+    /// defaults. Only a plain file of a sane size is read.
+    /// </summary>
+    public static int LoadUserBindings(InputMap map, string path)
+    {
+        var bytes = BoundedFileRead.Read(path, MaxBindingsFileBytes, out var problem);
+        if (bytes == null)
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read the input bindings {path}: {e.Message}; using the default controls");
+            Log.Error($"The input bindings {path} {problem}; using the default controls");
             return 0;
         }
-        int n = LoadBindings(map, text);
+        var text = Encoding.UTF8.GetString(bytes);
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        if (path == _lastUserPath && text == _lastUserText && _lastUserMap != null) return CopyBindings(_lastUserMap, map);
+
+        var read = CreateActions();
+        int n = LoadBindings(read, text);
+        _lastUserPath = path;
+        _lastUserText = text;
+        _lastUserMap = read;
         if (n == 0)
         {
             Log.Error($"The input bindings {path} bind no control; using the default controls");
-            map.ClearAllBindings();
+            return 0;
         }
-        else Log.Info($"Input bindings read from {path}: {n}");
+        Log.Info($"Input bindings read from {path}: {n}");
+        return CopyBindings(read, map);
+    }
+
+    private static int CopyBindings(InputMap from, InputMap to)
+    {
+        int n = 0;
+        foreach (var a in from.actions)
+            foreach (var b in a.bindings)
+                if (to.Bind(a.id, b)) n++;
         return n;
     }
 }

@@ -14,6 +14,8 @@ namespace Orlen.Save.Platforms;
 public sealed class OrlenAppleSave
 {
     public const string SAVE_FILE_NAME = "kenmura.save";
+    /// <summary>Larger than any store the game writes; a bigger file is not a save of ours.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -36,10 +38,13 @@ public sealed class OrlenAppleSave
     /// <summary>The whole text of the save file, or the empty text when there is none.</summary>
     public string LoadPlayerPrefsData()
     {
-        if (!File.Exists(_pathToSave)) return "";
-        using var stream = new FileStream(_pathToSave, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        if (FileKinds.Of(_pathToSave) == FileKind.Missing) return "";
+        // Only a plain file of a sane size is opened: a pipe in its place would hang the start.
+        var bytes = BoundedFileRead.Read(_pathToSave, MaxFileBytes, out var problem)
+            ?? throw new IOException($"the save file {problem}");
+        var strict = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        int bom = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        return strict.GetString(bytes, bom, bytes.Length - bom);
     }
 
     /// <summary>Writes the whole store to the save file. False (logged) when it could not be written; the old file is then untouched.</summary>
@@ -85,7 +90,7 @@ public sealed class OrlenAppleSave
 
     private void PutAside(string problem)
     {
-        var aside = File.Exists(_pathToSave) ? SafeFile.MoveAside(_pathToSave, "save file") : null;
+        var aside = FileKinds.Of(_pathToSave) != FileKind.Missing ? SafeFile.MoveAside(_pathToSave, "save file") : null;
         if (aside != null)
             Log.Error($"Save file {_pathToSave} cannot be read ({problem}); moved it to {aside}. The typed store is left as it was.");
         else
