@@ -29,6 +29,8 @@ public static class GlobalVars
     public static bool isInDojo = true;
     public static bool enemyHealthTo1, isCheatMode;
     public static bool hasController = true;
+    /// <summary>The desktop store's wrapper of the run, once it has started.</summary>
+    public static Kenmura.Platform.Startup.Wrapper? wrapperSteam;
     public static GlobalEntities? globalEntities;
 
     public static readonly float[] earningsForPoint =

@@ -13,7 +13,7 @@ namespace Kenmura.Interface;
 /// <summary>
 /// A plain HUD until the full one exists: the player's health, breath and blade bars with
 /// their numbers, the weapon, bottles and whetstones, the stance, the lock and the zone radius,
-/// big status lines, and a pause that the options button toggles. Built by <see cref="Create"/>.
+/// big status lines, and the pause panel that the options button opens. Built by <see cref="Create"/>.
 /// </summary>
 public class MinimalHud : GUIManager
 {
@@ -189,7 +189,6 @@ public class MinimalHud : GUIManager
         if (centerText == null) return;
         if (deadPanelShown) centerText.text = GameText.DeadText;
         else if (completePanelShown) centerText.text = GameText.CompleteText;
-        else if (paused) centerText.text = GameText.PausedText;
     }
 
     public override void SetPlayerWeapon(Weapon? w)
@@ -239,15 +238,25 @@ public class MinimalHud : GUIManager
         if (statusText != null) statusText.text = text;
     }
 
-    /// <summary>The options button: pauses play, or resumes it.</summary>
+    /// <summary>The options button: opens the pause panel, or steps back out of it.</summary>
     public override void OnExitTrigger()
     {
         if (deadPanelShown || completePanelShown) return;
-        paused = !paused;
+        Menus.HudScreens.For(this, SetPaused).OnExitTrigger();
+    }
+
+    /// <summary>The home dojo's map: the path-choice panel.</summary>
+    public override void OpenChoosePath() => Menus.HudScreens.For(this, SetPaused).OpenChoosePath();
+
+    /// <summary>Stops or resumes play; the HUD's screens call it as they open and close.</summary>
+    public void SetPaused(bool on)
+    {
+        paused = on;
         GlobalVars.isPlaying = !paused;
         var level = LevelManager.Instance;
         if (level != null) level.levelState = paused ? LEVEL_STATE.PAUSE : LEVEL_STATE.GAME;
-        if (centerText != null) centerText.text = paused ? GameText.PausedText : "";
+        // The pause panel carries its own title.
+        if (centerText != null) centerText.text = "";
     }
 
     public override void ShowDeadPanel(BaseBehavior? killer)

@@ -8,8 +8,13 @@ namespace Kenmura.Platform;
 /// <summary>The scenes the program can start, by name.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene started when none is asked for.</summary>
-    public const string DefaultScene = Arena;
+    /// <summary>The scene started when none is asked for: the start-up scene, which goes on to the main menu.</summary>
+    public const string DefaultScene = Startup;
+
+    public const string Startup = "startup";
+    public const string MainMenu = "_00 menu";
+    public const string Dojo = "dojo";
+    public const string Dream = "dream";
 
     public const string Arena = "arena";
     public const string Gallery = "gallery";
@@ -22,6 +27,10 @@ public static class GameScenes
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry();
+        registry.Add(Startup, StartupScene.Build);
+        registry.Add(MainMenu, MainMenuScene.Build);
+        registry.Add(Dojo, DojoStandInScene.Build);
+        registry.Add(Dream, DreamStandInScene.Build);
         registry.Add(Arena, TestArenaScene.Build);
         registry.Add(Gallery, GalleryScene.Builder(GalleryScene.Spot.Overview));
         registry.Add(Gallery + "-left", GalleryScene.Builder(GalleryScene.Spot.NearLeft));

@@ -11,7 +11,7 @@ public class TestArenaSceneTests
     private static World LoadArena()
     {
         var world = new World(7, GameScenes.Create());
-        world.Scenes.LoadNow(GameScenes.DefaultScene);
+        world.Scenes.LoadNow(GameScenes.Arena);
         return world;
     }
 
