@@ -54,8 +54,7 @@ public static class DojoStandInScene
         LocalizedText.Bind(spot.label, () => MenuTexts.Map);
 
         fight.Player(new Vector3(0, 0, -3f), 0f);
-        var note = SceneKit.Text(world, MenuTexts.DojoStandIn, new Vector2(0.5f, 0f), new Vector2(0, 14), 18, MenuKit.TextColor, TextAlign.Center);
-        note.maxWidth = 900;
+        var note = SceneKit.Text(world, MenuTexts.DojoStandIn, new Vector2(0f, 0f), new Vector2(16, 12), 17, MenuKit.TextColor);
         LocalizedText.Bind(note, () => MenuTexts.DojoStandIn);
     }
 }

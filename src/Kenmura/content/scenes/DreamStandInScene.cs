@@ -38,8 +38,7 @@ public static class DreamStandInScene
         end.student = student;
         end.shadow = shadow;
 
-        var note = SceneKit.Text(world, MenuTexts.DreamStandIn, new Vector2(0.5f, 0f), new Vector2(0, 14), 18, MenuKit.TextColor, TextAlign.Center);
-        note.maxWidth = 900;
+        var note = SceneKit.Text(world, MenuTexts.DreamStandIn, new Vector2(0f, 0f), new Vector2(16, 12), 17, MenuKit.TextColor);
         LocalizedText.Bind(note, () => MenuTexts.DreamStandIn);
     }
 

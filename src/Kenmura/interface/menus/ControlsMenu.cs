@@ -163,8 +163,8 @@ public sealed class ControlsMenu : Component
         {
             var row = RebindRows.All[i];
             rows[i].name.text = row.Name;
-            rows[i].keys.text = UserBindings.Describe(map, row, ControlKind.Key);
-            rows[i].pad.text = UserBindings.Describe(map, row, ControlKind.GamepadButton);
+            rows[i].keys.text = UserBindings.Describe(map, row, pad: false);
+            rows[i].pad.text = UserBindings.Describe(map, row, pad: true);
         }
     }
 }

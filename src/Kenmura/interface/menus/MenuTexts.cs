@@ -46,17 +46,17 @@ public static class MenuTexts
     private static readonly string[] MapTexts = { "Map", "Карта", "Мапа", "地图" };
     private static readonly string[] DojoStandInTexts =
     {
-        "Home dojo — a stand-in until the real dojo is built. Walk to the map table and use it to choose your path.",
-        "Домашнее додзё — временная замена, пока настоящее не построено. Подойдите к столу с картой и используйте его, чтобы выбрать путь.",
-        "Домашнє додзьо — тимчасова заміна, доки справжнє не збудоване. Підійдіть до столу з мапою і скористайтеся ним, щоб обрати шлях.",
-        "家中道场——正式道场建成前的替代场景。走到地图桌前使用它，选择你的道路。",
+        "Home dojo — a stand-in until the real dojo is built.\nWalk to the map table and use it to choose your path.",
+        "Домашнее додзё — временная замена, пока настоящее не построено.\nПодойдите к столу с картой и используйте его, чтобы выбрать путь.",
+        "Домашнє додзьо — тимчасова заміна, доки справжнє не збудоване.\nПідійдіть до столу з мапою і скористайтеся ним, щоб обрати шлях.",
+        "家中道场——正式道场建成前的替代场景。\n走到地图桌前使用它，选择你的道路。",
     };
     private static readonly string[] DreamStandInTexts =
     {
-        "The dream — a stand-in until the real one is built. Face the shadow: win or fall, you wake in the dojo.",
-        "Сон — временная замена, пока настоящий не построен. Сразитесь с тенью: победа или поражение — вы проснётесь в додзё.",
-        "Сон — тимчасова заміна, доки справжній не збудований. Зустріньтеся з тінню: перемога чи поразка — ви прокинетеся в додзьо.",
-        "梦境——正式场景建成前的替代场景。直面阴影：无论胜败，你都会在道场醒来。",
+        "The dream — a stand-in until the real one is built.\nFace the shadow: win or fall, you wake in the dojo.",
+        "Сон — временная замена, пока настоящий не построен.\nСразитесь с тенью: победа или поражение — вы проснётесь в додзё.",
+        "Сон — тимчасова заміна, доки справжній не збудований.\nЗустріньтеся з тінню: перемога чи поразка — ви прокинетеся в додзьо.",
+        "梦境——正式场景建成前的替代场景。\n直面阴影：无论胜败，你都会在道场醒来。",
     };
     private static readonly string[] StandInPlaceTexts =
     {

@@ -98,8 +98,8 @@ public sealed class SettingsMenu : Component
         {
             int sizes = window?.Sizes.Count ?? 0;
             windowSizeSlider.maxValue = Math.Max(0, sizes - 1);
-            windowSizeSlider.interactable = sizes > 1;
             windowSizeSlider.SetValueWithoutNotify(Math.Max(0, CampaignData.resolutionIndex));
+            ShowWindowSize(sizes > 1);
         }
         volumetric?.SetIsOnWithoutNotify(CampaignData.volumetric == 1);
         dof?.SetIsOnWithoutNotify(CampaignData.dof == 1);
@@ -107,6 +107,20 @@ public sealed class SettingsMenu : Component
         weather?.SetIsOnWithoutNotify(CampaignData.weatherEffects == 1);
         shadows?.SetIsOnWithoutNotify(CampaignData.shadows == 1);
         invertCamera?.SetIsOnWithoutNotify(CampaignData.invertCamera == 1);
+    }
+
+    /// <summary>Order index of the window size row; the rows above and below it are linked past it when it is hidden.</summary>
+    public int windowSizeOrder = -1;
+
+    // Without a window (a headless run) there is no size to choose: the row goes and the list closes up.
+    private void ShowWindowSize(bool show)
+    {
+        if (windowSizeSlider == null || windowSizeSlider.gameObject.activeSelf == show) return;
+        windowSizeSlider.gameObject.SetActive(show);
+        var m = Manager;
+        if (m == null || windowSizeOrder < 1) return;
+        if (show) m.BuildVerticalNavigationForContext(GameContexts.Settings, windowSizeOrder - 1, windowSizeOrder + 1);
+        else m.BuildVerticalNavigationFromTo(GameContexts.Settings, windowSizeOrder - 1, windowSizeOrder + 1, OrlenNavigationConnection.Both);
     }
 
     /// <summary>Writes every label in the current language.</summary>

@@ -42,6 +42,7 @@ public static class SettingsScreen
         menu.textElements.Add((label, SettingsMenu.InvertRow));
         menu.fullscreen = MenuRows.Toggle(world, "Fullscreen", rows, C, order++, menu.SetFullscreen, out label);
         menu.textElements.Add((label, SettingsMenu.FullscreenRow));
+        menu.windowSizeOrder = order;
         menu.windowSizeSlider = MenuRows.Slider(world, "Window size", rows, C, order++, 0f, 3f, 1f, SettingsMenu.WindowSizeText,
             v => menu.SetWindowSize((int)MathF.Round(v)), out label);
         menu.windowSizeLabel = label;

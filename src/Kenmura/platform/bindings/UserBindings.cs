@@ -5,9 +5,10 @@ using Kenmura.Engine;
 namespace Kenmura.Platform.Bindings;
 
 /// <summary>
-/// The player's own controls: giving a row of the controls screen a new key or button (it
-/// replaces that row's keys and mouse buttons, or its pad buttons, and leaves sticks, triggers
-/// and the mouse's movement alone), writing every binding to the user's <c>bindings.txt</c>,
+/// The player's own controls: giving a row of the controls screen a new key or button (a key
+/// replaces that row's keys, a mouse button its mouse buttons, a pad button its pad buttons;
+/// sticks, triggers and the mouse's movement are left alone), writing every binding to the
+/// user's <c>bindings.txt</c>,
 /// and going back to the defaults. Changes apply to the map the game reads at once.
 /// </summary>
 public static class UserBindings
@@ -15,25 +16,33 @@ public static class UserBindings
     /// <summary>Keys that keep their own job: Escape backs out of menus (and cancels a rebinding), F11 switches fullscreen.</summary>
     public static bool IsReserved(in InputBinding b) => b.control == ControlKind.Key && (Key)b.code is Key.Escape or Key.F11;
 
-    /// <summary>Keyboard and mouse buttons are one family, pad buttons the other.</summary>
-    public static bool SameFamily(ControlKind a, ControlKind b) => IsKeyboard(a) == IsKeyboard(b) && IsButton(a) && IsButton(b);
+    /// <summary>
+    /// What a new button replaces: keys replace keys, mouse buttons mouse buttons, pad buttons
+    /// pad buttons (a new key for the high strike keeps the left mouse button on it).
+    /// </summary>
+    public static bool SameFamily(ControlKind a, ControlKind b) => a == b && IsButton(a);
 
-    private static bool IsKeyboard(ControlKind k) => k is ControlKind.Key or ControlKind.MouseButton;
+    /// <summary>Keys and mouse buttons share the screen's first column.</summary>
+    public static bool IsKeyboardOrMouse(ControlKind k) => k is ControlKind.Key or ControlKind.MouseButton;
     private static bool IsButton(ControlKind k) => k is ControlKind.Key or ControlKind.MouseButton or ControlKind.GamepadButton;
 
     /// <summary>Whether a binding is one of the row's own buttons of that family (not a menu-only one).</summary>
     public static bool BelongsTo(in InputBinding b, RebindRow row, ControlKind family) =>
         b.category == null && SameFamily(b.control, family) && MathF.Sign(b.scale) == row.sign;
 
-    /// <summary>The row's buttons of a family, as the screen names them ("J / Mouse L"), or "—".</summary>
-    public static string Describe(InputMap map, RebindRow row, ControlKind family)
+    /// <summary>
+    /// The row's buttons for one column, as the screen names them ("J / Mouse L"), or "—":
+    /// <paramref name="pad"/> false for keys and mouse buttons, true for pad buttons.
+    /// </summary>
+    public static string Describe(InputMap map, RebindRow row, bool pad)
     {
         var a = map.GetAction(row.action);
         if (a == null) return "—";
         var sb = new StringBuilder();
         foreach (var b in a.bindings)
         {
-            if (!BelongsTo(b, row, family)) continue;
+            bool column = pad ? b.control == ControlKind.GamepadButton : IsKeyboardOrMouse(b.control);
+            if (!column || b.category != null || MathF.Sign(b.scale) != row.sign) continue;
             if (sb.Length > 0) sb.Append(" / ");
             sb.Append(ControlNames.Of(b));
         }
@@ -56,10 +65,16 @@ public static class UserBindings
         {
             if (other.category != GameActions.Gameplay) continue;
             var kept = new List<InputBinding>();
-            bool changed = other == action;
+            bool changed = other == action, placed = false;
             foreach (var b in other.bindings)
             {
-                if (other == action && BelongsTo(b, row, fresh.control)) continue;   // the row's old buttons
+                if (other == action && BelongsTo(b, row, fresh.control))
+                {
+                    // The new button takes the place of the first old one, so the list keeps its order.
+                    if (!placed) kept.Add(fresh);
+                    placed = true;
+                    continue;
+                }
                 if (b.category == null && b.control == fresh.control && b.code == fresh.code)
                 {
                     changed = true;
@@ -70,7 +85,7 @@ public static class UserBindings
                 kept.Add(b);
             }
             if (!changed) continue;
-            if (other == action) kept.Add(fresh);
+            if (other == action && !placed) kept.Add(fresh);
             map.ClearBindings(other.id);
             foreach (var b in kept) map.Bind(other.id, b);
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using Kenmura.Engine;
 using Kenmura.Platform;
 using Kenmura.Platform.Loading;
+using OrlenInput;
 
 namespace Orlen;
 
@@ -101,6 +102,9 @@ public sealed class OrlenSceneLoader : Component
             screen?.Begin(LoaderScenes.PlaceNameOf(sceneName));
             loadingScreen?.SetActive(true);
             yield return FadeLoadingScreen(1f, fadeDuration);
+            // The menus of the scene going away leave with it: its contexts start afresh for the
+            // next scene's items, and no stale screen is left on the stack.
+            OrlenInputManager.Instance?.ClearAllContexts();
             var load = world.Scenes.LoadSceneAsync(sceneName);
             while (!load.isDone) yield return null;
             // The new scene's first frame is a long one: let it pass before fading, so the fade is seen whole.

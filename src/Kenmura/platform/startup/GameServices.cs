@@ -47,10 +47,9 @@ public static class GameServices
         run.AddComponent<TargetFramerate>().targetFramerate = FrameRate;
         run.AddComponent<WrapperSteam>();
         run.AddComponent<SettingsApplier>();
+        // The notice is hidden until needed: its watch lives here, where it runs all the time.
+        run.AddComponent<GamepadConnectionWatch>().notice = XboxGamepadDisconnected.Build(world);
         world.DontDestroyOnLoad(run);
-
-        var notice = XboxGamepadDisconnected.Build(world);
-        notice.gameObject.AddComponent<GamepadConnectionWatch>().notice = notice;
     }
 
     /// <summary>The services for a scene started on its own: made once, without the start-up load.</summary>
