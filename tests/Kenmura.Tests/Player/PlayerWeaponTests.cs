@@ -60,7 +60,7 @@ public class PlayerWeaponTests
         // The pause panel opens with its title; the HUD's own centre line stays clear of it.
         var screens = pf.gui.GetComponent<HudScreens>()!;
         Assert.True(screens.pause!.IsOpen);
-        Assert.Equal(GameText.PausedText, screens.pause.title!.text);
+        Assert.Equal(GameText.PausedText.Replace(" — ", "\n"), screens.pause.title!.text);
         Assert.Equal("", ((MinimalHud)pf.gui).centerText!.text);
         pf.Hold(GameActions.Pause, false);
         pf.Run(1);

@@ -39,7 +39,7 @@ public static class MenuBackdrop
         SceneKit.Wall(world, new Vector3(gap, 0, h), new Vector3(h, 0, h), parent: root);
         SceneKit.Gate(world, new Vector3(0, 0, h), 0f, parent: root);
         SceneKit.StonePath(world, new Vector3(0, 0, h - 1f), new Vector3(0, 0, 5f), parent: root);
-        foreach (var p in new[] { new Vector3(-3.2f, 0, 9.8f), new Vector3(3.2f, 0, 9.8f), new Vector3(-4.5f, 0, -3.5f), new Vector3(5.2f, 0, -0.6f), new Vector3(-7f, 0, 4f), new Vector3(7.5f, 0, 5f) })
+        foreach (var p in new[] { new Vector3(-3.2f, 0, 9.8f), new Vector3(3.2f, 0, 9.8f), new Vector3(-4.5f, 0, -3.5f), new Vector3(5.2f, 0, -0.6f), new Vector3(-7f, 0, 4f), new Vector3(8.6f, 0, 7f) })
             SceneKit.Lantern(world, p, 6f, 0.75f, root);
         SceneKit.Tree(world, new Vector3(-9.5f, 0, 9.5f), 5.2f, root);
         SceneKit.Tree(world, new Vector3(9.8f, 0, 9.2f), 4.4f, root);

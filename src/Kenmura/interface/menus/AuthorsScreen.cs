@@ -7,7 +7,7 @@ namespace Kenmura.Interface.Menus;
 /// <summary>Builds the authors screen under a menu's canvas: the title, the credit lines and Close.</summary>
 public static class AuthorsScreen
 {
-    public const float PanelWidth = 700f, PanelHeight = 460f;
+    public const float PanelWidth = 700f, PanelHeight = 400f;
 
     public static AuthorsMennu Build(World world, Transform canvas, Vector2 topLeft)
     {
@@ -22,15 +22,18 @@ public static class AuthorsScreen
         menu.textElements.Add(title);
         menu.textElements.Add(close.GetComponent<UILabel>()!);
         float y = 80;
-        for (int row = 2; row <= 6; row++)
+        for (int row = 2; row <= 5; row++)
         {
             bool heading = row == 5;
             var l = MenuKit.Label(world, "Authors line " + row, panel.transform, new Vector2(24, y), new Vector2(PanelWidth - 48, 36), "", heading ? 22f : 24f,
                 color: heading ? MenuKit.AccentColor : (Color?)null);
             menu.textElements.Add(l);
-            y += heading ? 40 : 44;
+            y += heading ? 38 : 44;
         }
-        menu.tools = MenuKit.Label(world, "Authors tools", panel.transform, new Vector2(24, y - 10), new Vector2(PanelWidth - 48, 32), "", 21f, color: MenuKit.DimTextColor);
+        // The tools under their heading; the last row (empty as shipped) after them.
+        menu.tools = MenuKit.Label(world, "Authors tools", panel.transform, new Vector2(24, y), new Vector2(PanelWidth - 48, 32), "", 21f, color: MenuKit.DimTextColor);
+        menu.textElements.Add(MenuKit.Label(world, "Authors line 6", panel.transform, new Vector2(24, y + 40), new Vector2(PanelWidth - 48, 32), "", 21f,
+            color: MenuKit.DimTextColor));
         menu.firstSelectedObject = close.Selectable;
         return menu;
     }

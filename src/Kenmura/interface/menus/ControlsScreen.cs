@@ -14,7 +14,7 @@ public static class ControlsScreen
 
     public static ControlsMenu Build(World world, Transform canvas, Vector2 topLeft)
     {
-        var panel = MenuKit.Panel(world, "Controls", canvas, topLeft, new Vector2(PanelWidth, PanelHeight), Color.FromHex("#1C222DF5"));
+        var panel = MenuKit.Panel(world, "Controls", canvas, topLeft, new Vector2(PanelWidth, PanelHeight), Color.FromHex("#1C222D"));
         var menu = panel.gameObject.AddComponent<ControlsMenu>();
         menu.panel = panel;
         menu.title = MenuKit.Label(world, "Controls title", panel.transform, new Vector2(24, 10), new Vector2(400, 44), "", 32f);

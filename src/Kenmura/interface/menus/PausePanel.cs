@@ -42,7 +42,8 @@ public sealed class PausePanel : Component
 
     public void WriteLabels()
     {
-        if (title != null) title.text = GameText.PausedText;
+        // "Paused — how to resume" on two lines: the panel is narrow.
+        if (title != null) title.text = GameText.PausedText.Replace(" — ", "\n", StringComparison.Ordinal);
         Set(returnBack, BackRow);
         Set(returnHome, HomeRow);
         Set(returnSettings, SettingsRow);

@@ -63,7 +63,8 @@ public static class SettingsScreen
         menu.firstSelectedObject = menu.sfxSlider;
         OrlenInput.OrlenInputManager.Instance?.BuildVerticalNavigationForContext(C, 0, order);
 
-        menu.controls = ControlsScreen.Build(world, canvas, topLeft + new Vector2(-120, 0));
+        // Wider than the settings: it keeps the screen's right edge and reaches further left.
+        menu.controls = ControlsScreen.Build(world, canvas, new Vector2(topLeft.X + PanelWidth - ControlsScreen.PanelWidth, topLeft.Y));
         return menu;
     }
 }

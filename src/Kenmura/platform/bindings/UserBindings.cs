@@ -41,8 +41,11 @@ public static class UserBindings
         var sb = new StringBuilder();
         foreach (var b in a.bindings)
         {
-            bool column = pad ? b.control == ControlKind.GamepadButton : IsKeyboardOrMouse(b.control);
-            if (!column || b.category != null || MathF.Sign(b.scale) != row.sign) continue;
+            if (b.category != null) continue;
+            // Sticks, triggers and the wheel drive both sides of an axis: shown, never replaced.
+            bool axis = b.control is ControlKind.GamepadAxis or ControlKind.MouseAxis;
+            bool column = pad ? b.control is ControlKind.GamepadButton or ControlKind.GamepadAxis : IsKeyboardOrMouse(b.control) || b.control == ControlKind.MouseAxis;
+            if (!column || (!axis && MathF.Sign(b.scale) != row.sign)) continue;
             if (sb.Length > 0) sb.Append(" / ");
             sb.Append(ControlNames.Of(b));
         }
