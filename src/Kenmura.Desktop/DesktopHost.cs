@@ -37,6 +37,7 @@ public sealed class DesktopHost
         RaylibAudioBackend? audio = null;
         FontSet? fonts = null;
         SceneRenderer? scene = null;
+        GrainOverlay? grain = null;
         bool quit = false;
         ApplicationQuit.handler = () => quit = true;
         try
@@ -61,6 +62,7 @@ public sealed class DesktopHost
             scene = new SceneRenderer();
             var overlay = new OverlayRenderer(fonts);
             var ui = new UIRenderer(fonts);
+            grain = new GrainOverlay();
             var controls = new WindowControls();
 
             var wall = Stopwatch.StartNew();
@@ -89,6 +91,7 @@ public sealed class DesktopHost
                 if (sky.A > 0)
                     Raylib.DrawRectangleGradientV(0, 0, w, h, Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)), Convert.ToRaylib(clear.WithAlpha(1f)));
                 if (camera != null) scene.Draw(world, camera, w, h);
+                grain.Draw(w, h);
                 overlay.Draw(world, camera, w, h);
                 ui.Draw(world, w, h);
                 if (last_ && _options.screenshot != null) shotsFailed |= !SaveScreenshot(_options.screenshot);
@@ -114,6 +117,7 @@ public sealed class DesktopHost
             StoreOnExit.Save();
             world.Audio.Backend = null;
             scene?.Dispose();
+            grain?.Dispose();
             fonts?.Dispose();
             if (audio != null) { audio.Dispose(); Raylib.CloseAudioDevice(); }
             Raylib.CloseWindow();
