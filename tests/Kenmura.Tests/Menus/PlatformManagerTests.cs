@@ -152,4 +152,23 @@ public sealed class PlatformManagerTests
         FirstStartLanguage.Choose(n => n == "LANG" ? "ru_RU.UTF-8" : null);
         Assert.Equal(Languages.CHINESE, AllTexts.Language);   // the player's choice, not the system's
     }
+
+    [Theory]
+    [InlineData("https://example.org/kenmura", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("example.org", false)]
+    [InlineData("", false)]
+    public void OnlyAbsoluteWebAddressesAreOpened(string url, bool opened)
+    {
+        Assert.Equal(opened, Kenmura.Platform.WebLinks.IsOpenable(url));
+        if (!opened)
+        {
+            using var cap = Log.Capture();
+            Assert.False(Kenmura.Interface.Menus.AuthorsMennu.OpenLink(url));
+            Assert.Single(cap.Errors);
+        }
+    }
 }
