@@ -22,6 +22,9 @@ public sealed class MainMenuTests
         run.Tap(Key.Enter);
         run.Tap(Key.Enter);   // a second press changes nothing: the first scene change is final
         Assert.True(run.Menu!.isLoading);
+        Assert.Null(run.Selection.current);   // nothing is left to choose while the scene loads
+        run.Tap(Key.Down);
+        Assert.Null(run.Selection.current);
         run.UntilLoaded(scene);
         Assert.Single(cap.Infos, l => l.StartsWith("Load scene ", StringComparison.Ordinal));
         Assert.Empty(cap.Errors);

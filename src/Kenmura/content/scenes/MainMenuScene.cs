@@ -53,6 +53,7 @@ public static class MainMenuScene
 
         menu.languageLabel = MenuKit.Label(world, "Language label", band.transform, new Vector2(ColumnX, 546), new Vector2(ButtonWidth, 30), "", 20f, color: MenuKit.DimTextColor);
         var languages = MenuKit.Rect(world, "Languages", band.transform, Vector2.Zero, Vector2.Zero, new Vector2(ColumnX, 580), new Vector2(ButtonWidth, 84));
+        menu.languagesRoot = languages;
         var grid = languages.gameObject.AddComponent<UILayoutGroup>();
         grid.kind = UILayoutKind.Grid;
         grid.columns = 2;

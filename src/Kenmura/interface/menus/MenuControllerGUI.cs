@@ -33,6 +33,8 @@ public sealed class MenuControllerGUI : Component
     public UIButton?[] languageButtons = new UIButton?[4];
     public UIImage?[] languageMarks = new UIImage?[4];
     public UIRect? buttonsRoot;
+    /// <summary>The language choice with its label, put away with the buttons when play begins.</summary>
+    public UIRect? languagesRoot;
     public UILabel? languageLabel, hint;
     public Selectable? firstSelectedObject;
     public SettingsMenu? settings;
@@ -97,6 +99,10 @@ public sealed class MenuControllerGUI : Component
         isLoading = true;
         if (trainee != null) trainee.SetTrigger(FighterControllers.FromSitTrigger);
         buttonsRoot?.gameObject.SetActive(false);
+        languagesRoot?.gameObject.SetActive(false);
+        languageLabel?.gameObject.SetActive(false);
+        // Nothing is left to choose while the student stands up and the next scene loads.
+        Manager?.DeactivateSubContext(GameContexts.MainMenu);
         world.Service<UISelection>().Clear();
         Invoke(nameof(LoadGame), PlayDelay);
     }
