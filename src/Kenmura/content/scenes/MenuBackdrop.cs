@@ -50,7 +50,8 @@ public static class MenuBackdrop
         Tatami(world, StudentSpot + new Vector3(0.9f, 0, 0), root);
 
         var student = Figure(world, "Student", FigureLibrary.Player, StudentSpot, 90f, withSword: false, root);
-        student.SetTrigger(FighterControllers.ToSitTrigger);
+        // Already kneeling when the menu appears.
+        student.Play(FighterControllers.Seated);
         Figure(world, "Sensei", FigureLibrary.Sensei, StudentSpot + new Vector3(2.2f, 0, 0.1f), 270f, withSword: true, root);
         var a = Figure(world, "Partner", FigureLibrary.SparringPartner, new Vector3(-2.8f, 0, 6.4f), 120f, withSword: true, root);
         var b = Figure(world, "Partner", FigureLibrary.SamuraiLight, new Vector3(-0.9f, 0, 7.4f), 240f, withSword: true, root);
