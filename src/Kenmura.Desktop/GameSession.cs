@@ -1,10 +1,11 @@
 using Kenmura.Engine;
+using Kenmura.Platform;
 
 namespace Kenmura.Desktop;
 
 /// <summary>
-/// One run of the game as both hosts share it: the world with its scene loaded, the clock that
-/// feeds it and the frame budget from the command line.
+/// One run of the game as both hosts share it: the world (over a fresh game state) with its
+/// scene loaded, the clock that feeds it and the frame budget from the command line.
 /// </summary>
 public sealed class GameSession
 {
@@ -21,9 +22,9 @@ public sealed class GameSession
     /// Headless runs always take the fixed step: with nothing to show there is no wall clock to
     /// keep up with, and a run should not depend on how fast the machine is.
     /// </summary>
-    public GameSession(CommandLine options, SceneRegistry scenes, string scene)
+    public GameSession(CommandLine options, string scene)
     {
-        World = new World(options.seed, scenes);
+        World = GameWorld.Create(options.seed);
         Clock = options.fixedStep || options.headless ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
         _frameLimit = options.frames;
         World.Scenes.LoadNow(scene);

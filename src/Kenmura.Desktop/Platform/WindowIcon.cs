@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Kenmura.Engine;
-using Kenmura.Generation.Icon;
+using Kenmura.Generation.Icons;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
 

@@ -117,6 +117,7 @@ public sealed class SceneManager
     {
         var name = Registry.NameOf(index)!;
         var build = Registry.BuilderOf(index)!;
+        _world.MakeCurrent();
         _world.UnloadSceneObjects();
         _world.MarkLevelLoaded();
         activeSceneName = name;

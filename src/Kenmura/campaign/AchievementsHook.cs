@@ -5,11 +5,11 @@ namespace Kenmura.Campaign;
 /// <summary>Where gameplay reports an achievement until the achievements manager exists.</summary>
 public static class AchievementsHook
 {
-    public static Action<string>? handler;
-    public static Action? resetHandler;
+    // Both live in the current game state.
+    public static ref Action<string>? handler => ref GameState.Current.achievementReported;
+    public static ref Action? resetHandler => ref GameState.Current.achievementsReset;
 
-    // Achievements earned once ("FIRST_DEATH") already reported in this run.
-    private static readonly HashSet<string> _reportedOnce = new();
+    private static HashSet<string> _reportedOnce => GameState.Current.achievementsReportedOnce;
 
     public static void Report(string key)
     {

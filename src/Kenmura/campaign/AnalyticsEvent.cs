@@ -8,8 +8,8 @@ public static class AnalyticsEvent
     public static void LevelStart(string title, Dictionary<string, object>? data) => Log.Info("Analytics LevelStart " + title);
     public static void LevelFail(string title, Dictionary<string, object>? data) => Log.Info("Analytics LevelFail " + title);
 
-    /// <summary>Receives every custom report besides the log (a service, or a test's recorder); none by default.</summary>
-    public static Action<string, IReadOnlyDictionary<string, object>>? customSink;
+    /// <summary>Receives every custom report besides the log (a service, or a test's recorder); none by default. It lives in the game state.</summary>
+    public static ref Action<string, IReadOnlyDictionary<string, object>>? customSink => ref GameState.Current.analyticsReported;
 
     /// <summary>A custom report (the dojo lessons' stage times), logged with its values.</summary>
     public static void Custom(string eventName, Dictionary<string, object> data)

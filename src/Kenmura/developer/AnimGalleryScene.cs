@@ -78,28 +78,29 @@ public static class AnimGalleryScene
         new(MOVESETS.TORCH, FighterControllers.StrikeState(StrikeIndex.FastLow), 0f, "Hit"),
     };
 
-    public static void Register(SceneRegistry registry)
+    /// <summary>Adds the main page and every other page, as scenes of <paramref name="kind"/>.</summary>
+    public static void Register(SceneRegistry registry, string kind)
     {
-        registry.Add(Name, w => Build(w, Main));
+        registry.Add(Name, w => Build(w, Main), kind);
         foreach (var p in Pages)
         {
             var page = p;
-            registry.Add($"{Name}-{page.page}", w => Build(w, Same(page.state, page.time, page.atEvent)));
+            registry.Add($"{Name}-{page.page}", w => Build(w, Same(page.state, page.time, page.atEvent)), kind);
         }
         foreach (var (page, input) in Gaits)
         {
             var at = input;
-            registry.Add($"{Name}-{page}", w => Build(w, Same(FighterControllers.Locomotion, 0.3f, null, input: at)));
+            registry.Add($"{Name}-{page}", w => Build(w, Same(FighterControllers.Locomotion, 0.3f, null, input: at)), kind);
         }
         foreach (var (page, m, strike) in Sequences)
         {
             var (mm, st) = (m, strike);
-            registry.Add($"{Name}-{page}", w => Build(w, Sequence(mm, FighterControllers.StrikeState(st))));
+            registry.Add($"{Name}-{page}", w => Build(w, Sequence(mm, FighterControllers.StrikeState(st))), kind);
         }
         foreach (var d in FighterControllers.DeathStates)
         {
             var state = d;
-            registry.Add($"{Name}-{state.ToLowerInvariant().Replace(' ', '-')}", w => Build(w, Same(state, 0f, null, atEnd: true)));
+            registry.Add($"{Name}-{state.ToLowerInvariant().Replace(' ', '-')}", w => Build(w, Same(state, 0f, null, atEnd: true)), kind);
         }
     }
 

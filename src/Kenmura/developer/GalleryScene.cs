@@ -36,7 +36,6 @@ public static class GalleryScene
 
     public static void Build(World world, Spot spot)
     {
-        GlobalVars.ResetRuntime();
         Sky(world);
         var root = world.CreateObject("Gallery").transform;
         SceneKit.Sun(world, new Vector3(40f, 200f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.28f, root);

@@ -22,7 +22,6 @@ public static class LineupScene
 
     public static void Build(World world, Spot spot)
     {
-        GlobalVars.ResetRuntime();
         FightSceneSetup.Daylight(world);
         var root = world.CreateObject("Lineup").transform;
         SceneKit.Sun(world, new Vector3(40f, 200f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.28f, root);

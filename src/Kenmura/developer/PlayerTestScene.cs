@@ -1,20 +1,18 @@
 using System.Numerics;
+using Kenmura.Content.Figures;
+using Kenmura.Enemies;
 using Kenmura.Engine;
-using Kenmura.Fighters;
 using Kenmura.Generation.Scenery;
-using Kenmura.Interface;
 using Kenmura.Level.Building;
-using Kenmura.Level;
-using Kenmura.Platform;
 
 namespace Kenmura.Developer;
 
 /// <summary>
 /// A small yard for the player's controls, targeting and camera: the player, two enemies with
 /// floating bars (one wearing a two-piece helmet, one in the strong stance), the fight camera
-/// and the plain HUD. The enemies start switched off: they stand unaware until struck, so the
-/// yard stays a place to try the controls. Fighters have no clips here: <see cref="ClipStandIn"/>
-/// walks them and plays their strike events.
+/// and the plain HUD, all as a game scene builds them: rigged fighters that animate their
+/// strikes and fall when killed. The enemies start switched off: they stand unaware until
+/// struck, so the yard stays a place to try the controls.
 /// </summary>
 public static class PlayerTestScene
 {
@@ -22,14 +20,10 @@ public static class PlayerTestScene
 
     public static void Build(World world)
     {
-        GameInputMap.Install(world);
         FightSceneSetup.Daylight(world, 120f);
-
-        var root = world.CreateObject("PlayerTest").transform;
-        var registry = PlayerKit.Registry(world, root);
-        var level = world.CreateObject("LevelManager", root).AddComponent<LevelManager>();
-        level.sceneIndex = SCENES.TRAINING;
-        level.loadWhenNoEnemies = false;
+        var fight = FightScene.Setup(world, "PlayerTest", SCENES.TRAINING);
+        fight.level.loadWhenNoEnemies = false;
+        var root = fight.root;
 
         SceneKit.Sun(world, new Vector3(40f, 55f, 0f), Color.FromHex("#FFE6C4"), 1.0f, 0.25f, root);
         SceneKit.Ground(world, 300f, HalfSize * 2f, SceneKit.Sand, root);
@@ -41,26 +35,19 @@ public static class PlayerTestScene
         SceneKit.Lantern(world, new Vector3(4f, 0, 6f), parent: root);
         SceneKit.TrainingPost(world, new Vector3(-7f, 0, 2f), 0, root);
 
-        var player = PlayerKit.Player(world, new Vector3(0, 0, -2f), 0f, FigureColors.Student, root);
-        player.gameObject.AddComponent<ClipStandIn>();
+        fight.Player(new Vector3(0, 0, -2f), 0f);
 
-        var bar = HealthBarTemplate.Create();
-        var a = PlayerKit.Enemy(world, "Bandit", new Vector3(0.8f, 0, 1.2f), 180f, FigureColors.Partner, bar, root);
+        var a = fight.Enemy<SimpleEnemy>("Bandit", new Vector3(0.8f, 0, 1.2f), 180f, FigureLibrary.Bandit, MOVESETS.SAMURAI);
         a.maxHealth = 30;
         a.moneyReward = 5;
         // Enemies count their protection from the pieces they wear.
         a.highArmor = new GameObject?[] { world.CreateObject("Kabuto", a.transform), world.CreateObject("Mask", a.transform) };
         a.isActivated = false;
-        a.gameObject.AddComponent<ClipStandIn>();
-        var b = PlayerKit.Enemy(world, "Ronin", new Vector3(-2.6f, 0, 3.4f), 160f, FigureColors.Partner, bar, root);
+        var b = fight.Enemy<SimpleEnemy>("Ronin", new Vector3(-2.6f, 0, 3.4f), 160f, FigureLibrary.SparringPartner, MOVESETS.SAMURAI);
         b.maxHealth = 30;
         b.moneyReward = 5;
         b.isBaseStance = false;
         b.isActivated = false;
-        b.gameObject.AddComponent<ClipStandIn>();
-
-        MinimalHud.Create(world);
-        PlayerKit.FightCamera(world, 50f, root);
     }
 
     /// <summary>The same yard with the player walking up to the nearer enemy and striking it (for screenshots).</summary>

@@ -19,10 +19,10 @@ public static class ShowcaseScene
     public const string Strikes = "showcase-strikes";
     public const string Defence = "showcase-defence";
 
-    public static void Register(SceneRegistry registry)
+    public static void Register(SceneRegistry registry, string kind)
     {
-        registry.Add(Strikes, BuildStrikes);
-        registry.Add(Defence, BuildDefence);
+        registry.Add(Strikes, BuildStrikes, kind);
+        registry.Add(Defence, BuildDefence, kind);
     }
 
     private static (FightScene fight, PlayerBehavior player, ScriptedInputDevice pad, DemoDirector director) Stage(World world, string name)

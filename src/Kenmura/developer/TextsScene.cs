@@ -18,13 +18,13 @@ public static class TextsScene
 {
     public const string Name = "texts";
 
-    public static void Register(SceneRegistry registry)
+    public static void Register(SceneRegistry registry, string kind)
     {
-        registry.Add(Name, w => Build(w, null));
+        registry.Add(Name, w => Build(w, null), kind);
         for (int l = 0; l < TextTables.LanguageFiles.Length; l++)
         {
             var language = (Languages)l;
-            registry.Add(Name + "-" + TextTables.LanguageFiles[l], w => Build(w, language));
+            registry.Add(Name + "-" + TextTables.LanguageFiles[l], w => Build(w, language), kind);
         }
     }
 

@@ -8,7 +8,8 @@ namespace Kenmura.Fighters;
 public sealed class LocationData
 {
     public SCENES location;
-    public int sceneBuildIndex;
+    /// <summary>The name of the scene that is this location (see <c>GameScenes</c>).</summary>
+    public string sceneName = "";
     public int levelIndex;
     public string levelTitle = "";
     public string levelDescription = "";
@@ -205,11 +206,18 @@ public class GlobalEntities : Component
 
     // ---- location lookups
 
-    public int GetSceneBuildIndexByLevelIndex(int levelIndex)
+    public string GetSceneNameByLevelIndex(int levelIndex)
     {
-        foreach (var l in levels) if (l.levelIndex == levelIndex) return l.sceneBuildIndex;
+        foreach (var l in levels) if (l.levelIndex == levelIndex) return l.sceneName;
         Log.Error("Can't find location");
-        return 0;
+        return "";
+    }
+
+    public string GetSceneNameBySceneType(SCENES sType)
+    {
+        foreach (var l in levels) if (l.location == sType) return l.sceneName;
+        Log.Error("Can't find location");
+        return "";
     }
 
     public int GetSceneLevelIndexBySceneType(SCENES sType)

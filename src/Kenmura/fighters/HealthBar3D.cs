@@ -10,7 +10,7 @@ namespace Kenmura.Fighters;
 /// fighter among its parents it follows the owner's numbers itself and hides once the owner
 /// is dead. <see cref="HealthBarTemplate"/> builds one.
 /// </summary>
-public partial class HealthBar3D : Component
+public class HealthBar3D : Component
 {
     // Armour counts last shown, and what the bar was last told (for the HUD and tests).
     public int topArmor, middleArmor, lowArmor;
@@ -29,7 +29,6 @@ public partial class HealthBar3D : Component
     public GameObject?[] currentArmor = Array.Empty<GameObject?>();
     public Vector3 tempScale = new(1, 0.1f, 0.1f);
     public Vector3 tempPos;
-    public static Quaternion camRotation = Quaternion.Identity;
 
     /// <summary>The drawn parts; hidden while the owner is dead.</summary>
     public GameObject? view;

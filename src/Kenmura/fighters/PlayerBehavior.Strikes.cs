@@ -50,12 +50,16 @@ public partial class PlayerBehavior
 
     private static string ReleaseTimeLine(float t)
     {
-        if (!ReleaseTimeLines.TryGetValue(t, out var line))
+        // Shared by every world, including tests' running side by side.
+        lock (ReleaseTimeLines)
         {
-            line = "RELEASE TIME: " + t.ToString(CultureInfo.InvariantCulture);
-            if (ReleaseTimeLines.Count < 64) ReleaseTimeLines[t] = line;
+            if (!ReleaseTimeLines.TryGetValue(t, out var line))
+            {
+                line = "RELEASE TIME: " + t.ToString(CultureInfo.InvariantCulture);
+                if (ReleaseTimeLines.Count < 64) ReleaseTimeLines[t] = line;
+            }
+            return line;
         }
-        return line;
     }
 
     /// <summary>Damage grows with strength and the weapon; the player's strikes take no breath and get no stance bonus.</summary>

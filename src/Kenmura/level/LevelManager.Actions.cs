@@ -28,18 +28,14 @@ public partial class LevelManager
                 TakePerk();
                 break;
             case ACTIVATE_ACTIONS.OPEN_MAP:
-                if (CampaignData.maxOpenedLevel < 2)
-                {
-                    int scene = GlobalVars.globalEntities?.GetSceneBuildIndexByLevelIndex(CampaignData.currentLevelToLoad) ?? 0;
-                    ScenesLoader.Load(world, scene);
-                }
+                if (CampaignData.maxOpenedLevel < 2) ScenesLoader.LoadLevel(world, CampaignData.currentLevelToLoad);
                 else gui?.OpenChoosePath();
                 break;
             case ACTIVATE_ACTIONS.TAKE_WEAPON:
                 currentAction = ACTIVATE_ACTIONS.NO_ACTION;
                 break;
             case ACTIVATE_ACTIONS.GO_TRAIN:
-                ScenesLoader.Load(world, 11);
+                ScenesLoader.LoadLocation(world, SCENES.TRAINING);
                 break;
         }
         gui?.EndTextBubble();

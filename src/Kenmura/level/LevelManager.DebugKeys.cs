@@ -31,17 +31,18 @@ public partial class LevelManager
         else if (input.GetKeyDown(Key.Y)) TakeRandomPerk();
         else if (input.GetKeyDown(Key.B)) ToggleFreeCamera();
         else if (input.GetKeyDown(Key.M)) GlobalVars.enemyHealthTo1 = !GlobalVars.enemyHealthTo1;
-        else if (input.GetKey(Key.L) && LoaderIndexForKey(input) is int idx) ScenesLoader.Load(world, idx);
+        else if (input.GetKey(Key.L) && LocationForKey(input) is SCENES jump) ScenesLoader.LoadLocation(world, jump);
         else if (input.GetKey(Key.L) && input.GetKeyDown(Key.G)) gui?.ShowCompletePanel(false);
     }
 
-    private static int? LoaderIndexForKey(InputSystem input)
+    // The locations the debug jumps lead to: the last one, then the later campaign's places.
+    private static SCENES? LocationForKey(InputSystem input)
     {
-        if (input.GetKeyDown(Key.Digit1)) return 8;
-        if (input.GetKeyDown(Key.Digit2)) return 3;
-        if (input.GetKeyDown(Key.Digit3)) return 4;
-        if (input.GetKeyDown(Key.Digit4)) return 5;
-        if (input.GetKeyDown(Key.Digit5)) return 7;
+        if (input.GetKeyDown(Key.Digit1)) return SCENES.WALLS;
+        if (input.GetKeyDown(Key.Digit2)) return SCENES.LAKE;
+        if (input.GetKeyDown(Key.Digit3)) return SCENES.WATERFALL;
+        if (input.GetKeyDown(Key.Digit4)) return SCENES.DUEL;
+        if (input.GetKeyDown(Key.Digit5)) return SCENES.TRAINING;
         return null;
     }
 

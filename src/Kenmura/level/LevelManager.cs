@@ -50,7 +50,8 @@ public partial class LevelManager : Component
     public ACTIVATE_ACTIONS currentAction = ACTIVATE_ACTIONS.NO_ACTION;
     public ActiveActionTrigger? currentActionTrigger;
     public int startIndexCycle;
-    public int tempSceneToLoad = 1;
+    /// <summary>The scene loaded once the dream ends.</summary>
+    public string tempSceneToLoad = "";
     public float damageTaken;
     public bool movementBlocked;
 
@@ -61,7 +62,12 @@ public partial class LevelManager : Component
     private readonly List<SimpleEnemy> _enemyScratch = new();
     private readonly List<BaseBehavior> _fighterScratch = new();
 
-    public static LevelManager? Instance { get; private set; }
+    /// <summary>The level manager of the current world.</summary>
+    public static LevelManager? Instance
+    {
+        get => FrameValues.Current.level;
+        private set => FrameValues.Current.level = value;
+    }
 
     protected override void Awake() => Instance = this;
 
@@ -334,7 +340,7 @@ public partial class LevelManager : Component
         CampaignData.weaponDurability = 0;
     }
 
-    public void NightmareEnd(int sceneToLoad)
+    public void NightmareEnd(string sceneToLoad)
     {
         Log.Info("nightmare end " + sceneToLoad);
         gui?.BlackScreenOn();

@@ -11,7 +11,8 @@ namespace Orlen.Save;
 /// </summary>
 public static class OrlenPlayerPrefs
 {
-    private static readonly Dictionary<string, OrlenPlayerPrefsItem> Items = new(StringComparer.Ordinal);
+    // Kept in the run's game state, so each test has a store of its own.
+    private static Dictionary<string, OrlenPlayerPrefsItem> Items => Kenmura.GameState.Current.typedStore;
 
     public static int Count => Items.Count;
 

@@ -19,8 +19,9 @@ public static class GameInputMap
     private static string? _defaults;
     // The user's file as last read: every scene installs the map, but a bad line is worth one
     // log line per run, not one per scene.
-    private static string? _lastUserPath, _lastUserText;
-    private static InputMap? _lastUserMap;
+    // One record swapped whole, so a scene built on another thread never sees half of it.
+    private sealed record UserFileRead(string path, string text, InputMap map);
+    private static UserFileRead? _lastUser;
 
     /// <summary>Where a player's own bindings are looked for.</summary>
     public static string UserBindingsPath => Path.Combine(DataPaths.UserDataFolder, BindingsFileName);
@@ -125,13 +126,12 @@ public static class GameInputMap
         }
         var text = Encoding.UTF8.GetString(bytes);
         if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
-        if (path == _lastUserPath && text == _lastUserText && _lastUserMap != null) return CopyBindings(_lastUserMap, map);
+        var last = _lastUser;
+        if (last != null && path == last.path && text == last.text) return CopyBindings(last.map, map);
 
         var read = CreateActions();
         int n = LoadBindings(read, text);
-        _lastUserPath = path;
-        _lastUserText = text;
-        _lastUserMap = read;
+        _lastUser = new UserFileRead(path, text, read);
         if (n == 0)
         {
             Log.Error($"The input bindings {path} bind no control; using the default controls");

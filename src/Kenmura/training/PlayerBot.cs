@@ -11,12 +11,14 @@ namespace Kenmura.Training;
 /// circles it, backs off, strikes high and low (sometimes holding to charge), guards when an
 /// enemy strikes, dashes and sprints. It presses the player's input actions (movement axes 0
 /// and 10, high strike 4, low strike 1, guard 9, dash 2, sprint 21, lock-on 18) as scripted
-/// values, registering those that the input map lacks. For tests, soaks and demo play.
+/// values, registering those that the input map lacks, and the player's input reader turns
+/// them into the fighter's requests as it does for a person. For tests, soaks and demo play.
 /// <para>
-/// Until the player's input reads those actions, <see cref="writeRequestFields"/> also writes
-/// the player's request fields from the same action values every frame; once it does, that
-/// write is overwritten by identical values and changes nothing. Lock-on is pressed only when
-/// the fallback is off, since a toggle written twice would cancel out.
+/// A fighter with no input reader (a test's bare body) is driven through
+/// <see cref="writeRequestFields"/>: the bot then writes the request fields from the same action
+/// values itself, every frame; beside an input reader that write is overwritten by identical
+/// values. Lock-on is pressed only with that write off, since a toggle written twice would
+/// cancel out.
 /// </para>
 /// </summary>
 public class PlayerBot : Component

@@ -1,4 +1,4 @@
-using Kenmura.Generation.Icon;
+using Kenmura.Generation.Icons;
 
 namespace Kenmura.Tests.Generation;
 

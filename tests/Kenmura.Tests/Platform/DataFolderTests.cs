@@ -2,6 +2,8 @@ using Kenmura.Engine;
 
 namespace Kenmura.Tests.Platform;
 
+// It changes the process environment, which the other tests read.
+[Collection(RunAlone.Name)]
 public class DataFolderTests
 {
     [Fact]
@@ -12,8 +14,12 @@ public class DataFolderTests
         var names = new[] { "HOME", "XDG_DATA_HOME", "KENMURA_DATA_DIR" };
         var kept = names.ToDictionary(n => n, n => System.Environment.GetEnvironmentVariable(n));
         var home = Path.Combine(Path.GetTempPath(), "kenmura-no-home-" + Guid.NewGuid().ToString("N"));
+        string? hostFolder = null;
         try
         {
+            DataPaths.UseForThisFlow(null);
+            hostFolder = DataPaths.UserDataFolder;   // the test host's folder for the whole run
+            DataPaths.Override(null);
             System.Environment.SetEnvironmentVariable("HOME", home);
             System.Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
             System.Environment.SetEnvironmentVariable("KENMURA_DATA_DIR", null);
@@ -22,6 +28,7 @@ public class DataFolderTests
         finally
         {
             foreach (var (name, value) in kept) System.Environment.SetEnvironmentVariable(name, value);
+            DataPaths.Override(hostFolder);
         }
     }
 }

@@ -10,9 +10,7 @@ public class ArenaAllocationTests
     [Fact]
     public void SteadyPlayInTheArenaAllocatesNothingPerFrame()
     {
-        CampaignTestState.Reset();
-        GlobalVars.ResetRuntime();
-        var world = new World(5, GameScenes.Create());
+        var world = TestScenes.Create(5);
         world.Scenes.LoadNow(GameScenes.Arena);
         // The student keeps a guard up and circles, so the fight goes on without a death.
         world.Input.SetScriptedAction(GameActions.Guard, true);

@@ -10,9 +10,7 @@ public class ArenaFightTests
     [Fact]
     public void TheArenaRunsAMinuteOfFightingHeadlessWithoutErrors()
     {
-        CampaignTestState.Reset();
-        GlobalVars.ResetRuntime();
-        var world = new World(3, GameScenes.Create());
+        var world = TestScenes.Create(3);
         using var cap = Log.Capture();
         world.Scenes.LoadNow(GameScenes.Arena);
         var level = world.FindObjectOfType<LevelManager>()!;

@@ -10,9 +10,7 @@ public class TestArenaSceneTests
 {
     private static World LoadArena()
     {
-        var world = new World(7, GameScenes.Create());
-        world.Scenes.LoadNow(GameScenes.DefaultScene);
-        return world;
+        return TestScenes.Start(GameScenes.Arena, 7);
     }
 
     [Fact]

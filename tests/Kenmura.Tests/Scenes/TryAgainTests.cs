@@ -11,9 +11,7 @@ public class TryAgainTests
     [Fact]
     public void AfterTheDeathPanelUseStartsTheArenaAgain()
     {
-        CampaignTestState.Reset();
-        GlobalVars.ResetRuntime();
-        var world = new World(2, GameScenes.Create());
+        var world = TestScenes.Create(2);
         using var cap = Log.Capture();
         world.Scenes.LoadNow(GameScenes.Arena);
         world.Run(10);

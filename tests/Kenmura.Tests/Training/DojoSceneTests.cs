@@ -46,10 +46,11 @@ public class DojoLessonsPlayedTests
     {
         using var cap = Log.Capture();
         var reports = new List<string>();
-        AnalyticsEvent.customSink = (n, _) => reports.Add(n);
         try
         {
             var world = DojoSceneTests.Load(DojoScene.Name + "-demo", seed);
+            // The game state is fresh from the load: its reports come here.
+            AnalyticsEvent.customSink = (n, _) => reports.Add(n);
             var bot = world.FindObjectOfType<Kenmura.Training.DojoBot>()!;
             var lessons = world.FindObjectOfType<ScriptedTraining>()!;
             string last = "";
@@ -98,7 +99,6 @@ public class DojoPlacesTests
 
     [Theory]
     [InlineData("StatsShrine", ACTIVATE_ACTIONS.OPEN_STATS)]
-    [InlineData("MapPoint", ACTIVATE_ACTIONS.OPEN_MAP)]
     [InlineData("BigGates", ACTIVATE_ACTIONS.OPEN_MAP)]
     [InlineData("TrainingGate", ACTIVATE_ACTIONS.GO_TRAIN)]
     public void Each_place_offers_its_action_while_the_player_stands_there(string place, ACTIVATE_ACTIONS action)
@@ -158,7 +158,8 @@ public class DojoPlacesTests
         level.playerBeh!.transform.position = home.transform.position - new System.Numerics.Vector3(0, 1, 0);
         world.Run(3);
         level.ActivateCurrentActiveTarget();
-        world.Run(2);
+        // Through the loader's fade.
+        for (int i = 0; i < 120 && world.Scenes.activeSceneName != DojoScene.Name; i++) world.Run(1);
         Assert.Equal(DojoScene.Name, world.Scenes.activeSceneName);
         Assert.Empty(cap.Errors);
     }

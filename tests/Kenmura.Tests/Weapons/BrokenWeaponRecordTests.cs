@@ -33,11 +33,11 @@ public class BrokenWeaponRecordTests
     [Fact]
     public void TheFirstBreakIsAnAchievementOnce()
     {
+        var run = new Locations();   // a fresh game state: the handler goes in after it
         var reported = new List<string>();
         AchievementsHook.handler = reported.Add;
         try
         {
-            var run = new Locations();
             CampaignData.scabbardWeapon = (int)WEAPONS.TATTI;
             run.Load(Locations.First);
             Break(run);   // the sword breaks, the scabbard's blade is drawn

@@ -11,7 +11,10 @@ using Kenmura.Generation.Icons;
 using Kenmura.Generation.Scenery;
 using Kenmura.Generation.Training;
 using Kenmura.Interface;
+using Kenmura.Interface.Menus;
+using Kenmura.Level;
 using Kenmura.Level.Building;
+using Kenmura.Platform.Startup;
 using Kenmura.Training;
 using Kenmura.Training.Dojo;
 using Kenmura.Training.Hints;
@@ -36,7 +39,9 @@ public static class DojoScene
     public static readonly Vector3 FirstTarget = new(0, 0, 2f), PowerTarget = new(-2.6f, 0, 4.6f), SeriesTarget = new(2.6f, 0, 4.6f),
         PartnerSeat = new(0, 0, 6.3f), PartnerRest = new(5.8f, 0, 6.4f);
     public static readonly Vector3 GatePrompt = new(0, 0, North - 1.6f), SideGatePrompt = new(East - 1.6f, 0, 4f),
-        ShrinePrompt = new(-12f, 0, 15.3f), MapPrompt = new(6f, 0, 18.2f);
+        ShrinePrompt = new(-12f, 0, 15.3f);
+    /// <summary>The map board by the gates, where the path is chosen.</summary>
+    public static readonly Vector3 MapTable = new(6f, 0, 19.6f);
 
     /// <summary>The dojo with a scripted student taking the lessons, to watch them play.</summary>
     public static void BuildDemo(World world) => Demo(world, null);
@@ -59,6 +64,7 @@ public static class DojoScene
 
     public static void Build(World world)
     {
+        GameServices.Ensure(world);
         FightSceneSetup.Daylight(world, 150f);
         var fight = FightScene.Setup(world, "Dojo", SCENES.INTRO);
         fight.level.loadWhenNoEnemies = false;
@@ -252,8 +258,11 @@ public static class DojoScene
         bt.size = new Vector3(6f, 2f, 4f);
         buddha.AddComponent<BuddhaTutor>();
 
-        DojoProps.MapBoard(world, new Vector3(6f, 0, 19.6f), 0, root);
-        Prompt(world, root, "MapPoint", MapPrompt, new Vector3(2.2f, 2f, 1.6f), ACTIVATE_ACTIONS.OPEN_MAP, 0, bubble);
+        // The map always opens the choice of paths; the gates, the first time, lead straight on.
+        var board = DojoProps.MapBoard(world, MapTable, 0, root);
+        var spot = board.AddComponent<MapTableSpot>();
+        spot.label = SceneKit.Label(world, MenuTexts.Map, new Vector3(0, 2.7f, 0), MenuKit.TextColor, 22f, board.transform);
+        LocalizedText.Bind(spot.label, () => MenuTexts.Map);
         Prompt(world, root, "BigGates", GatePrompt, new Vector3(3.6f, 2f, 1.6f), ACTIVATE_ACTIONS.OPEN_MAP, 0, bubble);
         Prompt(world, root, "TrainingGate", SideGatePrompt, new Vector3(1.6f, 2f, 3.6f), ACTIVATE_ACTIONS.GO_TRAIN, 1, bubble);
         var repeat = Prompt(world, root, "LessonsAgain", PartnerRest + new Vector3(-1.1f, 0, 0), new Vector3(1.4f, 2f, 1.6f), ACTIVATE_ACTIONS.OPEN_SHORTCUT, 1, bubble);

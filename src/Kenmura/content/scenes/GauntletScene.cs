@@ -5,7 +5,6 @@ using Kenmura.Fighters;
 using Kenmura.Generation.Scenery;
 using Kenmura.Level.Building;
 using Kenmura.Level;
-using Kenmura.Platform;
 
 namespace Kenmura.Content.Scenes;
 
@@ -26,13 +25,11 @@ public static class GauntletScene
 
     public static void Build(World world)
     {
-        GlobalVars.ResetRuntime();
-        GameInputMap.Install(world);
         FightSceneSetup.Daylight(world, 120f);
-        var root = world.CreateObject("Gauntlet").transform;
-        var reg = FightSceneSetup.Registry(world);
-        var level = FightSceneSetup.Level(world, SCENES.DUEL);
-        var templates = reg.enemiesTemplates;
+        var fight = FightScene.Setup(world, "Gauntlet", SCENES.DUEL);
+        var root = fight.root;
+        var level = fight.level;
+        var templates = fight.registry.enemiesTemplates;
         int bays = templates.Length;
         float end = bays * BayLength;
 
@@ -82,9 +79,7 @@ public static class GauntletScene
         level.missionEnemies = Array.FindAll(enemies, e => e != null);
         level.loadWhenNoEnemies = true;
 
-        FightSceneSetup.Player(world, PlayerStart, 0f);
-        FightSceneSetup.FightCamera(world);
-        FightSceneSetup.Hud(world);
+        fight.Player(PlayerStart, 0f);
     }
 
     private static void Grounds(World world, float end, Transform root)

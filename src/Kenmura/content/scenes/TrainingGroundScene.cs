@@ -9,6 +9,7 @@ using Kenmura.Generation.Scenery;
 using Kenmura.Generation.Training;
 using Kenmura.Level.Building;
 using Kenmura.Platform;
+using Kenmura.Platform.Startup;
 using Kenmura.Training.Dojo;
 using Kenmura.Training.Hints;
 using Kenmura.Training.Prompts;
@@ -31,6 +32,7 @@ public static class TrainingGroundScene
 
     public static void Build(World world)
     {
+        GameServices.Ensure(world);
         FightSceneSetup.Daylight(world, 120f);
         var fight = FightScene.Setup(world, "TrainingGround", SCENES.TRAINING);
         fight.level.loadWhenNoEnemies = false;

@@ -21,13 +21,9 @@ public static class TraineeController
     public const string Seated = "Seated", GettingUp = "Getting Up", Ready = "Ready", Bowing = "Bowing", Drawing = "Drawing",
         StrikeHigh = "Strike High", StrikeLow = "Strike Low", Dodging = "Dodging", Guard = "Guard", Parried = "Parried";
 
-    private static AnimatorController? _shared;
-    private static readonly object _lock = new();
+    private static readonly Lazy<AnimatorController> _shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static AnimatorController Shared
-    {
-        get { lock (_lock) return _shared ??= Build(); }
-    }
+    public static AnimatorController Shared => _shared.Value;
 
     private static AnimatorController Build()
     {

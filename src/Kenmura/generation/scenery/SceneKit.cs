@@ -3,23 +3,11 @@ using Kenmura.Engine;
 
 namespace Kenmura.Generation.Scenery;
 
-/// <summary>Clothing and skin colours of a <see cref="SceneKit.Figure"/>.</summary>
-public sealed record FigureColors(Color gi, Color hakama, Color belt, Color skin, Color hair, Color blade)
-{
-    public static readonly FigureColors Student = new(
-        Color.FromHex("#ECE8DF"), Color.FromHex("#27324F"), Color.FromHex("#1B1B1E"),
-        Color.FromHex("#E3B994"), Color.FromHex("#1C1714"), Color.FromHex("#D9DEE4"));
-
-    public static readonly FigureColors Partner = new(
-        Color.FromHex("#3A4A6E"), Color.FromHex("#2B2B30"), Color.FromHex("#8C2A22"),
-        Color.FromHex("#C99873"), Color.FromHex("#2A2420"), Color.FromHex("#A57A4D"));
-}
-
 /// <summary>
 /// Reusable pieces for building scenes in code: ground, walls, a gate, lanterns, props, trees,
-/// a spawn marker and a standing swordsman. Each piece is one object (a child of
-/// <c>parent</c> when given) whose parts are merged into one mesh. Pieces are built facing +Z
-/// and turned by <c>yaw</c> degrees.
+/// a spawn marker, texts and labels. Each piece is one object (a child of <c>parent</c> when
+/// given) whose parts are merged into one mesh. Pieces are built facing +Z and turned by
+/// <c>yaw</c> degrees. Fighters are not scenery: <c>FighterFactory</c> makes them.
 /// </summary>
 public static class SceneKit
 {
@@ -267,60 +255,6 @@ public static class SceneKit
             .Add(MeshBuilder.Wedge(new Vector3(0.3f, 0.04f, 0.35f)), new Vector3(0, 0.05f, 0.25f), new Vector3(0, 0, 0), Vector3.One, c);
         var go = Prop(world, name, p.Build("SpawnPoint"), position, yaw, parent, Glow);
         return go;
-    }
-
-    /// <summary>
-    /// A standing swordsman (about 1.75 m) in a middle guard, the sword held forward, built from
-    /// primitives and merged into one mesh. Stands on the ground at its position facing +Z.
-    /// </summary>
-    public static GameObject Figure(World world, string name, Vector3 position, float yaw, FigureColors colors, Transform? parent = null)
-    {
-        var p = new MeshParts();
-        var hilt = Color.FromHex("#2A2420");
-        // Legs in wide trousers, feet showing below.
-        foreach (float s in new[] { -1f, 1f })
-        {
-            p.Box(new Vector3(0.11f * s, 0.035f, 0.05f), new Vector3(0.1f, 0.07f, 0.25f), colors.skin * 0.85f);
-            // A tall cone with its tip hidden in the body: wide at the hem, narrow at the waist.
-            p.Add(MeshBuilder.Cone(0.19f, 1.45f, 16), new Vector3(0.1f * s, 0.06f + 0.725f, 0), Vector3.Zero, new Vector3(1f, 1f, 0.95f), colors.hakama);
-        }
-        p.Add(MeshBuilder.Cylinder(0.2f, 0.3f, 14), new Vector3(0, 0.9f, 0), Vector3.Zero, new Vector3(1.25f, 1, 0.85f), colors.hakama);
-        // Body, belt, neck and head.
-        p.Add(MeshBuilder.Capsule(0.19f, 0.64f, 14), new Vector3(0, 1.27f, 0), Vector3.Zero, new Vector3(1.15f, 1, 0.72f), colors.gi);
-        p.Add(MeshBuilder.Cylinder(0.2f, 0.09f, 14), new Vector3(0, 1.04f, 0), Vector3.Zero, new Vector3(1.18f, 1, 0.8f), colors.belt);
-        p.Limb(new Vector3(0, 1.52f, 0), new Vector3(0, 1.64f, 0), 0.05f, colors.skin, rounded: false);
-        p.Add(MeshBuilder.Sphere(0.11f, 16), new Vector3(0, 1.73f, 0.005f), Vector3.Zero, new Vector3(0.9f, 1.08f, 1f), colors.skin);
-        p.Add(MeshBuilder.Sphere(0.112f, 16), new Vector3(0, 1.76f, -0.035f), Vector3.Zero, new Vector3(0.95f, 1.02f, 1f), colors.hair);
-        p.Add(MeshBuilder.Sphere(0.045f, 10), new Vector3(0, 1.86f, -0.07f), colors.hair);
-        // The sword, pommel first, rising forward.
-        var dir = Vector3.Normalize(new Vector3(0, 0.5f, 1f));
-        var edge = new Vector3(0, -dir.Z, dir.Y);
-        var pommel = new Vector3(0, 1.03f, 0.3f);
-        var leftHand = pommel + dir * 0.05f;
-        var rightHand = pommel + dir * 0.17f;
-        // Arms: sleeves to the elbow, bare forearms to the hands on the grip.
-        var shoulderL = new Vector3(-0.2f, 1.47f, 0);
-        var shoulderR = new Vector3(0.2f, 1.47f, 0);
-        var elbowL = new Vector3(-0.17f, 1.22f, 0.16f);
-        var elbowR = new Vector3(0.17f, 1.25f, 0.2f);
-        p.Limb(shoulderL, elbowL, 0.065f, colors.gi).Limb(elbowL, leftHand + new Vector3(-0.03f, 0, 0), 0.045f, colors.skin);
-        p.Limb(shoulderR, elbowR, 0.065f, colors.gi).Limb(elbowR, rightHand + new Vector3(0.03f, 0, 0), 0.045f, colors.skin);
-        p.Add(MeshBuilder.Sphere(0.048f, 10), leftHand, colors.skin);
-        p.Add(MeshBuilder.Sphere(0.048f, 10), rightHand, colors.skin);
-        p.Limb(pommel, pommel + dir * 0.26f, 0.017f, hilt, rounded: false);
-        var guardRotation = Matrix4x4.CreateFromQuaternion(MeshParts.FromUp(dir));
-        p.Add(MeshBuilder.Cylinder(0.045f, 0.012f, 12), guardRotation * Matrix4x4.CreateTranslation(pommel + dir * 0.265f), Color.FromHex("#B08D3C"));
-        // Blade basis: its length along dir, its edge facing down-forward, its spine up.
-        var bladeBasis = new Matrix4x4(
-            edge.X, edge.Y, edge.Z, 0,
-            dir.X, dir.Y, dir.Z, 0,
-            -1, 0, 0, 0,
-            0, 0, 0, 1);
-        var bladeStart = pommel + dir * 0.27f;
-        p.Add(MeshBuilder.Blade(0.72f, 0.034f, 0.025f), bladeBasis * Matrix4x4.CreateTranslation(bladeStart), colors.blade);
-        var figure = Prop(world, name, p.Build(name), position, yaw, parent);
-        ContactShadow(world, Vector3.Zero, 0.42f, figure.transform);
-        return figure;
     }
 
     /// <summary>The sun (and a faint cool fill light from the other side).</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kenmura.Content.Figures;
+using Kenmura.Content.Movesets;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Generation.Animation;
@@ -8,15 +8,30 @@ using Kenmura.Interface;
 namespace Kenmura.Level.Building;
 
 /// <summary>
-/// What every fighting scene built in code needs besides its place: the filled registry, a
-/// level manager, the player with its input, the fight camera rig and the HUD. The level
-/// manager ties the camera to the player and starts every fighter on its first frame.
+/// The pieces <see cref="FightScene"/> puts together, and the light and floor most places
+/// share: the registry (the one way it is made), the level manager, the HUD and the fight
+/// camera rig.
 /// </summary>
 public static class FightSceneSetup
 {
-    public static GlobalEntities Registry(World world, Transform? parent = null)
+    /// <summary>
+    /// The scene's registry, with the game's layer rules set on the world. The game's registry
+    /// holds all its content (<see cref="RegistryContent"/>), the controller graph of every
+    /// moveset and the floating bar. The plain one holds every moveset and a neutral template
+    /// per weapon type (<see cref="PlayerKit.WeaponTemplate"/>: no model, the weapon's default
+    /// reach, speed and damage), for tests whose numbers are those of the plain weapons.
+    /// </summary>
+    public static GlobalEntities Registry(World world, Transform? parent = null, bool plain = false)
     {
         var reg = world.CreateObject("Registry", parent).AddComponent<GlobalEntities>();
+        if (plain)
+        {
+            Layers.Configure(world.Physics);
+            reg.movesets = MovesetLibrary.CreateAll();
+            reg.weapons = new GameObject?[10];
+            for (int i = 1; i < reg.weapons.Length; i++) reg.weapons[i] = PlayerKit.WeaponTemplate((WEAPONS)i);
+            return reg;
+        }
         RegistryContent.Populate(reg, world);
         reg.anims = new AnimatorController?[6];
         for (int i = 0; i < reg.anims.Length; i++) reg.anims[i] = FighterControllers.For((MOVESETS)i);
@@ -29,18 +44,6 @@ public static class FightSceneSetup
         var level = world.CreateObject("LevelManager", parent).AddComponent<LevelManager>();
         level.sceneIndex = scene;
         return level;
-    }
-
-    /// <summary>The player's fighter in its look, with its input reader (the scene installs the input map).</summary>
-    public static PlayerBehavior Player(World world, Vector3 position, float yaw)
-    {
-        var p = FighterFactory.Create<PlayerBehavior>(world, "Player", position, FigureLibrary.Player, MOVESETS.SAMURAI);
-        p.gameObject.tag = "Player";
-        p.transform.rotation = MathUtil.Euler(0, yaw, 0);
-        var input = p.gameObject.AddComponent<PlayerInput>();
-        input.controls = p;
-        PlayerKit.AddFightingZone(world, p);
-        return p;
     }
 
     /// <summary>The drawn camera with its brain, the level camera (orbit and shake) and the point it looks at.</summary>

@@ -14,7 +14,8 @@ public sealed partial class OrlenInputManager : Component
 {
     public const string GameMainContext = "GameMainContext";
 
-    private static OrlenInputManager? _instance;
+    // The run's manager is kept in its game state.
+    private static ref OrlenInputManager? _instance => ref Kenmura.GameState.Current.inputManager;
 
     public OrlenContextSettings conSettings = new();
 

@@ -10,14 +10,15 @@ namespace Tarvell.Utils;
 /// </summary>
 public static class SignalBus
 {
-    private sealed class Wrapper
+    internal sealed class Wrapper
     {
         public required Action<object> call;
         public bool removed;
     }
 
-    private static Dictionary<Type, List<Wrapper>>? _handlers;
-    private static readonly Stack<List<Wrapper>> _views = new();
+    // The subscribers belong to the run's game state, so each test has a bus of its own.
+    private static ref Dictionary<Type, List<Wrapper>>? _handlers => ref Kenmura.GameState.Current.signals.handlers;
+    private static Stack<List<Wrapper>> _views => Kenmura.GameState.Current.signals.views;
 
     /// <summary>Signal types that now have at least one handler.</summary>
     public static IReadOnlyCollection<Type> SubscribedTypes => (IReadOnlyCollection<Type>?)_handlers?.Keys ?? Array.Empty<Type>();

@@ -11,7 +11,6 @@ public class GauntletTests
 {
     private static (World world, LevelManager level, List<GauntletBay> bays) Build()
     {
-        GlobalVars.ResetRuntime();
         CampaignTestState.Reset();
         var world = new World(5);
         GauntletScene.Build(world);

@@ -12,7 +12,6 @@ public class TemplateTests
 {
     private static (World world, GlobalEntities reg) Location()
     {
-        GlobalVars.ResetRuntime();
         CampaignTestState.Reset();
         var world = new World(3);
         var reg = FightSceneSetup.Registry(world);

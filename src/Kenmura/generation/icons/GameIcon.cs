@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kenmura.Generation.Icon;
+namespace Kenmura.Generation.Icons;
 
 /// <summary>
 /// The game's icon, painted from shapes so it needs no image file: a katana across a red sun
