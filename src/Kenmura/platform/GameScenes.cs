@@ -62,6 +62,7 @@ public static class GameScenes
         registry.Add(Dojo + "-demo", DojoScene.BuildDemo, D);
         registry.Add(Dojo + "-demo-pad", DojoScene.BuildDemoPad, D);
         registry.Add(PromptsScene.Name, PromptsScene.Build, D);
+        registry.Add(StageTutorialScene.Name, StageTutorialScene.Build, D);
         return registry;
     }
 }

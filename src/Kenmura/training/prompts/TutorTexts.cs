@@ -16,7 +16,7 @@ public static class TutorTexts
         MiddleParries = "Successful middle parries: ", HighParries = "Successful high parries: ";
     public const string FreePractice = "You can practice you skills or press ESC to exit to menu";
 
-    public const string HitAllGongs = "Hit all three gongs";
+    public const string HitAllGongs = "Strike every gong";
     public static readonly string HighAttack = "To perform high attack, press " + Icon(AllTexts.Sprite_Name_High_Strike_Action);
     public const string CenterAttack = "A centre gong answers a straight cut: try it with high and low strikes";
     public static readonly string LowAttack = "To perform low attack, press " + Icon(AllTexts.Sprite_Name_Low_Strike_Action);
