@@ -28,6 +28,8 @@ public static class GlobalVars
     public static int[] statsInterval = { 0, 25 };
     public static bool isInDojo = true;
     public static bool enemyHealthTo1, isCheatMode;
+    /// <summary>Developer readouts on screen (frame rate, scene titles): off for players, F3 toggles it.</summary>
+    public static bool showDeveloperReadouts;
     public static bool hasController = true;
     public static GlobalEntities? globalEntities;
 
@@ -99,6 +101,7 @@ public static class GlobalVars
         camForward = MathUtil.Forward;
         enemyHealthTo1 = false;
         isCheatMode = false;
+        showDeveloperReadouts = false;
         globalEntities = null;
         isInDojo = true;
     }

@@ -20,7 +20,12 @@ public class MinimalHud : GUIManager
     public const float BarWidth = 240f;
 
     public ScreenRect? panel, healthBar, breathBar, durabilityBar;
-    public ScreenText? healthText, breathText, weaponText, itemsText, lockText, statusText, centerText;
+    public ScreenText? healthText, breathText, weaponText, itemsText, lockText, statusText, centerText, noticeText, hintText;
+    /// <summary>The frame rate, shown only with the developer readouts on (F3).</summary>
+    public ScreenText? frameRateText;
+    public const float NoticeSeconds = 2.5f, DefeatSeconds = 3.5f, BrokenSeconds = 4f;
+    /// <summary>Panel colour behind texts drawn over the world.</summary>
+    public static readonly Color TextBackdrop = new(0.05f, 0.06f, 0.08f, 0.62f);
     public GUIStanceIndicator? stance;
     public PlayerBehavior? player;
     public bool paused;
@@ -33,7 +38,7 @@ public class MinimalHud : GUIManager
     private string? _itemsFormat, _itemsShown, _lockFormat, _lockName, _lockShown, _weaponName, _weaponShown;
     private WEAPONS _weaponType;
     private WEAPON_MATERIALS _weaponMat;
-    private float _statusUntil;
+    private float _statusUntil, _noticeUntil;
 
     public static MinimalHud Create(World world)
     {
@@ -59,9 +64,23 @@ public class MinimalHud : GUIManager
         hud.stance.ChangeStance(true);
 
         hud.lockText = SceneKit.Text(world, "", new Vector2(0.5f, 0), new Vector2(0, 14), 18, white, TextAlign.Center, ui);
-        hud.statusText = SceneKit.Text(world, "", new Vector2(0.5f, 0.18f), Vector2.Zero, 34, white, TextAlign.Center, ui);
-        hud.centerText = SceneKit.Text(world, "", new Vector2(0.5f, 0.45f), Vector2.Zero, 30, white, TextAlign.Center, ui);
-        SceneKit.Text(world, GameText.ControlsHint, new Vector2(1, 1), new Vector2(-14, -52), 15, soft, TextAlign.Right, ui);
+        hud.lockText.backdrop = TextBackdrop.WithAlpha(0.4f);
+        hud.statusText = SceneKit.Text(world, "", new Vector2(0.5f, 0.16f), Vector2.Zero, 34, white, TextAlign.Center, ui);
+        hud.statusText.backdrop = TextBackdrop;
+        hud.noticeText = SceneKit.Text(world, "", new Vector2(0.5f, 0.27f), Vector2.Zero, 22, white, TextAlign.Center, ui);
+        hud.noticeText.backdrop = TextBackdrop;
+        hud.centerText = SceneKit.Text(world, "", new Vector2(0.5f, 0.42f), Vector2.Zero, 30, white, TextAlign.Center, ui);
+        hud.centerText.backdrop = new Color(0.03f, 0.03f, 0.04f, 0.8f);
+        hud.centerText.backdropPadding = new Vector2(26, 16);
+        hud.hintText = SceneKit.Text(world, GameText.ControlsHint, new Vector2(1, 1), new Vector2(-14, -66), 15, soft, TextAlign.Right, ui);
+        hud.hintText.backdrop = TextBackdrop.WithAlpha(0.45f);
+        hud.hintText.backdropPadding = new Vector2(8, 5);
+
+        // Developer readouts stay hidden until F3.
+        var dev = world.CreateObject("DeveloperReadouts", ui).AddComponent<DeveloperReadouts>();
+        hud.frameRateText = SceneKit.Text(world, "", new Vector2(1f, 0f), new Vector2(-14, 12), 18, white, TextAlign.Right, dev.transform);
+        hud.frameRateText.gameObject.name = "FrameRate";
+        hud.frameRateText.gameObject.AddComponent<FrameRateReadout>();
         return hud;
     }
 
@@ -104,14 +123,17 @@ public class MinimalHud : GUIManager
         player ??= LevelManager.Instance?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         var p = player;
         if (p == null) return;
-        // Until the death and completion panels exist, "use" (or Enter) starts the scene again.
-        if ((deadPanelShown || completePanelShown) && (world.Input.Player0.GetButtonDown(GameActions.Use) || world.Input.GetKeyDown(Key.Enter)))
+        // Until the death and completion panels exist, "use" (or Enter) starts the scene again;
+        // the restart key does at any time.
+        var input = world.Input.Player0;
+        bool again = (deadPanelShown || completePanelShown) && (input.GetButtonDown(GameActions.Use) || world.Input.GetKeyDown(Key.Enter));
+        if (again || input.GetButtonDown(GameActions.Restart))
         {
-            GlobalVars.isPlaying = true;
-            ScenesLoader.Load(world, world.Scenes.activeSceneName);
+            Restart();
             return;
         }
-        if (statusText != null && statusText.text.Length > 0 && world.Time.time >= _statusUntil) statusText.text = "";
+        if (statusText != null && statusText.text.Length > 0 && world.Time.unscaledTime >= _statusUntil) statusText.text = "";
+        if (noticeText != null && noticeText.text.Length > 0 && world.Time.unscaledTime >= _noticeUntil) noticeText.text = "";
         Bars(p);
         Items();
         Lock(p);
@@ -125,13 +147,14 @@ public class MinimalHud : GUIManager
         var w = p.weaponLogic;
         if (durabilityBar != null) durabilityBar.fill = w != null && w.maxDurability > 0 ? Math.Clamp(w.durability / w.maxDurability, 0, 1) : 0;
 
-        int h = MathUtil.RoundToInt(p.health), mh = MathUtil.RoundToInt(p.maxHealth);
+        // Health may sink below zero in the record (a killing blow); nobody has less than none.
+        int h = Math.Max(0, MathUtil.RoundToInt(p.health)), mh = MathUtil.RoundToInt(p.maxHealth);
         if (healthText != null && (needUpdate || h != _h || mh != _mh))
         {
             _h = h; _mh = mh;
             healthText.text = FractionTexts.Get(h, mh);
         }
-        int b = MathUtil.RoundToInt(p.breath), mb = MathUtil.RoundToInt(p.maxBreath);
+        int b = Math.Max(0, MathUtil.RoundToInt(p.breath)), mb = MathUtil.RoundToInt(p.maxBreath);
         if (breathText != null && (needUpdate || b != _b || mb != _mb))
         {
             _b = b; _mb = mb;
@@ -187,12 +210,11 @@ public class MinimalHud : GUIManager
             weaponText.text = "";
             return;
         }
-        // Rebuilt only when the name or the material changed: refreshes come with every clash.
+        // Named by kind and forging, spelt the same whichever template made the weapon.
         if (!ReferenceEquals(w.weaponName, _weaponName) || w.weaponType != _weaponType || w.weaponMat != _weaponMat || _weaponShown == null)
         {
             _weaponName = w.weaponName; _weaponType = w.weaponType; _weaponMat = w.weaponMat;
-            string name = w.weaponName.Length > 0 ? w.weaponName : w.weaponType.ToString();
-            _weaponShown = w.weaponType == WEAPONS.HANDS ? name : name + " " + w.weaponMat;
+            _weaponShown = WeaponNames.Full(w.weaponType, w.weaponMat);
         }
         weaponText.text = _weaponShown;
         weaponText.color = w.weaponType == WEAPONS.HANDS ? Color.White : Color.Lerp(GlobalVars.GetRarityColor(w.Rarity), Color.White, 0.45f);
@@ -221,8 +243,37 @@ public class MinimalHud : GUIManager
     public override void ShowBigStatus(string text, float time, Color color)
     {
         base.ShowBigStatus(text, time, color);
-        _statusUntil = world.Time.time + time;
+        _statusUntil = world.Time.unscaledTime + time;
         if (statusText != null) statusText.text = text;
+    }
+
+    public override void ShowNotice(string text, float time)
+    {
+        base.ShowNotice(text, time);
+        _noticeUntil = world.Time.unscaledTime + time;
+        if (noticeText != null) noticeText.text = text;
+    }
+
+    public override void EnemyDefeated(BaseBehavior victim) =>
+        ShowBigStatus(string.Format(CultureInfo.InvariantCulture, GameText.DuelWonFormat, FighterName(victim)), DefeatSeconds, Color.White);
+
+    public override void WeaponBroken(WEAPONS brokenKind, WEAPONS? drawnKind)
+    {
+        string broken = WeaponNames.Kind(brokenKind);
+        string text = drawnKind is WEAPONS drawn && drawn != WEAPONS.HANDS
+            ? string.Format(CultureInfo.InvariantCulture, GameText.WeaponBrokenDrawFormat, broken, WeaponNames.Kind(drawn))
+            : string.Format(CultureInfo.InvariantCulture, GameText.WeaponBrokenFormat, broken);
+        ShowBigStatus(text, BrokenSeconds, Color.White);
+    }
+
+    /// <summary>The name a fighter is shown by: its scene name (the archetype's, for spawned ones).</summary>
+    public static string FighterName(BaseBehavior f) => f.gameObject.name;
+
+    /// <summary>Starts the scene again from the top.</summary>
+    public void Restart()
+    {
+        GlobalVars.isPlaying = true;
+        ScenesLoader.Load(world, world.Scenes.activeSceneName);
     }
 
     /// <summary>The options button: pauses play, or resumes it.</summary>
@@ -239,7 +290,10 @@ public class MinimalHud : GUIManager
     public override void ShowDeadPanel(BaseBehavior? killer)
     {
         base.ShowDeadPanel(killer);
-        if (centerText != null) centerText.text = GameText.DeadText;
+        if (centerText != null)
+            centerText.text = killer != null
+                ? string.Format(CultureInfo.InvariantCulture, GameText.DeadByFormat, FighterName(killer))
+                : GameText.DeadText;
     }
 
     public override void ShowCompletePanel(bool isWin)

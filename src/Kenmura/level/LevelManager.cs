@@ -56,6 +56,8 @@ public partial class LevelManager : Component
 
     /// <summary>The debug chord: hold this key and press the other to toggle debug mode.</summary>
     public Key debugChordHold = Key.LeftControl, debugChordPress = Key.F12;
+    /// <summary>Shows or hides the developer readouts.</summary>
+    public Key developerReadoutsKey = Key.F3;
 
     private bool _completed;
     private readonly List<SimpleEnemy> _enemyScratch = new();

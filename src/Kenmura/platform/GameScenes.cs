@@ -31,6 +31,7 @@ public static class GameScenes
         registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo);
         AnimGalleryScene.Register(registry);
         ShowcaseScene.Register(registry);
+        WarningShowcaseScene.Register(registry);
         registry.Add(Gauntlet, GauntletScene.Build);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));

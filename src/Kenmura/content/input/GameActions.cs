@@ -29,6 +29,8 @@ public static class GameActions
     public const int Stance = 23;
     public const int CloseStats = 25;
     public const int UICancel = 26;
+    /// <summary>Starts the scene again (the practice places).</summary>
+    public const int Restart = 27;
 
     /// <summary>Names read by name: the dash and the stats screen's close.</summary>
     public const string DashName = "Dash", CloseStatsName = "Close Stats", UICancelName = "UICancel";
