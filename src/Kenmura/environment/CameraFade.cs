@@ -13,6 +13,11 @@ public sealed class CameraFade : Component
 {
     /// <summary>Boxes in the object's local space; empty means the bounds of its meshes.</summary>
     public Bounds[] parts = Array.Empty<Bounds>();
+    /// <summary>
+    /// Whether the camera stops at the piece's colliders (a gate's posts) or may pass through
+    /// them, fading the piece (a lantern, a crate), as long as it does not end up inside.
+    /// </summary>
+    public bool blocksCamera;
     /// <summary>The opacity shown now (1 = as drawn).</summary>
     public float alpha { get; private set; } = 1f;
 

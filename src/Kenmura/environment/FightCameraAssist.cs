@@ -39,7 +39,7 @@ public sealed class FightCameraAssist : Component
     /// <summary>Seconds to come most of the way in toward an obstacle seen by the wider sphere.</summary>
     public float easeInTime = 0.12f;
     /// <summary>Seconds to go most of the way back out once the way is clear.</summary>
-    public float easeOutTime = 0.45f;
+    public float easeOutTime = 0.3f;
     /// <summary>Sideways shift of the camera over the player's shoulder, metres.</summary>
     public float shoulder = 0.5f;
     /// <summary>The largest angle the camera swings to one side of the line to the target.</summary>
@@ -49,14 +49,22 @@ public sealed class FightCameraAssist : Component
     public float closePullBack = 1.2f, closeRise = 0.9f;
     /// <summary>Free space the view line to the target keeps from the player's body axis.</summary>
     public float clearance = 0.62f;
+    /// <summary>With less than this share of its boom free, the camera swings round to find room.</summary>
+    public float crampedShare = 0.55f;
+    /// <summary>Seconds to swing most of the way round a wall.</summary>
+    public float avoidTurnTime = 0.35f;
 
     private float _manualUntil = float.NegativeInfinity;
     private float _boom = -1f;
     private float _side = 1f;
     private float _closeness;
+    private float _freeSide = 1f, _shoulderSide = 1f;
+    private readonly List<RaycastHit> _hits = new();
 
     /// <summary>Degrees the camera stands to one side of the line from the player to the target (0 when not framing).</summary>
     public float FramingAngle { get; private set; }
+    /// <summary>Degrees the camera is swinging round a wall this frame (0 when it has room).</summary>
+    public float AvoidTurn { get; private set; }
     /// <summary>Length of the boom from the follow point to the camera this frame.</summary>
     public float Boom => MathF.Max(_boom, 0f);
 
@@ -92,6 +100,8 @@ public sealed class FightCameraAssist : Component
         var pivot = feet + MathUtil.Up * lookHeight;
         var t = p.targetMode != 0 && p.targetOn && !p.dead ? p.target : null;
         float closeGoal = 0;
+        float want = follow.xAxisValue;
+        bool steer = false;
         if (t != null)
         {
             var d = t.position - feet;
@@ -102,18 +112,41 @@ public sealed class FightCameraAssist : Component
             {
                 float baseYaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
                 ChooseSide(feet, pivot, t.position, baseYaw, level.normalYOfset);
-                float want = baseYaw + _side * FramingAngle;
-                float k = 1f - MathF.Exp(-dt / MathF.Max(autoTurnTime, 1e-3f));
-                follow.xAxisValue = MathUtil.Wrap360(follow.xAxisValue + MathUtil.DeltaAngle(follow.xAxisValue, want) * k);
+                want = baseYaw + _side * FramingAngle;
+                steer = true;
             }
         }
         else FramingAngle = 0;
         if (dt > 0) _closeness += (closeGoal - _closeness) * (1f - MathF.Exp(-dt / 0.3f));
 
-        var yaw = MathUtil.Euler(0, follow.xAxisValue, 0);
         float back = distance + closePullBack * _closeness;
         float y = level.normalYOfset + closeRise * _closeness;
-        float side = t != null ? _side : 1f;
+        // Unlocked, the camera looks over whichever shoulder is away from a wall at hand.
+        if (t == null && obstacleMask != 0 && Room(feet, pivot, follow.xAxisValue, _freeSide, back, y) < crampedShare
+            && Room(feet, pivot, follow.xAxisValue, -_freeSide, back, y) > Room(feet, pivot, follow.xAxisValue, _freeSide, back, y) + 0.1f)
+            _freeSide = -_freeSide;
+        float sideGoal = t != null ? _side : _freeSide;
+        if (dt > 0) _shoulderSide += (sideGoal - _shoulderSide) * (1f - MathF.Exp(-dt / 0.25f));
+        float side = _shoulderSide;
+
+        // A wall right behind would squeeze the camera into the player's head: it swings round
+        // to the nearest way that leaves room, unless the player is turning it by hand.
+        float avoid = MathF.Abs(turn) > 1e-3f || dt <= 0 ? 0f : Avoidance(feet, pivot, want, side, back, y);
+        AvoidTurn = avoid;
+        if (avoid != 0f)
+        {
+            want += avoid;
+            steer = true;
+        }
+        if (steer)
+        {
+            // Squeezed close already, it swings quicker.
+            float time = avoid == 0f ? autoTurnTime : _boom >= 0 && _boom < 1.2f ? avoidTurnTime * 0.5f : avoidTurnTime;
+            float k = 1f - MathF.Exp(-dt / MathF.Max(time, 1e-3f));
+            follow.xAxisValue = MathUtil.Wrap360(follow.xAxisValue + MathUtil.DeltaAngle(follow.xAxisValue, want) * k);
+        }
+
+        var yaw = MathUtil.Euler(0, follow.xAxisValue, 0);
         var local = new Vector3(shoulder * side, y, -back);
 
         int mask = groundMask != 0 ? groundMask : p.gravityMask;
@@ -132,12 +165,25 @@ public sealed class FightCameraAssist : Component
         dir /= len;
         // Walls and props stop the boom; the ground is kept below by raising the camera instead
         // (over a mound behind the player rather than in front of it).
-        float hard = len, soft = len;
+        float hard = len, soft = len, hardAll = len;
         if (obstacleMask != 0)
         {
-            if (world.Physics.SphereCast(pivot, castRadius, dir, out var hit, len, obstacleMask, false, p.transform))
-                hard = MathF.Max(hit.distance - 0.02f, 0f);
-            if (world.Physics.SphereCast(pivot, anticipationRadius, dir, out var near, len, obstacleMask, false, p.transform))
+            // Walls stop the camera; low see-through props (lanterns, crates) it passes, fading them.
+            int n = world.Physics.SphereCastAll(pivot, castRadius, dir, len, obstacleMask, _hits, false, p.transform);
+            for (int i = 0; i < n; i++)
+            {
+                var h = _hits[i];
+                if (i == 0) hardAll = MathF.Max(h.distance - 0.02f, 0f);
+                var fade = h.collider.GetComponentInParent<CameraFade>();
+                if (fade != null && !fade.blocksCamera) continue;
+                hard = MathF.Max(h.distance - 0.02f, 0f);
+                break;
+            }
+            // The wide sphere only looks ahead: one that already touches a wall beside the
+            // player (who stands against it) says nothing about the way back.
+            // Nor does a wall running along the boom, which the camera passes: only one across it.
+            if (world.Physics.SphereCast(pivot, anticipationRadius, dir, out var near, len, obstacleMask, false, p.transform)
+                && near.distance > 0 && Vector3.Dot(near.normal, -dir) > 0.5f)
                 soft = MathF.Min(hard, near.distance + anticipationRadius - castRadius);
             else soft = hard;
         }
@@ -147,15 +193,48 @@ public sealed class FightCameraAssist : Component
             float time = soft < _boom ? easeInTime : easeOutTime;
             _boom += (soft - _boom) * (1f - MathF.Exp(-dt / MathF.Max(time, 1e-3f)));
         }
-        // Whatever the easing, the camera never stands past the first surface in the way.
+        // Whatever the easing, the camera never stands past the first wall in the way, nor
+        // inside a prop it would pass.
         _boom = MathF.Min(_boom, hard);
-
         var final = pivot + dir * _boom;
+        if (_boom > hardAll && world.Physics.CheckSphere(final, castRadius, obstacleMask))
+        {
+            _boom = hardAll;
+            final = pivot + dir * _boom;
+        }
+
         // Brought in by a wall, the camera may hang over other ground than the spot it wanted.
         if (mask != 0 && world.Physics.Raycast(final + MathUtil.Up * 2f, -MathUtil.Up, out var below, 2f + groundClearance, mask, false, p.transform))
             final.Y = MathF.Max(final.Y, below.point.Y + groundClearance);
         follow.followOffset = Vector3.Transform(final - feet, Quaternion.Inverse(yaw));
     }
+
+    /// <summary>
+    /// Degrees to turn from <paramref name="yawDeg"/> to find room for the camera, when a wall
+    /// leaves less than <see cref="crampedShare"/> of the boom there: the smallest turn either
+    /// way that leaves most of it, else the one that leaves the most. 0 when there is room.
+    /// </summary>
+    private float Avoidance(Vector3 feet, Vector3 pivot, float yawDeg, float side, float back, float height)
+    {
+        if (obstacleMask == 0) return 0f;
+        if (Room(feet, pivot, yawDeg, side, back, height) >= crampedShare) return 0f;
+        float bestTurn = 0f, bestRoom = 0f;
+        for (int i = 0; i < AvoidTurns.Length; i++)
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                float turn = AvoidTurns[i] * sign;
+                float room = Room(feet, pivot, yawDeg + turn, side, back, height);
+                if (room >= 0.8f) return turn;
+                if (room > bestRoom + 0.05f)
+                {
+                    bestRoom = room;
+                    bestTurn = turn;
+                }
+            }
+        return bestTurn;
+    }
+
+    private static readonly float[] AvoidTurns = { 20f, 40f, 60f, 80f, 100f, 130f, 160f };
 
     /// <summary>
     /// The side of the line to the target the camera frames from: the one it is on, unless a
@@ -203,7 +282,13 @@ public sealed class FightCameraAssist : Component
         float len = d.Length();
         if (len < 1e-4f) return 0f;
         var player = LevelManager.Instance?.playerBeh?.transform;
-        return world.Physics.SphereCast(pivot, castRadius, d / len, out var hit, len, obstacleMask, false, player) ? hit.distance / len : 1f;
+        int n = world.Physics.SphereCastAll(pivot, castRadius, d / len, len, obstacleMask, _hits, false, player);
+        for (int i = 0; i < n; i++)
+        {
+            var fade = _hits[i].collider.GetComponentInParent<CameraFade>();
+            if (fade == null || fade.blocksCamera) return _hits[i].distance / len;
+        }
+        return 1f;
     }
 
     /// <summary>Shortest distance between the segments a–b and c–d.</summary>

@@ -13,20 +13,33 @@ namespace Kenmura.Environment;
 public sealed class SceneryFader : Component
 {
     /// <summary>Opacity of a piece that covers a fighter.</summary>
-    public float coverAlpha = 0.22f;
+    public float coverAlpha = 0.15f;
     /// <summary>Seconds to fade most of the way.</summary>
     public float fadeTime = 0.12f;
     /// <summary>The camera counts as inside a piece this close to it.</summary>
     public float insideMargin = 0.3f;
+    /// <summary>A piece this close to a line of sight covers the fighter's body round that line.</summary>
+    public float coverMargin = 0.3f;
+
+    /// <summary>Closer than this to the player's head, the camera sees through the player too.</summary>
+    public float playerFadeDistance = 1.1f;
 
     private readonly Vector3[] _points = new Vector3[4];
+    private readonly List<MeshRenderer> _playerParts = new();
+    private Fighters.PlayerBehavior? _partsOf;
+    private GameObject? _partsWeapon;
+    private float _playerAlpha = 1f;
+
+    /// <summary>The opacity the player is drawn with now (below 1 while the camera is pressed close).</summary>
+    public float playerAlpha => _playerAlpha;
 
     protected override void LateUpdate()
     {
         var items = world.Service<CameraFadeRegistry>().items;
-        if (items.Count == 0) return;
         var p = LevelManager.Instance?.playerBeh;
         var eye = transform.position;
+        FadePlayer(p, eye);
+        if (items.Count == 0) return;
         int n = 0;
         if (p != null)
         {
@@ -52,16 +65,39 @@ public sealed class SceneryFader : Component
         }
     }
 
+    /// <summary>A camera squeezed against the player's head (a wall right behind) shows through it.</summary>
+    private void FadePlayer(Fighters.PlayerBehavior? p, Vector3 eye)
+    {
+        if (p == null) return;
+        if (p != _partsOf || p.weaponModel != _partsWeapon)
+        {
+            foreach (var r in _playerParts) if (r != null) r.fade = 1f;
+            _partsOf = p;
+            _partsWeapon = p.weaponModel;
+            _playerParts.Clear();
+            p.gameObject.GetComponentsInChildren(_playerParts, true);
+            _playerAlpha = 1f;
+        }
+        float d = Vector3.Distance(eye, p.transform.position + MathUtil.Up * 1.5f);
+        float goal = MathUtil.Clamp01((d - 0.45f) / MathF.Max(playerFadeDistance - 0.45f, 0.01f));
+        goal = MathF.Max(goal, 0.15f);
+        if (MathF.Abs(goal - _playerAlpha) < 0.01f && goal != 1f) return;
+        if (goal == _playerAlpha) return;
+        _playerAlpha = goal;
+        for (int i = 0; i < _playerParts.Count; i++) _playerParts[i].fade = goal;
+    }
+
     private float Goal(ReadOnlySpan<Bounds> parts, Vector3 eye, int points)
     {
         float goal = 1f;
         var margin = new Vector3(insideMargin);
+        var cover = new Vector3(coverMargin);
         for (int j = 0; j < parts.Length; j++)
         {
             var b = parts[j];
             if (Bounds.FromMinMax(b.min - margin, b.max + margin).Contains(eye)) return 0f;
             for (int q = 0; q < points; q++)
-                if (SegmentHitsBox(eye, _points[q], b.min, b.max)) goal = coverAlpha;
+                if (SegmentHitsBox(eye, _points[q], b.min - cover, b.max + cover)) goal = coverAlpha;
         }
         return goal;
     }

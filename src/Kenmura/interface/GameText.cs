@@ -74,6 +74,7 @@ public static class GameText
     public const string DuelWonFormat = "Duel won: {0} defeated";
     public const string DeadByFormat = "Duel lost: {0} struck you down\nE / Enter: try again · F5: restart";
     public const string RestartHint = "F5: restart";
+    public const string GauntletTitle = "The gauntlet";
     public const string ArenaWaitingHint = "The sparring partners wait: strike or step up to one to begin";
 
     private const string PrintableAscii =
@@ -95,7 +96,7 @@ public static class GameText
         string.Concat(WeaponTypeNames), string.Concat(MaterialNames), WeaponNameFormat, TakeWeaponFormat,
         BottleTakenFormat, WhetstoneTakenFormat, BottleUsedText, WhetstoneUsedText, NoBottleText, NoWhetstoneText,
         AlreadySharpText, NothingToSharpenText, WeaponBrokenFormat, WeaponBrokenDrawFormat, DuelWonFormat, DeadByFormat,
-        RestartHint, ArenaWaitingHint,
+        RestartHint, ArenaWaitingHint, GauntletTitle,
     };
 
     /// <summary>The distinct characters of <see cref="Strings"/>, in code order.</summary>

@@ -185,6 +185,13 @@ public class MinimalHud : GUIManager
         int tenths = (int)MathF.Round(radius * 10);
         bool locked = p.targetOn;
         if (lockText == null) return;
+        // Nothing to aim at any more: the death panel speaks.
+        if (p.dead)
+        {
+            lockText.text = "";
+            _lockShown = null;
+            return;
+        }
         string format = !locked ? GameText.LockOffFormat : t != null ? GameText.LockedFormat : GameText.NoTargetFormat;
         string targetName = t != null ? t.gameObject.name : "";
         bool same = t == _lockTarget && tenths == _radiusTenths && locked == _locked

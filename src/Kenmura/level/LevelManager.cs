@@ -56,6 +56,8 @@ public partial class LevelManager : Component
 
     /// <summary>The debug chord: hold this key and press the other to toggle debug mode.</summary>
     public Key debugChordHold = Key.LeftControl, debugChordPress = Key.F12;
+    /// <summary>What the location's entrance announces: null for the location's own name, empty for nothing.</summary>
+    public string? entranceTitle;
     /// <summary>Shows or hides the developer readouts.</summary>
     public Key developerReadoutsKey = Key.F3;
 
@@ -359,7 +361,8 @@ public partial class LevelManager : Component
         {
             if (reg != null && reg.levels.Length > 0)
                 reg.Play2DAudio(reg.levels[reg.GetSceneArrayIndexBySceneType(sceneIndex)].levelEntrance, 0.6f);
-            gui?.ShowBigStatus(AllTexts.GetLocationsText(sceneIndex), 5, new Color(0, 0, 0, 0));
+            string title = entranceTitle ?? AllTexts.GetLocationsText(sceneIndex);
+            if (title.Length > 0) gui?.ShowBigStatus(title, 5, new Color(0, 0, 0, 0));
         }
         world.FindObjectOfType<MusicObject>()?.SetNewSounds(ambientTrack, musicTrack, ambientVolume, musicVolume);
         int sub = sceneIndex switch

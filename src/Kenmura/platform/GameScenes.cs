@@ -32,6 +32,8 @@ public static class GameScenes
         AnimGalleryScene.Register(registry);
         ShowcaseScene.Register(registry);
         WarningShowcaseScene.Register(registry);
+        CameraWalkScene.Register(registry);
+        DeathShowcaseScene.Register(registry);
         registry.Add(Gauntlet, GauntletScene.Build);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview));
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left));

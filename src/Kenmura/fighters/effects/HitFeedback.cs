@@ -141,7 +141,9 @@ public sealed class HitFeedback : Component
         _bornAt[i] = now;
         // Side by side words of quick blows: each a little apart.
         float jitter = (i % 3 - 1) * 0.25f;
-        _from[i] = struck.transform.position + MathUtil.Up * 2.25f + Vector3.Transform(new Vector3(jitter, 0, 0), GlobalVars.camRotation);
+        // Over an enemy's bar; for the player, near the camera, at the shoulders.
+        float rise = onPlayer ? 1.75f : 2.45f;
+        _from[i] = struck.transform.position + MathUtil.Up * rise + Vector3.Transform(new Vector3(jitter, 0, 0), GlobalVars.camRotation);
         w.transform.position = _from[i];
 
         int r = _nextRing;

@@ -121,6 +121,8 @@ public static class SceneKit
         p.Box(new Vector3(0, height + 0.3f, 0), new Vector3(0.16f, 0.08f, len + 0.3f), RoofTile * 0.8f);
         var wall = Prop(world, "Wall", p.Build("Wall"), (from + to) * 0.5f, yaw, parent);
         Collide(world, wall.transform, new Vector3(0, height * 0.5f, 0), new Vector3(thickness, height, len));
+        // The cap overhangs the wall above everyone's heads: solid too, so the camera keeps off it.
+        Collide(world, wall.transform, new Vector3(0, height + 0.17f, 0), new Vector3(2f * capW, 0.34f, len + 0.3f));
         return wall;
     }
 
@@ -144,7 +146,7 @@ public static class SceneKit
         SeeThrough(gate,
             new Bounds(new Vector3(-hw, height * 0.5f, 0), new Vector3(0.6f, height, 0.6f)),
             new Bounds(new Vector3(hw, height * 0.5f, 0), new Vector3(0.6f, height, 0.6f)),
-            new Bounds(new Vector3(0, height - 0.1f, 0), new Vector3(width + 1.9f, 0.95f, 0.5f)));
+            new Bounds(new Vector3(0, height - 0.1f, 0), new Vector3(width + 1.9f, 0.95f, 0.5f))).blocksCamera = true;
         return gate;
     }
 
