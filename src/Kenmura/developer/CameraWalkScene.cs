@@ -2,6 +2,7 @@ using System.Numerics;
 using Kenmura.Content.Scenes;
 using Kenmura.Engine;
 using Kenmura.Fighters;
+using Kenmura.Level;
 
 namespace Kenmura.Developer;
 
@@ -9,7 +10,8 @@ namespace Kenmura.Developer;
 /// The arena and the gauntlet with the student walked along every wall, out under the gate
 /// and back, for checking that the fight camera never goes into a wall and never lets
 /// scenery cover the fighters: "camera-walk-arena" and "camera-walk-gauntlet". The student
-/// cannot be hit here (debug mode), so a woken enemy only makes the camera frame it.
+/// cannot be hit here (debug mode), so a woken enemy only makes the camera frame it; the
+/// gauntlet's enemies do not wake.
 /// </summary>
 public static class CameraWalkScene
 {
@@ -40,7 +42,9 @@ public static class CameraWalkScene
         float x = GauntletScene.HalfWidth - 0.7f, back = -GauntletScene.YardLength + 0.7f, bay = GauntletScene.BayLength;
         return new[]
         {
-            new Vector3(-x, 0, -2f), new Vector3(-x, 0, back), new Vector3(x, 0, back), new Vector3(x, 0, -0.8f),
+            // The yard's back corners hold lanterns: round them.
+            new Vector3(-x, 0, -2f), new Vector3(-x, 0, back + 1.4f), new Vector3(-2.6f, 0, back), new Vector3(2.6f, 0, back),
+            new Vector3(x, 0, back + 1.4f), new Vector3(x, 0, -0.8f),
             new Vector3(0, 0, -0.8f), new Vector3(0, 0, 1.5f), new Vector3(x, 0, 1.5f), new Vector3(x, 0, bay - 0.8f),
             new Vector3(0, 0, bay - 0.8f), new Vector3(-x, 0, bay - 0.8f), new Vector3(-x, 0, 1.5f), new Vector3(0, 0, 1.5f),
             new Vector3(0, 0, -1.5f),
@@ -56,15 +60,21 @@ public static class CameraWalkScene
     public static void BuildGauntlet(World world)
     {
         GauntletScene.Build(world);
-        Walk(world, GauntletPath(), 0f);
+        var walk = Walk(world, GauntletPath(), 0f);
+        // The bays' enemies stay where they stand (still targets the camera frames), so the walk keeps to the walls.
+        walk.gameObject.GetComponent<DemoDirector>()!.At(0, () =>
+        {
+            foreach (var bay in world.FindObjectsOfType<GauntletBay>()) bay.woken = true;
+        });
     }
 
-    private static void Walk(World world, Vector3[] path, float turnEvery)
+    private static WallWalk Walk(World world, Vector3[] path, float turnEvery)
     {
         var go = world.CreateObject("WallWalk");
         var walk = go.AddComponent<WallWalk>();
         walk.points = path;
         walk.turnEvery = turnEvery;
         go.AddComponent<DemoDirector>().At(0, () => GlobalVars.isCheatMode = true);
+        return walk;
     }
 }

@@ -16,8 +16,8 @@ public sealed class WallWalk : Component
     public Vector3[] points = Array.Empty<Vector3>();
     /// <summary>A point counts as reached within this distance.</summary>
     public float reach = 0.7f;
-    /// <summary>Seconds before a point that cannot be reached is skipped.</summary>
-    public float giveUpAfter = 4f;
+    /// <summary>Seconds without getting closer before a point that cannot be reached is skipped.</summary>
+    public float giveUpAfter = 2.5f;
     /// <summary>Camera turn input while turning, and seconds between turns (0: never).</summary>
     public float turnInput = 0.6f, turnEvery;
     public bool loop;
@@ -26,8 +26,10 @@ public sealed class WallWalk : Component
     public bool finished => index >= points.Length;
     /// <summary>Points given up because something stood in the way.</summary>
     public int skipped { get; private set; }
+    /// <summary>The indices of the points given up.</summary>
+    public readonly List<int> skippedPoints = new();
 
-    private float _pointSince = -1f;
+    private float _pointSince = -1f, _closest = float.MaxValue;
 
     protected override void Update()
     {
@@ -48,11 +50,23 @@ public sealed class WallWalk : Component
         }
         var d = points[index] - p.transform.position;
         d.Y = 0;
-        if (d.Length() <= reach || now - _pointSince > giveUpAfter)
+        float left = d.Length();
+        // Progress resets the patience: a slow strafe gets there, a wall in the way does not.
+        if (left < _closest - 0.25f)
         {
-            if (d.Length() > reach) skipped++;
+            _closest = left;
+            _pointSince = now;
+        }
+        if (left <= reach || now - _pointSince > giveUpAfter)
+        {
+            if (left > reach)
+            {
+                skipped++;
+                skippedPoints.Add(index);
+            }
             index++;
             _pointSince = now;
+            _closest = float.MaxValue;
             return;
         }
         var dir = Vector3.Normalize(d);

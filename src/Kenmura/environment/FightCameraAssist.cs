@@ -53,6 +53,8 @@ public sealed class FightCameraAssist : Component
     public float crampedShare = 0.55f;
     /// <summary>Seconds to swing most of the way round a wall.</summary>
     public float avoidTurnTime = 0.35f;
+    /// <summary>A boom shorter than this has the camera at the player's head: it cuts round the wall at once.</summary>
+    public float squeezedBoom = 0.9f;
 
     private float _manualUntil = float.NegativeInfinity;
     private float _boom = -1f;
@@ -140,10 +142,13 @@ public sealed class FightCameraAssist : Component
         }
         if (steer)
         {
-            // Squeezed close already, it swings quicker.
-            float time = avoid == 0f ? autoTurnTime : _boom >= 0 && _boom < 1.2f ? avoidTurnTime * 0.5f : avoidTurnTime;
-            float k = 1f - MathF.Exp(-dt / MathF.Max(time, 1e-3f));
+            // Squeezed against the player's head, a swing would only drag it along the wall:
+            // it cuts straight to the way with room.
+            bool squeezed = avoid != 0f && _boom >= 0 && _boom < squeezedBoom;
+            float time = avoid == 0f ? autoTurnTime : avoidTurnTime;
+            float k = squeezed ? 1f : 1f - MathF.Exp(-dt / MathF.Max(time, 1e-3f));
             follow.xAxisValue = MathUtil.Wrap360(follow.xAxisValue + MathUtil.DeltaAngle(follow.xAxisValue, want) * k);
+            if (squeezed) _boom = -1f;
         }
 
         var yaw = MathUtil.Euler(0, follow.xAxisValue, 0);
@@ -182,10 +187,10 @@ public sealed class FightCameraAssist : Component
             // The wide sphere only looks ahead: one that already touches a wall beside the
             // player (who stands against it) says nothing about the way back.
             // Nor does a wall running along the boom, which the camera passes: only one across it.
-            if (world.Physics.SphereCast(pivot, anticipationRadius, dir, out var near, len, obstacleMask, false, p.transform)
+            soft = hard;
+            if (FirstBlocking(pivot, anticipationRadius, dir, len, p.transform, out var near)
                 && near.distance > 0 && Vector3.Dot(near.normal, -dir) > 0.5f)
                 soft = MathF.Min(hard, near.distance + anticipationRadius - castRadius);
-            else soft = hard;
         }
         if (_boom < 0 || dt <= 0) _boom = soft;
         else
@@ -217,22 +222,34 @@ public sealed class FightCameraAssist : Component
     private float Avoidance(Vector3 feet, Vector3 pivot, float yawDeg, float side, float back, float height)
     {
         if (obstacleMask == 0) return 0f;
-        if (Room(feet, pivot, yawDeg, side, back, height) >= crampedShare) return 0f;
-        float bestTurn = 0f, bestRoom = 0f;
+        if (Room(feet, pivot, yawDeg, side, back, height) >= crampedShare)
+        {
+            _avoidSign = 0;
+            return 0f;
+        }
+        // The way round with the most room, a small turn before a large one; once it has
+        // chosen a side it keeps to it rather than dither between both.
+        float bestTurn = 0f, bestScore = float.MinValue;
         for (int i = 0; i < AvoidTurns.Length; i++)
             for (int sign = -1; sign <= 1; sign += 2)
             {
                 float turn = AvoidTurns[i] * sign;
-                float room = Room(feet, pivot, yawDeg + turn, side, back, height);
-                if (room >= 0.8f) return turn;
-                if (room > bestRoom + 0.05f)
+                // A way with room a little either side too: a gap the player is leaving closes at once.
+                float room = MathF.Min(Room(feet, pivot, yawDeg + turn, side, back, height), 0.9f);
+                if (room > bestScore)
+                    room = MathF.Min(room, MathF.Min(Room(feet, pivot, yawDeg + turn - 12f, side, back, height), Room(feet, pivot, yawDeg + turn + 12f, side, back, height)));
+                float score = room - 0.0015f * AvoidTurns[i] + (sign == _avoidSign ? 0.06f : 0f);
+                if (score > bestScore)
                 {
-                    bestRoom = room;
+                    bestScore = score;
                     bestTurn = turn;
                 }
             }
+        _avoidSign = bestTurn > 0 ? 1 : -1;
         return bestTurn;
     }
+
+    private int _avoidSign;
 
     private static readonly float[] AvoidTurns = { 20f, 40f, 60f, 80f, 100f, 130f, 160f };
 
@@ -281,14 +298,23 @@ public sealed class FightCameraAssist : Component
         var d = c - pivot;
         float len = d.Length();
         if (len < 1e-4f) return 0f;
-        var player = LevelManager.Instance?.playerBeh?.transform;
-        int n = world.Physics.SphereCastAll(pivot, castRadius, d / len, len, obstacleMask, _hits, false, player);
+        var player = LevelManager.Instance?.playerBeh?.transform ?? transform;
+        return FirstBlocking(pivot, castRadius, d / len, len, player, out var hit) ? hit.distance / len : 1f;
+    }
+
+    /// <summary>The nearest collider a sphere meets that stops the camera (not a see-through prop).</summary>
+    private bool FirstBlocking(Vector3 from, float radius, Vector3 dir, float len, Transform ignore, out RaycastHit hit)
+    {
+        int n = world.Physics.SphereCastAll(from, radius, dir, len, obstacleMask, _hits, false, ignore);
         for (int i = 0; i < n; i++)
         {
             var fade = _hits[i].collider.GetComponentInParent<CameraFade>();
-            if (fade == null || fade.blocksCamera) return _hits[i].distance / len;
+            if (fade != null && !fade.blocksCamera) continue;
+            hit = _hits[i];
+            return true;
         }
-        return 1f;
+        hit = default;
+        return false;
     }
 
     /// <summary>Shortest distance between the segments a–b and c–d.</summary>

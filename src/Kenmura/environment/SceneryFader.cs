@@ -60,7 +60,7 @@ public sealed class SceneryFader : Component
             var fade = items[i];
             float goal = Goal(fade.WorldParts, eye, n);
             float a = fade.alpha + (goal - fade.alpha) * k;
-            if (MathF.Abs(a - goal) < 0.01f) a = goal;
+            if (MathF.Abs(a - goal) < 0.03f) a = goal;
             if (a != fade.alpha) fade.Apply(a);
         }
     }
