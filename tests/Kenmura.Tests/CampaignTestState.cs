@@ -5,7 +5,8 @@ namespace Kenmura.Tests;
 
 /// <summary>
 /// Puts the process-wide campaign record back to its defaults between tests, marked as loaded,
-/// over an empty preference store of its own so no test ever writes the player's real file.
+/// over an empty preference store of its own and a data folder of its own, so no test ever
+/// reads or writes the player's real files.
 /// </summary>
 internal static class CampaignTestState
 {
@@ -19,6 +20,8 @@ internal static class CampaignTestState
 
     public static void Reset()
     {
+        // Nor reads the player's real files: a bindings.txt in the user's folder would rebind the tests' keys.
+        DataPaths.Override(_folder);
         CampaignData.ResetToDefaults();
         AchievementsHook.ForgetReported();
         CampaignData.wasLoaded = true;

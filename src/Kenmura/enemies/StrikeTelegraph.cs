@@ -33,7 +33,7 @@ public sealed class StrikeTelegraph : Component
     public SimpleEnemy? owner;
     public WorldText? word;
     public MeshRenderer? band;
-    public float wordSize = 26f;
+    public float wordSize = 30f;
 
     /// <summary>The direction warned of; NOHIT while nothing is coming.</summary>
     public HIT_DIRECTIONS direction { get; private set; }

@@ -103,7 +103,8 @@ public sealed class FightCameraAssist : Component
         var t = p.targetMode != 0 && p.targetOn && !p.dead ? p.target : null;
         float closeGoal = 0;
         float want = follow.xAxisValue;
-        bool steer = false;
+        bool steer = false, framing = false;
+        float baseYaw = 0f;
         if (t != null)
         {
             var d = t.position - feet;
@@ -112,7 +113,8 @@ public sealed class FightCameraAssist : Component
             closeGoal = MathUtil.Clamp01((closeRange - dist) / closeRange);
             if (dist > 0.1f && now >= _manualUntil && GlobalVars.isPlaying && dt > 0)
             {
-                float baseYaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
+                baseYaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
+                framing = true;
                 ChooseSide(feet, pivot, t.position, baseYaw, level.normalYOfset);
                 want = baseYaw + _side * FramingAngle;
                 steer = true;
@@ -133,7 +135,7 @@ public sealed class FightCameraAssist : Component
 
         // A wall right behind would squeeze the camera into the player's head: it swings round
         // to the nearest way that leaves room, unless the player is turning it by hand.
-        float avoid = MathF.Abs(turn) > 1e-3f || dt <= 0 ? 0f : Avoidance(feet, pivot, want, side, back, y);
+        float avoid = MathF.Abs(turn) > 1e-3f || dt <= 0 ? 0f : Avoidance(feet, pivot, want, side, back, y, framing, baseYaw);
         AvoidTurn = avoid;
         if (avoid != 0f)
         {
@@ -219,10 +221,12 @@ public sealed class FightCameraAssist : Component
     /// leaves less than <see cref="crampedShare"/> of the boom there: the smallest turn either
     /// way that leaves most of it, else the one that leaves the most. 0 when there is room.
     /// </summary>
-    private float Avoidance(Vector3 feet, Vector3 pivot, float yawDeg, float side, float back, float height)
+    private float Avoidance(Vector3 feet, Vector3 pivot, float yawDeg, float side, float back, float height, bool framing, float baseYaw)
     {
         if (obstacleMask == 0) return 0f;
-        if (Room(feet, pivot, yawDeg, side, back, height) >= crampedShare)
+        // Framing a target, a shorter boom behind the player is better than a view that loses it.
+        float cramped = framing ? squeezedBoom / MathF.Max(back, 1f) : crampedShare;
+        if (Room(feet, pivot, yawDeg, side, back, height) >= cramped)
         {
             _avoidSign = 0;
             return 0f;
@@ -239,6 +243,8 @@ public sealed class FightCameraAssist : Component
                 if (room > bestScore)
                     room = MathF.Min(room, MathF.Min(Room(feet, pivot, yawDeg + turn - 12f, side, back, height), Room(feet, pivot, yawDeg + turn + 12f, side, back, height)));
                 float score = room - 0.0015f * AvoidTurns[i] + (sign == _avoidSign ? 0.06f : 0f);
+                // Swung far from behind the player, the target leaves the picture.
+                if (framing) score -= 0.006f * MathF.Max(0f, MathF.Abs(MathUtil.DeltaAngle(baseYaw, yawDeg + turn)) - 60f);
                 if (score > bestScore)
                 {
                     bestScore = score;

@@ -200,13 +200,23 @@ public class MinimalHud : GUIManager
         if (!same)
         {
             _lockTarget = t; _radiusTenths = tenths; _locked = locked; _lockFormat = format; _lockName = targetName;
-            string zone = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture);
-            _lockShown = !locked ? string.Format(CultureInfo.InvariantCulture, format, zone)
-                : t != null ? string.Format(CultureInfo.InvariantCulture, format, targetName, zone)
-                : string.Format(CultureInfo.InvariantCulture, format, zone);
+            // The lock hops between enemies all fight long: each line is built once and kept.
+            var key = (format, targetName, tenths);
+            if (!_lockLines.TryGetValue(key, out var line))
+            {
+                string zone = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture);
+                line = !locked ? string.Format(CultureInfo.InvariantCulture, format, zone)
+                    : t != null ? string.Format(CultureInfo.InvariantCulture, format, targetName, zone)
+                    : string.Format(CultureInfo.InvariantCulture, format, zone);
+                if (_lockLines.Count >= 256) _lockLines.Clear();
+                _lockLines[key] = line;
+            }
+            _lockShown = line;
         }
         lockText.text = _lockShown ?? "";
     }
+
+    private readonly Dictionary<(string, string, int), string> _lockLines = new();
 
     public override void SetPlayerWeapon(Weapon? w)
     {

@@ -184,6 +184,7 @@ public partial class LevelManager : Component
     protected override void Update()
     {
         GlobalVars.deltaTime = Time.deltaTime;
+        StepHitPause();
         EaseTimeScale();
 
         playerInput?.ExternalUpdate();

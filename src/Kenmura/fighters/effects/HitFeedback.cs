@@ -40,6 +40,7 @@ public sealed class HitFeedback : Component
     private float[] _bornAt = Array.Empty<float>();
     private Vector3[] _from = Array.Empty<Vector3>();
     private Color[] _colors = Array.Empty<Color>();
+    private float[] _rise = Array.Empty<float>();
     private int _next;
     private MeshRenderer[] _rings = Array.Empty<MeshRenderer>();
     private Material[] _ringMaterials = Array.Empty<Material>();
@@ -61,6 +62,7 @@ public sealed class HitFeedback : Component
         _bornAt = new float[Words];
         _from = new Vector3[Words];
         _colors = new Color[Words];
+        _rise = new float[Words];
         for (int i = 0; i < Words; i++)
         {
             var t = world.CreateObject("Word", transform).AddComponent<WorldText>();
@@ -141,9 +143,11 @@ public sealed class HitFeedback : Component
         _bornAt[i] = now;
         // Side by side words of quick blows: each a little apart.
         float jitter = (i % 3 - 1) * 0.25f;
-        // Over an enemy's bar; for the player, near the camera, at the shoulders.
-        float rise = onPlayer ? 1.75f : 2.45f;
-        _from[i] = struck.transform.position + MathUtil.Up * rise + Vector3.Transform(new Vector3(jitter, 0, 0), GlobalVars.camRotation);
+        // Over an enemy's bar; for the player, beside the chest (over the head, close to the
+        // camera, it would float up against the enemy and read as the enemy's).
+        var side = onPlayer ? new Vector3(0.6f + jitter * 0.5f, 0, 0) : new Vector3(jitter, 0, 0);
+        _from[i] = struck.transform.position + MathUtil.Up * (onPlayer ? 1.3f : 2.45f) + Vector3.Transform(side, GlobalVars.camRotation);
+        _rise[i] = onPlayer ? riseSpeed * 0.35f : riseSpeed;
         w.transform.position = _from[i];
 
         int r = _nextRing;
@@ -187,7 +191,7 @@ public sealed class HitFeedback : Component
                 continue;
             }
             float share = age / wordTime;
-            w.transform.position = _from[i] + MathUtil.Up * (riseSpeed * age);
+            w.transform.position = _from[i] + MathUtil.Up * (_rise[i] * age);
             // Full for most of its time, then gone quickly.
             float a = share < 0.6f ? 1f : 1f - (share - 0.6f) / 0.4f;
             w.color = _colors[i].WithAlpha(a);
