@@ -27,7 +27,7 @@ public class CameraTarget : Component
         if (player == null) return;
         var goal = player.position + MathUtil.Up * height;
         var t = beh != null && beh.targetMode != 0 && beh.targetOn ? beh.target : null;
-        if (t != null) goal = Vector3.Lerp(goal, t.position + MathUtil.Up * height, targetPull * LeanShare(player.position, t.position));
+        if (t != null) goal = Vector3.Lerp(goal, t.position + MathUtil.Up * height, Lean(player.position, t.position));
         float dt = Time.deltaTime;
         if (!_placed || smoothing <= 0)
         {
@@ -40,21 +40,26 @@ public class CameraTarget : Component
     }
 
     /// <summary>
-    /// How much of the lean toward the target to take: all of it while the camera stands back
-    /// with the target ahead of it; less as a wall squeezes the camera in or the camera is
-    /// turned away from the target, so the player stays in the picture.
+    /// Share of the way from the player to the target to look at: <see cref="targetPull"/>
+    /// while the camera stands behind the player with the target ahead; toward the middle of
+    /// the two as the camera sees them from the side (a wall behind the player); nothing once
+    /// the target is behind the camera, or a wall squeezes the camera in, so the player stays
+    /// in the picture.
     /// </summary>
-    private float LeanShare(Vector3 playerPos, Vector3 targetPos)
+    private float Lean(Vector3 playerPos, Vector3 targetPos)
     {
         _assist ??= world.FindObjectOfType<FightCameraAssist>();
         var cam = _assist?.transform;
-        if (_assist == null || cam == null) return 1f;
+        if (_assist == null || cam == null) return targetPull;
         float share = _assist.distance > 0 ? MathUtil.Clamp01(_assist.Boom / (0.8f * _assist.distance)) : 1f;
         var toTarget = targetPos - playerPos;
         var ahead = playerPos - cam.position;
         toTarget.Y = ahead.Y = 0;
-        if (toTarget.LengthSquared() < 1e-4f || ahead.LengthSquared() < 1e-4f) return share;
+        if (toTarget.LengthSquared() < 1e-4f || ahead.LengthSquared() < 1e-4f) return targetPull * share;
         float dot = Vector3.Dot(Vector3.Normalize(toTarget), Vector3.Normalize(ahead));
-        return share * MathUtil.SmoothStep(dot / 0.7f);
+        float lean = dot >= 0.7f ? targetPull
+            : dot >= 0f ? MathUtil.Lerp(0.5f, targetPull, dot / 0.7f)
+            : 0.5f * MathUtil.SmoothStep(1f + dot / 0.3f);
+        return lean * share;
     }
 }

@@ -233,24 +233,27 @@ public sealed class FightCameraAssist : Component
         }
         // The way round with the most room, a small turn before a large one; once it has
         // chosen a side it keeps to it rather than dither between both.
-        float bestTurn = 0f, bestScore = float.MinValue;
+        float bestTurn = 0f, bestScore = float.MinValue, bestRoom = 0f;
         for (int i = 0; i < AvoidTurns.Length; i++)
             for (int sign = -1; sign <= 1; sign += 2)
             {
                 float turn = AvoidTurns[i] * sign;
+                // Framing a target, only ways that keep it in the picture: from behind the
+                // player to side-on. With none, a short boom behind the player is better.
+                if (framing && MathF.Abs(MathUtil.DeltaAngle(baseYaw, yawDeg + turn)) > 90f) continue;
                 // A way with room a little either side too: a gap the player is leaving closes at once.
                 float room = MathF.Min(Room(feet, pivot, yawDeg + turn, side, back, height), 0.9f);
                 if (room > bestScore)
                     room = MathF.Min(room, MathF.Min(Room(feet, pivot, yawDeg + turn - 12f, side, back, height), Room(feet, pivot, yawDeg + turn + 12f, side, back, height)));
                 float score = room - 0.0015f * AvoidTurns[i] + (sign == _avoidSign ? 0.06f : 0f);
-                // Swung far from behind the player, the target leaves the picture.
-                if (framing) score -= 0.006f * MathF.Max(0f, MathF.Abs(MathUtil.DeltaAngle(baseYaw, yawDeg + turn)) - 60f);
                 if (score > bestScore)
                 {
                     bestScore = score;
                     bestTurn = turn;
+                    bestRoom = room;
                 }
             }
+        if (bestScore == float.MinValue || (framing && bestRoom < 1.5f * cramped)) return 0f;
         _avoidSign = bestTurn > 0 ? 1 : -1;
         return bestTurn;
     }

@@ -29,7 +29,7 @@ public class CameraWallWalkTests
         using var log = Log.Capture();
         world.Scenes.LoadNow(scene);
         var walk = world.FindObjectOfType<WallWalk>()!;
-        int coveredFrames = 0, worstCovered = 0;
+        int coveredFrames = 0, worstCovered = 0, lockedFrames = 0, bothInView = 0;
         for (int i = 0; i < frames && !walk.finished; i++)
         {
             world.Frame(1.0 / 60.0);
@@ -49,11 +49,29 @@ public class CameraWallWalkTests
                     if (SceneryFader.SegmentHitsBox(eye, chest, part.min, part.max) && fade.alpha > 0.5f) covered = true;
             coveredFrames = covered ? coveredFrames + 1 : 0;
             worstCovered = Math.Max(worstCovered, coveredFrames);
+
+            var t = p.targetMode != 0 && p.targetOn ? p.target : null;
+            if (t != null)
+            {
+                lockedFrames++;
+                // Backed against a wall, the camera may look past the student's head, seeing through it.
+                bool student = InView(cam, chest) || Vector3.Distance(eye, p.transform.position + new Vector3(0, 1.5f, 0)) < 1.1f;
+                if (student && InView(cam, t.position + new Vector3(0, 1.3f, 0))) bothInView++;
+            }
         }
+        // Left to itself (no turning by hand), the camera keeps the student and the target in the picture.
+        if (walk.turnEvery <= 0 && lockedFrames > 0)
+            Assert.True(bothInView >= 0.95f * lockedFrames, $"both in view in {bothInView} of {lockedFrames} locked frames");
         Assert.True(walk.finished, $"the walk stopped at point {walk.index} of {walk.points.Length}");
         Assert.True(walk.skippedPoints.Count == 0, $"points {string.Join(", ", walk.skippedPoints)} could not be reached");
         Assert.True(worstCovered <= 6, $"scenery covered the student for {worstCovered} frames running");
         Assert.Empty(log.Errors);
+    }
+
+    private static bool InView(Camera cam, Vector3 point)
+    {
+        var s = cam.WorldToScreenPoint(point, 1280, 720);
+        return s.Z > cam.nearClip && s.X >= 0 && s.X <= 1280 && s.Y >= 0 && s.Y <= 720;
     }
 
     /// <summary>A collider that stops the camera (not a see-through prop) on the segment.</summary>
