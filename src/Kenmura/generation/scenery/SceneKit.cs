@@ -396,6 +396,8 @@ public static class SceneKit
         t.text = text;
         t.color = color;
         t.size = size;
+        // Over bright walls or a pale sky alike, the label reads on its own panel.
+        t.backdrop = new Color(0.05f, 0.06f, 0.08f, 0.6f);
         return t;
     }
 
