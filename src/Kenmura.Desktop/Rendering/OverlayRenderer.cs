@@ -100,7 +100,18 @@ public sealed class OverlayRenderer
             _placed.Add(new Placed { label = w, depth = p.Z, box = box });
         }
         if (_placed.Count == 0) return;
-        _placed.Sort(_byPriority);
+        // A few labels a frame: an insertion sort, stable and free of allocation.
+        for (int i = 1; i < _placed.Count; i++)
+        {
+            var item = _placed[i];
+            int j = i - 1;
+            while (j >= 0 && _byPriority.Compare(_placed[j], item) > 0)
+            {
+                _placed[j + 1] = _placed[j];
+                j--;
+            }
+            _placed[j + 1] = item;
+        }
         if (_boxes.Length < _placed.Count) _boxes = new ScreenBox[Math.Max(_placed.Count, _boxes.Length * 2)];
         for (int i = 0; i < _placed.Count; i++) _boxes[i] = _placed[i].box;
         OverlayLayout.Resolve(_boxes.AsSpan(0, _placed.Count), _reserved.AsSpan(0, reserved), width, height);
