@@ -54,6 +54,9 @@ public static class GameScenes
         registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo, D);
         AnimGalleryScene.Register(registry, D);
         ShowcaseScene.Register(registry, D);
+        WarningShowcaseScene.Register(registry, D);
+        CameraWalkScene.Register(registry, D);
+        DeathShowcaseScene.Register(registry, D);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview), D);
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left), D);
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right), D);

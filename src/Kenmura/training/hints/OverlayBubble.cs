@@ -28,6 +28,7 @@ public class OverlayBubble : Component, ISpeechBubble
         t.maxWidth = Width;
         t.color = color;
         t.maxDistance = 40f;
+        t.backdrop = new Color(0.07f, 0.06f, 0.05f, 0.45f);
         t.enabled = false;
         b.text = t;
         return b;

@@ -32,6 +32,8 @@ public class OverlayHints : Component, ITrainingHints
         t.maxWidth = SubsWidth;
         t.align = TextAlign.Center;
         t.color = new Color(1f, 0.97f, 0.88f);
+        t.backdrop = new Color(0.05f, 0.06f, 0.08f, 0.5f);
+        t.backdropPadding = new Vector2(14, 6);
         t.enabled = false;
         hints.subs = t;
         return hints;
