@@ -21,6 +21,8 @@ public sealed class OverlayRenderer
     private readonly List<ScreenText> _texts = new();
     private readonly List<ScreenSprite> _sprites = new();
     private readonly IconDrawer _icons;
+    /// <summary>Square pixels from which a picture is a panel labels keep clear of.</summary>
+    private const float MinReservedPicture = 6000f;
     private readonly List<Placed> _placed = new();
     private readonly ByPriority _byPriority = new();
     private ScreenBox[] _reserved = new ScreenBox[32];
@@ -80,6 +82,14 @@ public sealed class OverlayRenderer
             // A screen-wide wash (a flash, a fade) is no panel to keep clear of.
             if (w * h > 0.25f * width * height) continue;
             Add(ref _reserved, ref reserved, new ScreenBox(x, y, w, h));
+        }
+        // Pictures too (a picture of the controls), by their big parts: the small ones lie on those.
+        foreach (var s in _sprites)
+        {
+            var size = s.PixelSize;
+            if (size.X * size.Y < MinReservedPicture) continue;
+            var at = s.Place(width, height);
+            Add(ref _reserved, ref reserved, new ScreenBox(at.X, at.Y, size.X, size.Y));
         }
         foreach (var t in _texts)
         {

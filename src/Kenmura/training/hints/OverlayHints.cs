@@ -27,7 +27,7 @@ public class OverlayHints : Component, ITrainingHints
         hints.fade = f;
         var t = world.CreateObject("Subtitle", go.transform).AddComponent<ScreenText>();
         t.anchor = new Vector2(0.5f, 1f);
-        t.pixelOffset = new Vector2(0, -168);
+        t.pixelOffset = new Vector2(0, -196);
         t.size = SubsSize;
         t.maxWidth = SubsWidth;
         t.align = TextAlign.Center;
