@@ -42,6 +42,8 @@ public sealed class GameState
     public Action? quitRequested;
     public Action? askForForceLevelComplete;
     public Action? askRandomPerk;
+    /// <summary>Receives the custom analytics reports (<see cref="AnalyticsEvent.Custom"/>) besides the log.</summary>
+    public Action<string, IReadOnlyDictionary<string, object>>? analyticsReported;
 
     /// <summary>Achievements earned once ("FIRST_DEATH") already reported in this run.</summary>
     public readonly HashSet<string> achievementsReportedOnce = new(StringComparer.Ordinal);
@@ -51,6 +53,15 @@ public sealed class GameState
     public readonly Dictionary<string, Orlen.Save.OrlenPlayerPrefsItem> typedStore = new(StringComparer.Ordinal);
     /// <summary>The run's one input manager, once its start-up object made it.</summary>
     public OrlenInput.OrlenInputManager? inputManager;
+
+    // The persistent services of the run and what they hold, once the start-up scene made them.
+    public Orlen.OrlenSceneLoader? sceneLoader;
+    public Orlen.OrlenSocial.OrlenPlatformManager? platformManager;
+    /// <summary>The game service signed in to: the desktop's local one unless a test sets another.</summary>
+    public Kenmura.Platform.Social.IGameService gameService = new Kenmura.Platform.Social.LocalGameService();
+    public bool wrapperStarted;
+    /// <summary>The run's window, set by the program that opened one; null headless.</summary>
+    public Kenmura.Platform.Devices.IGameWindow? window;
 
     /// <summary>Frame values for code that runs with no world at all (a world keeps its own).</summary>
     public readonly FrameValues noWorld = new();

@@ -31,7 +31,7 @@ public class BossIntroducing : Component
         var go = world.CreateObject("BossCard", parent);
         var card = go.AddComponent<BossIntroducing>();
         // Low on the screen: the boss camera frames the boss above it.
-        var at = new Vector2(0.5f, 0.76f);
+        var at = new Vector2(0.5f, 0.69f);
         card.band = Rect(world, go.transform, "Band", at, Vector2.Zero, new Vector2(980, 150), new Vector2(0.5f, 0.5f), BandColor);
         card.accent = Rect(world, go.transform, "Accent", at, new Vector2(-420, -4), new Vector2(6, 112), new Vector2(0, 0.5f), AccentColor);
         card.texts[0] = Text(world, go.transform, at, new Vector2(-396, -62), 48, TitleColor);

@@ -23,7 +23,9 @@ public sealed class GlobalValues
     public int[] statsInterval = { 0, 25 };
     public bool isInDojo = true;
     public bool enemyHealthTo1, isCheatMode;
+    public bool showDeveloperReadouts;
     public bool hasController = true;
+    public Kenmura.Platform.Startup.Wrapper? wrapperSteam;
     /// <summary>The game's event hub (the HUD opens and closes the touch-layout editor through it).</summary>
     public Kenmura.Level.EventManager events = new();
 }

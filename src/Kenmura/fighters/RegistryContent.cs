@@ -112,6 +112,8 @@ public static class RegistryContent
         g.deadClip = s.deadClip;
         g.newLevel = s.newLevel;
         g.dash = s.dash;
+        g.armourKnock = s.armourKnock;
+        g.guardBreak = s.guardBreak;
     }
 
     private static void Effects(GlobalEntities g, World world, Transform root)
@@ -133,5 +135,6 @@ public static class RegistryContent
         g.slashTrailCircularVertical = new EffectPlayer?[] { world.CreateObject("SlashTrailVertical", root).AddComponent<SlashTrail>() };
         g.Sparks = world.CreateObject("Sparks", root).AddComponent<SparkBurst>();
         g.waterSplashes = new EffectPlayer?[] { world.CreateObject("WaterSplash", root).AddComponent<WaterSplash>() };
+        g.hitFeedback = world.CreateObject("HitFeedback", root).AddComponent<HitFeedback>();
     }
 }

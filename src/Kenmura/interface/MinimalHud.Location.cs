@@ -110,8 +110,8 @@ public partial class MinimalHud
 
     /// <summary>
     /// The panels' choices in a campaign location: after a completion "use" goes on to the next
-    /// location and "pause" home; after a death "use" goes home (the duel is not here yet); in
-    /// the pause panel (the exit opens it) "use" goes home.
+    /// location and "pause" home; after a death "use" goes home (the duel is not here yet). The
+    /// pause panel (the exit opens it) has its own way home.
     /// </summary>
     private bool LeaveLocationPanel()
     {
@@ -129,11 +129,6 @@ public partial class MinimalHud
             if (use) ToHomeDojo(true);
             return true;
         }
-        if (paused && use)
-        {
-            ToHomeDojo(false);
-            return true;
-        }
         return false;
     }
 
@@ -141,7 +136,6 @@ public partial class MinimalHud
 
     private string LocationCenterLine() =>
         completePanelShown ? AllTexts.GetLevelCompleteText(0) + "\n" + UseHint(AllTexts.GetLevelCompleteText(1)) + "    Esc / Start - " + AllTexts.GetLevelCompleteText(2)
-        : deadPanelShown ? AllTexts.GetMiscText(3) + "\n" + UseHint(AllTexts.GetMiscText(13).Replace('\n', ' '))
-        : paused ? GameText.PausedText + "\n" + UseHint(AllTexts.GetPauseScreenText(1))
+        : deadPanelShown ? (_killerName != null ? AllTexts.GetMiscText(9) + " " + _killerName : AllTexts.GetMiscText(3)) + "\n" + UseHint(AllTexts.GetMiscText(13).Replace('\n', ' '))
         : "";
 }

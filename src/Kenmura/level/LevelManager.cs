@@ -57,6 +57,10 @@ public partial class LevelManager : Component
 
     /// <summary>The debug chord: hold this key and press the other to toggle debug mode.</summary>
     public Key debugChordHold = Key.LeftControl, debugChordPress = Key.F12;
+    /// <summary>What the location's entrance announces: null for the location's own name, empty for nothing.</summary>
+    public string? entranceTitle;
+    /// <summary>Shows or hides the developer readouts.</summary>
+    public Key developerReadoutsKey = Key.F3;
 
     private bool _completed;
     private readonly List<SimpleEnemy> _enemyScratch = new();
@@ -186,6 +190,7 @@ public partial class LevelManager : Component
     protected override void Update()
     {
         GlobalVars.deltaTime = Time.deltaTime;
+        StepHitPause();
         EaseTimeScale();
 
         playerInput?.ExternalUpdate();
@@ -363,7 +368,8 @@ public partial class LevelManager : Component
         {
             if (reg != null && reg.levels.Length > 0)
                 reg.Play2DAudio(reg.levels[reg.GetSceneArrayIndexBySceneType(sceneIndex)].levelEntrance, 0.6f);
-            gui?.ShowBigStatus(AllTexts.GetLocationsText(sceneIndex), 5, new Color(0, 0, 0, 0));
+            string title = entranceTitle ?? AllTexts.GetLocationsText(sceneIndex);
+            if (title.Length > 0) gui?.ShowBigStatus(title, 5, new Color(0, 0, 0, 0));
         }
         world.FindObjectOfType<MusicObject>()?.SetNewSounds(ambientTrack, musicTrack, ambientVolume, musicVolume);
         int sub = sceneIndex switch

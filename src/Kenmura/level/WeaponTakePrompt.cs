@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
@@ -6,13 +7,19 @@ namespace Kenmura.Level;
 
 /// <summary>
 /// The take prompt under a lying weapon: while the player stands in it, the "activate" input
-/// takes the weapon; the weapon card compares it with the player's, and a line over the player
-/// names it.
+/// takes the weapon; the weapon card compares it with the player's. A label over the weapon
+/// names it once the player comes near (so its glow is never a mystery) and says which key
+/// takes it while the player stands in reach.
 /// </summary>
 public class WeaponTakePrompt : ActiveActionTrigger
 {
     /// <summary>The misc text of the take button: the use icon with "TAKE".</summary>
     public const int TakeText = 18;
+
+    /// <summary>The weapon's name shows within this distance of the player.</summary>
+    public const float NameDistance = 6f;
+
+    private WorldText? _label;
 
     public WeaponTakePrompt() => neededAction = ACTIVATE_ACTIONS.TAKE_WEAPON;
 
@@ -25,4 +32,41 @@ public class WeaponTakePrompt : ActiveActionTrigger
 
     protected override void OnOffered(PlayerBehavior player) =>
         player.EnableInfoText(AllTexts.GetMiscText(TakeText) + " " + OfferedWeapon()!.weaponName, 2f);
+
+    /// <summary>The label over the weapon (made on first use).</summary>
+    public WorldText Label
+    {
+        get
+        {
+            if (_label != null) return _label;
+            var go = world.CreateObject("TakeLabel", transform);
+            _label = go.AddComponent<WorldText>();
+            _label.size = 17f;
+            _label.color = new Color(1f, 0.95f, 0.82f);
+            _label.backdrop = new Color(0.05f, 0.06f, 0.08f, 0.62f);
+            _label.priority = 30;
+            _label.maxDistance = NameDistance + 8f;
+            _label.enabled = false;
+            return _label;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var w = OfferedWeapon();
+        var p = LevelManager.Instance?.playerBeh;
+        bool near = w != null && p != null && !p.dead && Vector3.Distance(p.transform.position, w.transform.position) <= NameDistance;
+        if (!near)
+        {
+            if (_label != null && _label.enabled) _label.enabled = false;
+            return;
+        }
+        bool inReach = Inside != null;
+        var label = Label;
+        string text = inReach ? WeaponNames.TakePrompt(w!.weaponType, w.weaponMat) : WeaponNames.Full(w!.weaponType, w.weaponMat);
+        if (!ReferenceEquals(label.text, text)) label.text = text;
+        label.color = inReach ? Color.White : Color.Lerp(GlobalVars.GetRarityColor(w.Rarity), Color.White, 0.5f);
+        label.transform.position = w.transform.position + MathUtil.Up * 0.55f;
+        label.enabled = true;
+    }
 }

@@ -16,8 +16,14 @@ public static class GameScenes
     /// <summary>The kinds of scene, as the registry and <c>--list-scenes</c> show them.</summary>
     public const string GameKind = "game", DeveloperKind = "developer";
 
-    /// <summary>The scene started when none is asked for.</summary>
-    public const string DefaultScene = Arena;
+    /// <summary>The scene started when none is asked for: the start-up scene, which goes on to the main menu.</summary>
+    public const string DefaultScene = Startup;
+
+    public const string Startup = "startup";
+    public const string MainMenu = "_00 menu";
+    public const string Dojo = DojoScene.Name;
+    public const string TrainingGround = TrainingGroundScene.Name;
+    public const string Dream = "dream";
 
     public const string Arena = "arena";
     public const string Gauntlet = "gauntlet";
@@ -30,6 +36,11 @@ public static class GameScenes
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry();
+        registry.Add(Startup, StartupScene.Build, GameKind);
+        registry.Add(MainMenu, MainMenuScene.Build, GameKind);
+        registry.Add(Dojo, DojoScene.Build, GameKind);
+        registry.Add(TrainingGround, TrainingGroundScene.Build, GameKind);
+        registry.Add(Dream, DreamStandInScene.Build, GameKind);
         registry.Add(Arena, TestArenaScene.Build, GameKind);
         registry.Add(Gauntlet, GauntletScene.Build, GameKind);
         LocationScenes.Register(registry, GameKind);
@@ -45,11 +56,18 @@ public static class GameScenes
         registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo, D);
         AnimGalleryScene.Register(registry, D);
         ShowcaseScene.Register(registry, D);
+        WarningShowcaseScene.Register(registry, D);
+        CameraWalkScene.Register(registry, D);
+        DeathShowcaseScene.Register(registry, D);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview), D);
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left), D);
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right), D);
         TextsScene.Register(registry, D);
         registry.Add(MenuDemo, MenuDemoScene.Build, D);
+        registry.Add(Dojo + "-demo", DojoScene.BuildDemo, D);
+        registry.Add(Dojo + "-demo-pad", DojoScene.BuildDemoPad, D);
+        registry.Add(PromptsScene.Name, PromptsScene.Build, D);
+        registry.Add(StageTutorialScene.Name, StageTutorialScene.Build, D);
         LocationTour.Register(registry, D);
         return registry;
     }

@@ -60,7 +60,10 @@ public class GameStateTests
             {
                 var name = names.GetProperty(field.Name, BindingFlags.Public | BindingFlags.Static);
                 Assert.True(name != null, $"{names.Name} has no member {field.Name}");
-                var dirty = Other(field.GetValue(holder));
+                // The store wrapper is a component, unset until the start-up scene makes one.
+                var dirty = field.FieldType == typeof(Kenmura.Platform.Startup.Wrapper)
+                    ? new Kenmura.Platform.Startup.Wrapper()
+                    : Other(field.GetValue(holder));
                 field.SetValue(holder, dirty);
                 Assert.Equal(dirty, Read(name!));
                 checkedNames++;
@@ -164,7 +167,7 @@ public class GameStateTests
         // Made once on first use and never changed: meshes, the default bindings text, storage key names.
         "Kenmura.Generation.Effects.EffectMeshes._softDisc", "Kenmura.Generation.Effects.EffectMeshes._ring",
         "Kenmura.Generation.Effects.EffectMeshes._crescent", "Kenmura.Generation.Effects.EffectMeshes._shard",
-        "Kenmura.Generation.Effects.EffectMeshes._drop", "Kenmura.Generation.Effects.EffectMeshes._trail",
+        "Kenmura.Generation.Effects.EffectMeshes._drop", "Kenmura.Generation.Effects.EffectMeshes._band", "Kenmura.Generation.Effects.EffectMeshes._trail",
         "Kenmura.Generation.Gear.ArmorLibrary._top", "Kenmura.Generation.Gear.ArmorLibrary._low",
         "Kenmura.Generation.Gear.BowLibrary._bow", "Kenmura.Generation.Gear.BowLibrary._quiver", "Kenmura.Generation.Gear.BowLibrary._arrow",
         "Kenmura.Generation.Gear.Pickups._whetstone", "Kenmura.Generation.Gear.Pickups._bottle",

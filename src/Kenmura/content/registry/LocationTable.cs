@@ -24,7 +24,7 @@ public static class LocationTable
         Row(SCENES.WATERFALL, 4, "waterfall", "Waterfall"),
         Row(SCENES.DUEL, DuelLevelIndex, "duel", "Duel"),
         Row(SCENES.WALLS, 5, "walls", "Castle walls"),
-        Row(SCENES.TRAINING, 0, "arena", "Training ground"),
+        Row(SCENES.TRAINING, 0, "training", "Training ground"),
     };
 
     /// <summary>The missions the dojo's map offers: the five fighting locations in campaign order.</summary>
