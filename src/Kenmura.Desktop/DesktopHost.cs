@@ -44,7 +44,8 @@ public sealed class DesktopHost
             if (!CampaignData.wasLoaded) CampaignData.LoadCampaignData();
             // A scripted run (a frame count, a screenshot) keeps the 1280x720 window so its
             // pictures are the same on every machine; a player gets the stored setting.
-            if (_options.frames < 0 && _options.screenshot == null) ApplyStoredDisplay();
+            if (_options.windowWidth > 0) Raylib.SetWindowSize(_options.windowWidth, _options.windowHeight);
+            else if (_options.frames < 0 && _options.screenshot == null) ApplyStoredDisplay();
             if (world.Time.targetFrameRate > 0) Raylib.SetTargetFPS(world.Time.targetFrameRate);
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;

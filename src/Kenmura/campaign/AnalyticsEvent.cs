@@ -7,4 +7,5 @@ public static class AnalyticsEvent
 {
     public static void LevelStart(string title, Dictionary<string, object>? data) => Log.Info("Analytics LevelStart " + title);
     public static void LevelFail(string title, Dictionary<string, object>? data) => Log.Info("Analytics LevelFail " + title);
+    public static void LevelQuit(string title, Dictionary<string, object>? data) => Log.Info("Analytics LevelQuit " + title);
 }
