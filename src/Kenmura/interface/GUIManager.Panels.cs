@@ -249,6 +249,7 @@ public partial class GUIManager
         EnsureStarted();
         if (map == null || isLoading || AnyPanelOpen) return;
         map.gui = this;
+        map.currentPlayerStep = CampaignData.maxOpenedLevel - 1;
         map.OpenPanel();
         StopPlay();
         ShowPlayGroup(false);

@@ -48,6 +48,7 @@ public partial class GUIManager
         if (_noticeUntil >= 0 && Time.unscaledTime >= _noticeUntil)
         {
             _noticeUntil = -1f;
+            notice = "";
             if (noticeText != null)
             {
                 noticeText.text = "";
@@ -59,7 +60,9 @@ public partial class GUIManager
     /// <summary>Says in a short line what just happened to the player (a blade broken, a bottle taken or missing).</summary>
     public virtual void Notify(string text)
     {
-        if (noticeText == null || string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text)) return;
+        notice = text;
+        if (noticeText == null) return;
         noticeText.text = text;
         BubbleRoot(noticeText)?.SetActive(true);
         _noticeUntil = Time.unscaledTime + NoticeSeconds;
@@ -119,6 +122,20 @@ public partial class GUIManager
 
     public virtual void SetTakeWeaponPanel(string title, string parameters) => takeWeaponPanel?.OpenPanel(title, parameters);
     public virtual void EndTakeWeaponPanel() => takeWeaponPanel?.ClosePanel();
+
+    private Level.ActiveActionTrigger? _cardFor;
+
+    // The card follows the level's offered action: a weapon lying in reach shows it, anything else puts it away.
+    private void FollowWeaponOffer()
+    {
+        var trigger = levelManager?.currentAction == ACTIVATE_ACTIONS.TAKE_WEAPON ? levelManager.currentActionTrigger : null;
+        if (ReferenceEquals(trigger, _cardFor)) return;
+        _cardFor = trigger;
+        var lying = trigger?.transform.parent?.gameObject.GetComponent<Weapon>();
+        if (lying != null && lying.isWaiting && !lying.wasDestroyed)
+            SetTakeWeaponPanel(Panels.WeaponCardText.Title(lying), Panels.WeaponCardText.Parameters(lying, playerLogic?.weaponLogic));
+        else if (takeWeaponPanel != null && takeWeaponPanel.IsOpen) EndTakeWeaponPanel();
+    }
 
     // ---------------------------------------------------------------- fade
 

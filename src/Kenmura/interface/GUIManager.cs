@@ -168,6 +168,7 @@ public partial class GUIManager : Component
         var p = playerLogic;
         if (p != null && (needUpdate || p.health != lastHealth || p.breath != lastBreath)) Refresh(p);
         WatchActions(p);
+        FollowWeaponOffer();
         Fade();
         PlaceBubble();
         EndStatusWhenDue();
@@ -290,7 +291,8 @@ public partial class GUIManager : Component
         playerWeapon = w;
         bool blade = w != null && w.isDestructuble && w.damageType != DAMAGE_TYPE.HANDS;
         // The blade in hand broke and the hands are empty now: say so.
-        if (_hadBlade && !blade && before != null && (before.wasDestroyed || before.durability <= 0)) Notify(HudText.BladeBroken);
+        if (_hadBlade && !blade && before != null && (before.wasDestroyed || before.durability <= 0) && !BreakAlreadyTold)
+            Notify(string.Format(System.Globalization.CultureInfo.InvariantCulture, HudText.BrokenFormat, HudText.WeaponName(before.weaponType)));
         _hadBlade = blade;
         if (weaponType == null) return;
         var type = w?.weaponType ?? WEAPONS.HANDS;
@@ -300,7 +302,7 @@ public partial class GUIManager : Component
         _weaponMatShown = mat;
         weaponType.text = w == null || type == WEAPONS.HANDS || w.damageType == DAMAGE_TYPE.HANDS
             ? HudText.WeaponName(type)
-            : HudText.WeaponName(type) + " " + GlobalVars.GetRarityColorString(w.Rarity) + HudText.MaterialName(mat) + "</color>";
+            : HudText.WeaponName(type) + " · " + GlobalVars.GetRarityColorString(w.Rarity) + HudText.MaterialName(mat) + "</color>";
     }
 
     public virtual void ChangeStance(bool isBaseStance) => stanceIndicator?.ChangeStance(isBaseStance);

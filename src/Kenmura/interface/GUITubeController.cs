@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kenmura.Engine;
-using Kenmura.Generation.Ink;
 
 namespace Kenmura.Interface;
 
@@ -18,7 +17,6 @@ public class GUITubeController : Component
     public Vector3 barScale = Vector3.One;
     public Vector2 defaultSize;
     public float minWidthFactor = 0.6f, maxWidthFactor = 2.2f;
-    public int seed = 1;
 
     private UIImage? Frame => tubeSprites.Length > 0 ? tubeSprites[0] : null;
 
@@ -32,12 +30,7 @@ public class GUITubeController : Component
         float factor = Math.Clamp(max / standAmount, minWidthFactor, maxWidthFactor);
         if (frame != null)
         {
-            float width = defaultSize.X * factor;
-            if (MathF.Abs(width - frame.size.X) > 0.01f || Frame!.sprite == null)
-            {
-                frame.size = new Vector2(width, defaultSize.Y);
-                Frame!.sprite = InkShapes.BarTrack("bar", width + 14f, defaultSize.Y + 8f, seed);
-            }
+            frame.size = new Vector2(defaultSize.X * factor, defaultSize.Y);
         }
         if (tubeSprites.Length > 1 && tubeSprites[1] != null) tubeSprites[1]!.fillAmount = 1f;
         maxScale = max / standAmount * 120f;

@@ -24,10 +24,15 @@ public static class HudText
         "Choose a perk or a stat to read about it", "Выберите перк или характеристику, чтобы прочитать о них",
         "Виберіть перк або характеристику, щоб прочитати про них", "选择一个天赋或属性查看说明",
     };
-    private static readonly string[] BladeBrokenNotices =
+    private static readonly string[] BrokenFormats =
     {
-        "Your blade broke: fighting bare-handed", "Клинок сломан: бой голыми руками", "Клинок зламано: бій голими руками", "刀已折断：只能徒手作战",
+        "Your {0} broke: fighting bare-handed", "Оружие сломано ({0}): бой голыми руками", "Зброю зламано ({0}): бій голими руками", "你的{0}折断了：只能徒手作战",
     };
+    private static readonly string[] BrokenDrawFormats =
+    {
+        "Your {0} broke: you draw the {1}", "Оружие сломано ({0}): в руках {1}", "Зброю зламано ({0}): у руках {1}", "你的{0}折断了：拔出{1}",
+    };
+    private static readonly string[] DefeatedFormats = { "{0} defeated", "{0}: побеждён", "{0}: переможений", "击败了{0}" };
     private static readonly string[] BottleTakenNotices = { "Health bottle taken", "Бутылка здоровья подобрана", "Пляшку здоровʼя підібрано", "拾取了药瓶" };
     private static readonly string[] BottleUsedNotices = { "Health bottle drunk", "Бутылка здоровья выпита", "Пляшку здоровʼя випито", "喝下了药瓶" };
     private static readonly string[] NoBottleNotices = { "No health bottle left", "Бутылок здоровья нет", "Пляшок здоровʼя немає", "没有药瓶了" };
@@ -73,7 +78,9 @@ public static class HudText
     public static string NoActivePerk => Pick(NoActivePerks);
     public static string NextPointLabel => Pick(NextPointLabels);
     public static string PerkHint => Pick(PerkHints);
-    public static string BladeBroken => Pick(BladeBrokenNotices);
+    public static string BrokenFormat => Pick(BrokenFormats);
+    public static string BrokenDrawFormat => Pick(BrokenDrawFormats);
+    public static string DefeatedFormat => Pick(DefeatedFormats);
     public static string BottleTaken => Pick(BottleTakenNotices);
     public static string BottleUsed => Pick(BottleUsedNotices);
     public static string NoBottle => Pick(NoBottleNotices);
@@ -100,7 +107,7 @@ public static class HudText
             foreach (var set in new[]
                      {
                          Unpredictables, StatsTitles, PointsFormats, SlotsLabels, FoundLabels, ActivePerksLabels, NoActivePerks, NextPointLabels,
-                         PerkHints, BladeBrokenNotices, BottleTakenNotices, BottleUsedNotices, NoBottleNotices, StoneTakenNotices,
+                         PerkHints, BrokenFormats, BrokenDrawFormats, DefeatedFormats, BottleTakenNotices, BottleUsedNotices, NoBottleNotices, StoneTakenNotices,
                          StoneUsedNotices, NoStoneNotices, SharpNotices, TakenFormats,
                      })
                 foreach (var s in set) yield return s;

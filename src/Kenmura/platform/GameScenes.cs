@@ -1,4 +1,5 @@
 using Kenmura.Content.Scenes;
+using Kenmura.Developer.Hud;
 using Kenmura.Developer.Menu;
 using Kenmura.Developer;
 using Kenmura.Engine;
@@ -39,6 +40,7 @@ public static class GameScenes
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right));
         TextsScene.Register(registry);
         registry.Add(MenuDemo, MenuDemoScene.Build);
+        HudShowScene.Register(registry);
         return registry;
     }
 }

@@ -43,12 +43,13 @@ public static class BrushStroke
             parts.Add(IconPart.Triangle(left[i], right[i], left[i + 1], color));
             parts.Add(IconPart.Triangle(right[i], right[i + 1], left[i + 1], color));
         }
-        // Dry bristle marks trailing past the tail.
+        // Dry bristle marks trailing a little past the tail (a few widths, however long the stroke).
+        float reach = MathF.Min(0.3f, 4f * width / length);
         for (int b = 0; b < shape.bristles; b++)
         {
             float across = (Hash(seed, b + 11) - 0.5f) * width * 0.7f;
-            float start = 0.72f + 0.12f * Hash(seed, b + 23);
-            float end = 1f + 0.05f + 0.06f * Hash(seed, b + 37);
+            float start = 1f - reach * (0.6f + 0.4f * Hash(seed, b + 23));
+            float end = 1f + reach * (0.15f + 0.25f * Hash(seed, b + 37));
             var a = from + d * start + normal * across;
             var z = from + d * end + normal * (across * 1.15f);
             parts.Add(IconPart.Line(a, z, MathF.Max(width * 0.07f, 0.002f), color));

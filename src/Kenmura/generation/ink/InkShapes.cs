@@ -14,7 +14,9 @@ public static class InkShapes
     public static readonly Color Ink = Color.FromHex("#1E1A16");
     public static readonly Color Vermilion = Color.FromHex("#B7372A");
     public static readonly Color PaperLight = Color.FromHex("#F3EBDA");
-    public static readonly Color Fibre = new(0.35f, 0.27f, 0.18f, 0.06f);
+    /// <summary>Opaque, so tracks laid close together do not darken where they meet.</summary>
+    public static readonly Color TrackInk = Color.FromHex("#2B2621");
+    public static readonly Color Fibre = new(0.45f, 0.33f, 0.2f, 0.035f);
 
     private static Vector2 V(float x, float y) => new(x, y);
 
@@ -23,12 +25,14 @@ public static class InkShapes
     {
         var parts = new List<IconPart>();
         float k = 1f / h, a = w / h;
-        // Fibres first, so the rods lie over them.
-        for (int i = 0; i < 9; i++)
+        // The sheet darkens a little toward its edges, as old paper does: three thin layers make the fall-off.
+        for (int i = 1; i <= 3; i++)
         {
-            float y = (0.1f + 0.8f * BrushStroke.Hash(seed, i)) ;
-            float x0 = a * 0.6f * BrushStroke.Hash(seed, i + 40), len = a * (0.2f + 0.35f * BrushStroke.Hash(seed, i + 80));
-            parts.Add(IconPart.Line(V(x0, y), V(MathF.Min(a, x0 + len), y + 0.01f), 1.2f * k, Fibre));
+            float band = 10f * i * k, side = 7f * i * k;
+            parts.Add(IconPart.Box(V(0, 0), V(a, band), 0f, Fibre));
+            parts.Add(IconPart.Box(V(0, 1f - band), V(a, 1f), 0f, Fibre));
+            parts.Add(IconPart.Box(V(0, 0), V(side, 1f), 0f, Fibre));
+            parts.Add(IconPart.Box(V(a - side, 0), V(a, 1f), 0f, Fibre));
         }
         BrushStroke.Add(parts, V(-6f * k, 2f * k), V(a + 6f * k, 4f * k), rod * k, Ink, seed, BrushStroke.Firm, 0.004f, 26);
         BrushStroke.Add(parts, V(a + 4f * k, 1f - 2f * k), V(-4f * k, 1f - 3f * k), rod * 0.6f * k, Ink, seed + 7, BrushStroke.Firm, -0.003f, 26);
@@ -50,7 +54,7 @@ public static class InkShapes
     {
         var parts = new List<IconPart>();
         float k = 1f / h, a = w / h;
-        BrushStroke.Add(parts, V(2f * k, 1f - weight * k), V(a - 2f * k, 1f - weight * 1.4f * k), weight * k, color, seed, BrushStroke.Flick, 0.02f, 16);
+        BrushStroke.Add(parts, V(2f * k, 1f - weight * k), V(a - 2f * k, 1f - weight * 1.4f * k), weight * k, color, seed, new BrushStroke.Shape(0.08f, 0.45f, 0.2f, 0.08f, 0), 0.02f, 16);
         return new InlineSprite(name, a, parts);
     }
 
@@ -78,7 +82,7 @@ public static class InkShapes
     {
         var parts = new List<IconPart>();
         float a = w / h;
-        BrushStroke.Add(parts, V(0f, 0.55f), V(a, 0.45f), 1f, Ink.WithAlpha(0.85f), seed, new BrushStroke.Shape(0.04f, 0.08f, 0.5f, 0.05f, 0), 0f, 16);
+        BrushStroke.Add(parts, V(0f, 0.55f), V(a, 0.45f), 1f, TrackInk, seed, new BrushStroke.Shape(0.04f, 0.08f, 0.5f, 0.05f, 0), 0f, 16);
         return new InlineSprite(name, a, parts);
     }
 

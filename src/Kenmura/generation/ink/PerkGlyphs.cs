@@ -162,15 +162,16 @@ public static class PerkGlyphs
         return p;
     }
 
-    /// <summary>A stat's own mark, <paramref name="size"/> wide around <paramref name="c"/>: a fist for strength, a feather for dexterity, a heart for vitality, breath in a ring for spirit.</summary>
+    /// <summary>A stat's own mark, <paramref name="size"/> wide around <paramref name="c"/>: a mountain for strength, a feather for dexterity, a heart for vitality, breath in a ring for spirit.</summary>
     public static void StatMark(List<IconPart> p, STAT_INDEXES stat, Vector2 c, float size)
     {
         float h = size * 0.5f;
         switch (stat)
         {
             case STAT_INDEXES.STRENGTH:
-                p.Add(B(c.X - h * 0.8f, c.Y - h * 0.55f, c.X + h * 0.8f, c.Y + h * 0.75f, 0.35f));
-                p.Add(L(c.X - h * 0.8f, c.Y - h * 0.55f, c.X - h * 0.8f, c.Y - h * 0.95f, size * 0.2f));
+                // A mountain: a great peak before a smaller one.
+                p.Add(T(c.X - h * 0.15f, c.Y + h * 0.8f, c.X + h, c.Y + h * 0.8f, c.X + h * 0.45f, c.Y - h * 0.2f));
+                p.Add(T(c.X - h, c.Y + h * 0.8f, c.X + h * 0.55f, c.Y + h * 0.8f, c.X - h * 0.22f, c.Y - h * 0.85f));
                 break;
             case STAT_INDEXES.DEXTERITY:
                 p.Add(T(c.X - h, c.Y + h, c.X + h, c.Y - h, c.X + h * 0.1f, c.Y + h * 0.25f));

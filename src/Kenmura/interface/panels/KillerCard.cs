@@ -43,7 +43,7 @@ public static class KillerCard
         if (w == null) return HudText.WeaponName(WEAPONS.HANDS);
         string name = HudText.WeaponName(w.weaponType);
         if (w.weaponType == WEAPONS.HANDS || w.damageType == DAMAGE_TYPE.HANDS) return name;
-        return name + " " + InkStyle.RarityTagOnPaper(w.Rarity) + HudText.MaterialName(w.weaponMat) + "</color>";
+        return name + " · " + InkStyle.RarityTagOnPaper(w.Rarity) + HudText.MaterialName(w.weaponMat) + "</color>";
     }
 
     /// <summary>The series as strokes: "\" for a high strike, "/" for a low one, other directions left out; "unpredictable" when empty.</summary>

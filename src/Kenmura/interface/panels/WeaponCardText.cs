@@ -15,12 +15,12 @@ public static class WeaponCardText
     {
         string name = HudText.WeaponName(w.weaponType);
         if (w.damageType == DAMAGE_TYPE.HANDS) return name;
-        return name + " " + InkStyle.RarityTagOnPaper(w.Rarity) + HudText.MaterialName(w.weaponMat) + "</color>";
+        return name + " · " + InkStyle.RarityTagOnPaper(w.Rarity) + HudText.MaterialName(w.weaponMat) + "</color>";
     }
 
     public static string Parameters(Weapon lying, Weapon? held)
     {
-        return AllTexts.GetMiscText(19) + Compared(lying.durability, held?.durability, "0")
+        return AllTexts.GetMiscText(19) + Compared(MathF.Floor(lying.durability), held != null ? MathF.Floor(held.durability) : null, "0")
                + AllTexts.GetMiscText(20) + Compared(lying.damageModif, held?.damageModif, "0.##")
                + AllTexts.GetMiscText(21) + Compared(lying.speed, held?.speed, "0.##");
     }

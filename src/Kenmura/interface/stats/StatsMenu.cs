@@ -205,6 +205,17 @@ public class StatsMenu : Component
         for (int s = 0; s < Stats; s++) SetstatSlots(s);
         LineUpElements();
         if (gui != null) gui.needUpdate = true;
+        Relink();
+    }
+
+    private readonly List<Selectable> _navigable = new();
+
+    /// <summary>Keys and pad move between the places that hold something, the raise buttons and the two buttons.</summary>
+    public void Relink()
+    {
+        _navigable.Clear();
+        gameObject.GetComponentsInChildren(_navigable);
+        NearestLinks.Link(_navigable);
     }
 
     public void ClearStatIndexes()

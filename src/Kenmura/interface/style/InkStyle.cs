@@ -31,7 +31,7 @@ public static class InkStyle
     public static readonly Color Better = Color.FromHex("#2E7D32");
     public static readonly Color Worse = Color.FromHex("#A33A2A");
 
-    public const float TitleSize = 40f, HeadingSize = 28f, BodySize = 21f, SmallSize = 17f, ButtonSize = 25f, ButtonSubSize = 15f;
+    public const float TitleSize = 40f, HeadingSize = 28f, BodySize = 21f, SmallSize = 18f, ButtonSize = 25f, ButtonSubSize = 16f;
     public const float StatusSize = 44f, NumberSize = 19f;
 
     /// <summary>Colour tags of a weapon's rarity that read on paper (the world's own tags are pale, for dark backgrounds).</summary>
