@@ -85,12 +85,13 @@ public partial class GUIManager
         if (isLoading) return false;
         isLoading = true;
         GlobalVars.globalEntities?.OnLevelEnd();
-        // The next scene starts at its own pace, whatever a panel held.
+        // The next scene starts at its own pace and with the play controls, whatever a panel held.
         if (_playStopped)
         {
             Time.timeScale = _savedTimeScale > 0 ? _savedTimeScale : 1f;
             _playStopped = false;
         }
+        if (_menuControls) MenuControls(false);
         return true;
     }
 

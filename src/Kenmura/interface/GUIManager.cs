@@ -123,6 +123,9 @@ public partial class GUIManager : Component
         }
         choosePathPanel?.GetComponent<PanelAnimator>()?.Snap(false);
         if (pointer != null) pointer.enabled = false;
+        // A level starts in play: the menus' controls off, the fighter's on (a panel of the last scene may have left them the other way).
+        world.Input.SetCategoryEnabled(Content.Input.GameActions.Menu, false);
+        world.Input.SetCategoryEnabled(Content.Input.GameActions.Gameplay, true);
         var nav = Nav;
         if (nav != null)
         {
@@ -165,6 +168,7 @@ public partial class GUIManager : Component
         EnsureStarted();
         playerLogic ??= levelManager?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         if (_language != AllTexts.Language) LanguageChanged();
+        WatchController();
         var p = playerLogic;
         if (p != null && (needUpdate || p.health != lastHealth || p.breath != lastBreath)) Refresh(p);
         WatchActions(p);
@@ -206,6 +210,24 @@ public partial class GUIManager : Component
         lastHealth = p.health;
         lastBreath = p.breath;
         needUpdate = false;
+    }
+
+    private bool _padConnected, _padKnown;
+
+    // A pad plugged in or pulled out is reported to the game; pulled out, the menus' choice is let go.
+    private void WatchController()
+    {
+        bool pad = world.Input.GamepadConnected(0);
+        if (!_padKnown)
+        {
+            _padKnown = true;
+            _padConnected = pad;
+            return;
+        }
+        if (pad == _padConnected) return;
+        _padConnected = pad;
+        GlobalVars.ChangeControllerStatus(pad);
+        if (!pad) world.Service<UISelection>().Clear();
     }
 
     /// <summary>A number as the bars show it: whole, and never below zero or above the maximum.</summary>

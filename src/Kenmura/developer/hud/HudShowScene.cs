@@ -42,9 +42,24 @@ public static class HudShowScene
         // The arena's title panel and frame readout are for its developers; the HUD's corners are where they sit.
         world.FindObject("Overlay")?.SetActive(false);
         var hud = world.FindObjectOfType<GUIManager>(includeInactive: true)!;
+        if (view == "fight") Spar(world);
         var director = world.CreateObject("HUD show").AddComponent<HudShowDirector>();
         director.view = view;
         director.hud = hud;
+    }
+
+    // The student steps up to the nearest partner and strikes high and low, as in a fight.
+    private static void Spar(World world)
+    {
+        var pad = new ScriptedInputDevice();
+        world.Input.AddDevice(pad);
+        pad.Schedule(10, d => d.Press(Key.W));
+        pad.Schedule(55, d => d.Release(Key.W));
+        foreach (var (frame, key) in new[] { (70, Key.J), (100, Key.K), (128, Key.J), (150, Key.K) })
+        {
+            pad.Schedule(frame, d => d.Press(key));
+            pad.Schedule(frame + 6, d => d.Release(key));
+        }
     }
 
     /// <summary>A campaign some way in: a few points spent, perks found and two of them active, a bottle and a whetstone.</summary>

@@ -35,7 +35,7 @@ public static class HudBuilder
         gui.objectsToHide = new List<GameObject?> { corner.gameObject, main.gameObject };
         Reward(world, gui, corner.transform);
         Vitals(world, gui, main.transform);
-        gui.bigStatusText = InkKit.WashedText(world, "Big status", main.transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 262), InkStyle.StatusSize, 940f, 21);
+        gui.bigStatusText = InkKit.WashedText(world, "Big status", main.transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 204), InkStyle.StatusSize, 800f, 21);
         gui.noticeText = InkKit.WashedText(world, "Notice", main.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -128), InkStyle.BodySize, 700f, 31);
         var bubbleLayer = InkKit.Fill(world, "Bubble layer", main.transform);
         gui.textBubble = InkKit.WashedText(world, "Text bubble", bubbleLayer.transform, Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, InkStyle.BodySize, 380f, 41, TextAlign.Center, TextBackdrop.Look.Bubble);

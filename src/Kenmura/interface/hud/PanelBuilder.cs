@@ -58,7 +58,7 @@ public static class PanelBuilder
     private static InlineSprite Divider(float w, float h, int seed)
     {
         var parts = new List<IconPart>();
-        BrushStroke.Add(parts, new Vector2(w / h * 0.5f, 0.02f), new Vector2(w / h * 0.45f, 0.98f), 4f / h, InkStyle.Ink.WithAlpha(0.55f), seed, BrushStroke.Flick, 0.01f, 16);
+        BrushStroke.Add(parts, new Vector2(w / h * 0.5f, 0.02f), new Vector2(w / h * 0.45f, 0.98f), 4f / h, InkStyle.Ink.WithAlpha(0.55f), seed, new BrushStroke.Shape(0.05f, 0.3f, 0.15f, 0.05f, 0), 0.01f, 16);
         return new InlineSprite("divider", w / h, parts);
     }
 

@@ -93,7 +93,7 @@ public static class StatsScreenBuilder
         float a = w / h;
         var from = vertical ? new Vector2(a * 0.5f, 0.01f) : new Vector2(0.01f * a, 0.5f);
         var to = vertical ? new Vector2(a * 0.5f, 0.99f) : new Vector2(0.99f * a, 0.5f);
-        BrushStroke.Add(parts, from, to, 3f / h, InkStyle.Ink.WithAlpha(0.35f), seed, BrushStroke.Flick, 0.004f, 20);
+        BrushStroke.Add(parts, from, to, 3f / h, InkStyle.Ink.WithAlpha(0.35f), seed, new BrushStroke.Shape(0.05f, 0.3f, 0.15f, 0.05f, 0), 0.004f, 20);
         return new InlineSprite("stats stroke", a, parts);
     }
 

@@ -104,6 +104,12 @@ public class PerkListElement : Component, ISelectHandler, IDeselectHandler, ISub
         else if (elementState == PERK_ELEMENT_STATE.OPEN)
         {
             if (menu.PerkElementActivate(currentPerkIndex)) SetState(PERK_ELEMENT_STATE.ACTIVE, currentPerkIndex);
+            else
+            {
+                // No slot of its stat is free: say how one opens.
+                menu.PerkBlockedHover();
+                return;
+            }
         }
         menu.RefreshHelp(this);
     }

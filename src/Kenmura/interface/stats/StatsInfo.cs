@@ -65,6 +65,7 @@ public class StatsInfo : Component
             var e = perks[shown++];
             if (e == null) continue;
             e.info = this;
+            e.gameObject.SetActive(true);
             e.SetState(PERK_ELEMENT_STATE.ACTIVE, p);
         }
         for (int i = shown; i < perks.Count; i++)
@@ -72,6 +73,8 @@ public class StatsInfo : Component
             if (perks[i] == null) continue;
             perks[i]!.info = this;
             perks[i]!.SetState(PERK_ELEMENT_STATE.EMPTY, -1);
+            // Only what is active is shown; empty places would read as missing perks.
+            perks[i]!.gameObject.SetActive(false);
         }
         if (noPerks != null) noPerks.text = shown == 0 ? HudText.NoActivePerk : "";
         PerkElementHoverEnd(-1);

@@ -56,6 +56,9 @@ public class DeathAndCompletionTests
         HudFixture.Click(f.hud.fastRestart);
         f.Run(1);
         Assert.Equal(HudFixture.DuelName, f.ActiveScene);
+        // The duel starts with the fighter's controls, not the panel's.
+        Assert.False(f.MenuControls);
+        Assert.True(f.world.Input.IsCategoryEnabled(GameActions.Gameplay));
         // The way home was not taken: the perks are still there.
         Assert.Equal(1, CampaignData.perks[(int)PERK_INDEXES.HIT_UP]);
     }
