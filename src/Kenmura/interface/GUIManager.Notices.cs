@@ -27,7 +27,7 @@ public partial class GUIManager
     /// <summary>The player's strike killed <paramref name="victim"/>.</summary>
     public virtual void EnemyDefeated(BaseBehavior victim)
     {
-        if (victim == null) return;
+        if (victim == null || !_defeatTold.Add(victim)) return;
         string name = victim.enemyPrefix.Length > 0 ? victim.enemyPrefix : AllTexts.GetBossIntroText(victim.enemyType, 0);
         Notify(string.Format(CultureInfo.InvariantCulture, HudText.DefeatedFormat, name));
     }
@@ -40,6 +40,31 @@ public partial class GUIManager
         Notify(drawnKind is WEAPONS drawn && drawn != WEAPONS.HANDS
             ? string.Format(CultureInfo.InvariantCulture, HudText.BrokenDrawFormat, broken, HudText.WeaponName(drawn))
             : string.Format(CultureInfo.InvariantCulture, HudText.BrokenFormat, broken));
+    }
+
+    private readonly HashSet<BaseBehavior> _defeatTold = new();
+    private readonly List<bool> _deadSeen = new();
+    private List<BaseBehavior>? _watched;
+
+    // An enemy of the level that falls is said in words (once, however its fall was reported).
+    private void WatchDefeats()
+    {
+        var list = levelManager?.baseBehaviors;
+        if (list == null) return;
+        if (!ReferenceEquals(list, _watched))
+        {
+            _watched = list;
+            _deadSeen.Clear();
+        }
+        // Fighters registered already down are not news.
+        while (_deadSeen.Count < list.Count) _deadSeen.Add(list[_deadSeen.Count] == null || list[_deadSeen.Count].dead);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (_deadSeen[i] || b == null || !b.dead) continue;
+            _deadSeen[i] = true;
+            if (b.faction == FACTIONS.ENEMY) EnemyDefeated(b);
+        }
     }
 
     /// <summary>Whether the break was told in words already (a fighter's own report comes with the weapon change).</summary>

@@ -172,6 +172,7 @@ public partial class GUIManager : Component
         var p = playerLogic;
         if (p != null && (needUpdate || p.health != lastHealth || p.breath != lastBreath)) Refresh(p);
         WatchActions(p);
+        WatchDefeats();
         FollowWeaponOffer();
         Fade();
         PlaceBubble();

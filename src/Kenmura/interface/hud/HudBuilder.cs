@@ -71,16 +71,17 @@ public static class HudBuilder
 
     private static void Reward(World world, GUIManager gui, Transform corner)
     {
-        var block = InkKit.Rect(world, "Reward", corner, new Vector2(-18, 16), new Vector2(236, 62), new Vector2(1, 0), new Vector2(1, 0));
+        // The caption on its own line (it is long in some languages), the bar and the number under it.
+        var block = InkKit.Rect(world, "Reward", corner, new Vector2(-16, 14), new Vector2(270, 70), new Vector2(1, 0), new Vector2(1, 0));
         var back = block.gameObject.AddComponent<UIImage>();
         back.color = Color.Clear;
-        back.sprite = InkShapes.Wash("reward wash", 236, 62, 13, 0.72f);
-        var caption = InkKit.Label(world, "Reward caption", block.transform, new Vector2(26, 8), new Vector2(184, 18), "", InkStyle.SmallSize - 1f, InkStyle.PaperTextDim, TextAlign.Left, shadow: true);
+        back.sprite = InkShapes.Wash("reward wash", 270, 70, 13, 0.72f);
+        var caption = InkKit.Label(world, "Reward caption", block.transform, new Vector2(30, 8), new Vector2(214, 22), "", InkStyle.SmallSize - 2f, InkStyle.PaperTextDim, TextAlign.Left, shadow: true);
         LocalizedText.Bind(caption, () => HudText.NextPointLabel);
-        gui.currentReward = InkKit.Label(world, "Reward number", block.transform, new Vector2(26, 8), new Vector2(184, 18), "", InkStyle.NumberSize - 2f, InkStyle.PaperText, TextAlign.Right, shadow: true);
-        InkKit.Image(world, "Reward track", block.transform, new Vector2(26, 36), new Vector2(184, 7), InkStyle.BarBack);
-        gui.rewardFill = InkKit.Image(world, "Reward fill", block.transform, new Vector2(26, 36), new Vector2(184, 7), InkStyle.Reward);
+        InkKit.Image(world, "Reward track", block.transform, new Vector2(30, 43), new Vector2(134, 7), InkStyle.BarBack);
+        gui.rewardFill = InkKit.Image(world, "Reward fill", block.transform, new Vector2(30, 43), new Vector2(134, 7), InkStyle.Reward);
         gui.rewardFill.fillAmount = 0f;
+        gui.currentReward = InkKit.Label(world, "Reward number", block.transform, new Vector2(168, 34), new Vector2(76, 24), "", InkStyle.NumberSize - 2f, InkStyle.PaperText, TextAlign.Right, shadow: true);
     }
 
     private static void Vitals(World world, GUIManager gui, Transform main)

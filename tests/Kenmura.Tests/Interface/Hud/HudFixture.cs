@@ -39,6 +39,8 @@ internal sealed class HudFixture
         scenes.Add(DuelName, _ => { });
         world = new World(seed, scenes);
         GameInputMap.Install(world, useUserFile: false);
+        // Texts lay out their button icons as the game draws them.
+        PromptSprites.For(world);
         FightSceneSetup.Registry(world);
         level = FightSceneSetup.Level(world, scene);
         level.loadWhenNoEnemies = false;

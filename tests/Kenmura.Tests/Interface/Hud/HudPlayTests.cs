@@ -83,6 +83,18 @@ public class HudPlayTests
     }
 
     [Fact]
+    public void A_fallen_enemy_is_said_in_words_once()
+    {
+        var f = new HudFixture();
+        f.enemy!.MakeDead();
+        f.Run(1);
+        Assert.Equal(string.Format(HudText.DefeatedFormat, "Old"), f.hud.Notice);
+        f.hud.Notify(HudText.NoStone);
+        f.hud.EnemyDefeated(f.enemy);   // the fighter's own report of the same fall
+        Assert.Equal(HudText.NoStone, f.hud.Notice);
+    }
+
+    [Fact]
     public void The_reward_counter_counts_toward_the_next_point()
     {
         var f = new HudFixture(withEnemy: false);
