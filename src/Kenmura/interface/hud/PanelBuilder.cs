@@ -132,9 +132,9 @@ public static class PanelBuilder
         }
         InkKit.Picture(world, "Total line", sheet, new Vector2(44, 282), new Vector2(406, 10), InkShapes.Underline("total", 406, 10, 17, InkStyle.Ink.WithAlpha(0.7f), 3f), Color.White);
         const string c = GUIManager.CompleteContext;
-        gui.completeNext = score.bNext = InkKit.Button(world, "Next level", sheet, new Vector2(490, 140), new Vector2(300, 58), "", c, 0, null);
-        gui.completeHome = score.bHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(490, 210), new Vector2(300, 58), "", c, 1, null);
-        score.bRestart = InkKit.Button(world, "Restart level", sheet, new Vector2(490, 280), new Vector2(300, 78), "\n", c, 2, null);
+        gui.completeNext = score.bNext = InkKit.Button(world, "Next level", sheet, new Vector2(490, 126), new Vector2(300, 58), "", c, 0, null);
+        gui.completeHome = score.bHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(490, 190), new Vector2(300, 58), "", c, 1, null);
+        score.bRestart = InkKit.Button(world, "Restart level", sheet, new Vector2(490, 254), new Vector2(300, 92), "\n", c, 2, null);
     }
 
     public static ChoosePathPanel ChoosePath(World world, GUIManager gui, Transform parent)

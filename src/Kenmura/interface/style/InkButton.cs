@@ -21,11 +21,28 @@ public sealed class InkButton : Component, ISelectHandler, IDeselectHandler
         seal?.SetActive(false);
     }
 
-    /// <summary>Sets the lettering: what follows the first line break goes on the smaller second line.</summary>
+    private float _mainSize = -1f;
+
+    /// <summary>
+    /// Sets the lettering: what follows the first line break goes on the smaller second line.
+    /// A first line too long for the button (a long word in another language) is set smaller
+    /// until it fits, down to two thirds of its size.
+    /// </summary>
     public void SetText(string text)
     {
         int br = text.IndexOf('\n');
-        if (main != null) main.text = br < 0 ? text : text[..br];
+        if (main != null)
+        {
+            main.text = br < 0 ? text : text[..br];
+            if (_mainSize < 0) _mainSize = main.fontSize;
+            main.fontSize = _mainSize;
+            float room = main.GetComponent<UIRect>()?.size.X ?? 0f;
+            if (room > 0 && gameObject.world != null)
+            {
+                float width = main.Measure(world.Service<TextServices>(), 0f).width;
+                if (width > room) main.fontSize = MathF.Max(_mainSize * 2f / 3f, _mainSize * room / width);
+            }
+        }
         if (sub != null) sub.text = br < 0 ? "" : text[(br + 1)..].Trim();
     }
 

@@ -123,13 +123,13 @@ public static class InkKit
         float sealSize = MathF.Min(size.Y * 0.62f, 34f);
         float left = align == TextAlign.Left ? sealSize + 18f : 12f;
         bool hasSub = text.Contains('\n');
-        float mainHeight = hasSub ? size.Y * 0.6f : size.Y;
+        float mainHeight = hasSub ? MathF.Min(size.Y * 0.6f, fontSize * 1.9f) : size.Y;
         var main = Label(world, name + " label", r.transform, new Vector2(left, hasSub ? 4f : 0f), new Vector2(size.X - left - 12f, mainHeight - 4f), "", fontSize,
             InkStyle.Ink, align, vertical: hasSub ? UITextVertical.Bottom : UITextVertical.Middle);
         UILabel? sub = null;
         if (hasSub)
             sub = Label(world, name + " remark", r.transform, new Vector2(left, mainHeight), new Vector2(size.X - left - 12f, size.Y - mainHeight - 4f), "",
-                InkStyle.ButtonSubSize, InkStyle.InkSoft, align, vertical: UITextVertical.Top);
+                InkStyle.ButtonSubSize, InkStyle.InkSoft, align, wrap: true, vertical: UITextVertical.Top);
         var seal = Picture(world, name + " seal", r.transform, new Vector2(align == TextAlign.Left ? 10f : 6f, 0), new Vector2(sealSize, sealSize),
             InkShapes.Seal(name, orderIndex + 3), Color.White, new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         if (align != TextAlign.Left) seal.GetComponent<UIRect>()!.Also(s => { s.anchor = new Vector2(0, 0.5f); });

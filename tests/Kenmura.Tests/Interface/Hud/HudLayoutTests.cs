@@ -7,7 +7,7 @@ using Kenmura.Interface;
 namespace Kenmura.Tests.Interface.Hud;
 
 /// <summary>
-/// Every text the HUD shows stays on the screen and clear of the others, in every language and
+/// Every text the HUD shows stays on the screen (and on its panel's sheet) and clear of the others, in every language and
 /// at window shapes other than the layout's, for the play screen and each panel. Widths come
 /// from the headless glyph metrics, which are a little generous.
 /// </summary>
@@ -40,6 +40,12 @@ public class HudLayoutTests
             {
                 Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.Z <= screen.X + 0.5f && r.W <= screen.Y + 0.5f,
                     $"'{owner.text}' ({owner.name}) runs off the screen: {r}");
+                // A text on a panel stays on its sheet of paper.
+                var sheet = Sheet(owner);
+                if (sheet == null) continue;
+                var box = sheet.ScreenBox();
+                Assert.True(r.X >= box.x - 0.5f && r.Y >= box.y - 0.5f && r.Z <= box.x + box.width + 0.5f && r.W <= box.y + box.height + 0.5f,
+                    $"'{owner.text}' ({owner.name}) runs off its sheet: {r}");
             }
             for (int i = 0; i < boxes.Count; i++)
                 for (int j = i + 1; j < boxes.Count; j++)
@@ -77,6 +83,13 @@ public class HudLayoutTests
                 f.hud.Notify(HudText.NoStone);
                 break;
         }
+    }
+
+    private static UIRect? Sheet(UILabel label)
+    {
+        for (var t = label.transform.parent; t != null; t = t.parent)
+            if (t.gameObject.name.EndsWith(" sheet", StringComparison.Ordinal)) return t.gameObject.GetComponent<UIRect>();
+        return null;
     }
 
     // The drawn texts with the screen rectangles their lines take (left, top, right, bottom).
