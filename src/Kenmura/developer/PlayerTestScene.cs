@@ -2,7 +2,7 @@ using System.Numerics;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Generation.Scenery;
-using Kenmura.Interface.Hud;
+using Kenmura.Interface;
 using Kenmura.Level.Building;
 using Kenmura.Level;
 using Kenmura.Platform;
@@ -12,7 +12,7 @@ namespace Kenmura.Developer;
 /// <summary>
 /// A small yard for the player's controls, targeting and camera: the player, two enemies with
 /// floating bars (one wearing a two-piece helmet, one in the strong stance), the fight camera
-/// and the HUD. The enemies start switched off: they stand unaware until struck, so the
+/// and the plain HUD. The enemies start switched off: they stand unaware until struck, so the
 /// yard stays a place to try the controls. Fighters have no clips here: <see cref="ClipStandIn"/>
 /// walks them and plays their strike events.
 /// </summary>
@@ -59,7 +59,7 @@ public static class PlayerTestScene
         b.isActivated = false;
         b.gameObject.AddComponent<ClipStandIn>();
 
-        HudBuilder.Create(world);
+        MinimalHud.Create(world);
         PlayerKit.FightCamera(world, 50f, root);
     }
 

@@ -108,25 +108,7 @@ public partial class GUIManager
         return reg.levels[reg.GetSceneArrayIndexBySceneType(Scene)].levelTitle;
     }
 
-    // The one place the HUD asks for a scene: the scene loader. A build without the scene asked
-    // for (a developer build without the dojo or the duel) starts this scene again rather than
-    // leave the player on a panel whose choice went nowhere.
-    private void LoadNow(int loaderIndex)
-    {
-        if ((uint)loaderIndex < (uint)world.Scenes.Registry.Count) ScenesLoader.Load(world, loaderIndex);
-        else Again("number " + loaderIndex);
-    }
-
-    private void LoadNow(string sceneName)
-    {
-        if (world.Scenes.Registry.TryGetIndex(sceneName, out _)) ScenesLoader.Load(world, sceneName);
-        else Again("'" + sceneName + "'");
-    }
-
-    private void Again(string missing)
-    {
-        string here = world.Scenes.activeSceneName;
-        Log.Error($"The scene {missing} is not in this build; '{here}' starts again instead");
-        if (here.Length > 0) ScenesLoader.Load(world, here);
-    }
+    // The one place the HUD asks for a scene: the scene loader.
+    private void LoadNow(int loaderIndex) => ScenesLoader.Load(world, loaderIndex);
+    private void LoadNow(string sceneName) => ScenesLoader.Load(world, sceneName);
 }

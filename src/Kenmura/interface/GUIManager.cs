@@ -27,7 +27,7 @@ public partial class GUIManager : Component
     public GameObject? dialogs;
     public ChoosePathPanel? choosePathPanel;
     public GUITubeController? healthController, breathController, durabilityController;
-    public UILabel? healthText, breathText, weaponDurabilityText;
+    public UILabel? healthValueText, breathValueText, weaponDurabilityText;
     public UILabel? weaponType;
     public List<UILabel?> deadPanelTexts = new();
     public UIImage? blackScreen;
@@ -195,9 +195,9 @@ public partial class GUIManager : Component
     private void Refresh(PlayerBehavior p)
     {
         healthController?.UpdateBar(p.health);
-        if (healthText != null) healthText.text = FractionTexts.Get(Shown(p.health, p.maxHealth), p.maxHealth);
+        if (healthValueText != null) healthValueText.text = FractionTexts.Get(Shown(p.health, p.maxHealth), p.maxHealth);
         breathController?.UpdateBar(p.breath);
-        if (breathText != null) breathText.text = FractionTexts.Get(Shown(p.breath, p.maxBreath), p.maxBreath);
+        if (breathValueText != null) breathValueText.text = FractionTexts.Get(Shown(p.breath, p.maxBreath), p.maxBreath);
         var w = p.weaponLogic;
         bool wears = w != null && w.isDestructuble && w.damageType != DAMAGE_TYPE.HANDS;
         if (durabilityRow != null && durabilityRow.activeSelf != wears) durabilityRow.SetActive(wears);

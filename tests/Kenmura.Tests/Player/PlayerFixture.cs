@@ -3,7 +3,6 @@ using Kenmura.Enemies;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
-using Kenmura.Interface.Hud;
 using Kenmura.Level.Building;
 using Kenmura.Level;
 using Kenmura.Platform;
@@ -12,7 +11,7 @@ namespace Kenmura.Tests;
 
 /// <summary>
 /// A <see cref="FightFixture"/> with the game's input actions installed (defaults only, never
-/// the user's file), a HUD (a bare one, or the game's with its panels), the perk table, and a player with its input reader and
+/// the user's file), a HUD stand-in, the perk table, and a player with its input reader and
 /// fighting zone. Enemies and targets are added before <see cref="Start"/>.
 /// </summary>
 internal sealed class PlayerFixture
@@ -26,12 +25,12 @@ internal sealed class PlayerFixture
     public World world => fx.world;
     public LevelManager level => fx.level;
 
-    public PlayerFixture(Vector3? at = null, int seed = 1, bool fullHud = false)
+    public PlayerFixture(Vector3? at = null, int seed = 1, bool minimalHud = false)
     {
         fx = new FightFixture(seed);
         fx.registry.perks = PlayerKit.DefaultPerks();
         GameInputMap.Install(fx.world, useUserFile: false);
-        gui = fullHud ? HudBuilder.Create(fx.world) : fx.world.CreateObject("hud").AddComponent<GUIManager>();
+        gui = minimalHud ? MinimalHud.Create(fx.world) : fx.world.CreateObject("hud").AddComponent<GUIManager>();
         player = fx.AddPlayer(at ?? Vector3.Zero);
         var holder = fx.world.CreateObject("scabbard", player.transform);
         player.weaponHolder = holder.transform;

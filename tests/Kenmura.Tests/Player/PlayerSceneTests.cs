@@ -26,8 +26,9 @@ public class PlayerSceneTests
         Assert.Empty(cap.Errors);
         var p = world.FindObjectOfType<PlayerBehavior>()!;
         Assert.Equal("Bandit", p.target?.gameObject.name);
-        var hud = world.FindObjectOfType<GUIManager>()!;
+        var hud = world.FindObjectOfType<MinimalHud>()!;
         Assert.Equal("40/40", hud.healthText!.text);
+        Assert.StartsWith("Locked on Bandit", hud.lockText!.text);
     }
 
     [Fact]

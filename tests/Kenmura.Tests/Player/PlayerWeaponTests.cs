@@ -51,38 +51,36 @@ public class PlayerWeaponTests
     [Fact]
     public void TheOptionsButtonPausesAndResumes()
     {
-        var pf = new PlayerFixture(fullHud: true).Start();
+        var pf = new PlayerFixture(minimalHud: true).Start();
         pf.Hold(GameActions.Pause);
         pf.Run(1);
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.PAUSE, pf.level.levelState);
-        Assert.True(pf.gui.PausePanelOpen);
+        Assert.Equal(GameText.PausedText, ((MinimalHud)pf.gui).centerText!.text);
         pf.Hold(GameActions.Pause, false);
         pf.Run(1);
         pf.Hold(GameActions.Pause);
         pf.Run(1);
-        Assert.False(pf.gui.PausePanelOpen);
-        Assert.Equal(LEVEL_STATE.GAME, pf.level.levelState);
-        pf.Run(5);   // play comes back a moment after the panel closes
         Assert.True(GlobalVars.isPlaying);
+        Assert.Equal(LEVEL_STATE.GAME, pf.level.levelState);
     }
 
     [Fact]
     public void TheHudShowsThePlayersNumbersAndStance()
     {
-        var pf = new PlayerFixture(fullHud: true).Start();
-        var hud = pf.gui;
+        var pf = new PlayerFixture(minimalHud: true).Start();
+        var hud = (MinimalHud)pf.gui;
         var p = pf.player;
         p.health = 25.5f;
         p.breath = 5;
         CampaignData.healthBottles = 1;
         pf.Run(1);
-        Assert.Equal("25/40", hud.healthText!.text);
-        Assert.Equal(25.5f / 40f, hud.healthController!.Shown, 4);
-        Assert.EndsWith("1/1", hud.healthBottlesAmount!.text);
-        Assert.StartsWith("Katana · ", hud.weaponType!.text);
+        Assert.Equal("26/40", hud.healthText!.text);
+        Assert.Equal(25.5f / 40f, hud.healthBar!.fill, 4);
+        Assert.StartsWith("Bottles 1/1", hud.itemsText!.text);
+        Assert.Equal("KATANA MARU", hud.weaponText!.text);
         p.ChangeStance();
-        Assert.False(hud.stanceIndicator!.baseStance!.activeSelf);
-        Assert.True(hud.stanceIndicator.strongStance!.activeSelf);
+        Assert.False(hud.stance!.baseStance!.activeSelf);
+        Assert.True(hud.stance.strongStance!.activeSelf);
     }
 }

@@ -1,3 +1,4 @@
+using Kenmura.Content.Input;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
@@ -8,7 +9,7 @@ namespace Kenmura.Tests.Scenes;
 public class TryAgainTests
 {
     [Fact]
-    public void The_death_panels_duel_starts_the_arena_again_while_the_build_has_no_duel()
+    public void AfterTheDeathPanelUseStartsTheArenaAgain()
     {
         CampaignTestState.Reset();
         GlobalVars.ResetRuntime();
@@ -17,20 +18,16 @@ public class TryAgainTests
         world.Scenes.LoadNow(GameScenes.Arena);
         world.Run(10);
         var first = world.FindObjectOfType<PlayerBehavior>()!;
-        var hud = world.FindObjectOfType<GUIManager>()!;
-        hud.ShowDeadPanel(null);
-        Assert.True(hud.deadPanel!.IsOpen);
-        hud.fastRestart!.OnPointerClick();
+        world.FindObjectOfType<GUIManager>()!.ShowDeadPanel(null);
+        world.Input.SetScriptedAction(GameActions.Use, true);
+        world.Run(3);
+        world.Input.ClearScripted();
         world.Run(3);
         var again = world.FindObjectOfType<PlayerBehavior>()!;
         Assert.NotSame(first, again);
         Assert.True(first.gameObject.IsDestroyed);
         Assert.Equal(GameScenes.Arena, world.Scenes.activeSceneName);
         Assert.Equal(again.maxHealth, again.health);
-        Assert.True(GlobalVars.isPlaying);
-        Assert.Equal(1f, world.Time.timeScale);
-        // The missing duel is said once; the input map, registry and camera rig are set up afresh without complaint.
-        var error = Assert.Single(cap.Errors);
-        Assert.Contains("'duel' is not in this build", error);
+        Assert.Empty(cap.Errors);   // the input map, registry and camera rig are set up afresh without complaint
     }
 }

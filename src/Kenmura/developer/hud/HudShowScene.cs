@@ -3,6 +3,7 @@ using Kenmura.Content.Scenes;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
+using Kenmura.Interface.Hud;
 
 namespace Kenmura.Developer.Hud;
 
@@ -39,9 +40,12 @@ public static class HudShowScene
         if (language is { } l) GameLanguage.Apply(l);
         SomeProgress();
         TestArenaScene.Build(world);
-        // The arena's title panel and frame readout are for its developers; the HUD's corners are where they sit.
+        // The arena's own HUD gives way to the one shown here.
+        foreach (var other in world.FindObjectsOfType<GUIManager>(includeInactive: true))
+            if (other.GetType() != typeof(GUIManager)) world.Destroy(other.gameObject);
+        // So are its title panel and frame readout, which would sit where the HUD's corners are.
         world.FindObject("Overlay")?.SetActive(false);
-        var hud = world.FindObjectOfType<GUIManager>(includeInactive: true)!;
+        var hud = HudBuilder.Create(world);
         if (view == "fight") Spar(world);
         var director = world.CreateObject("HUD show").AddComponent<HudShowDirector>();
         director.view = view;

@@ -86,8 +86,8 @@ public static class HudBuilder
 
     private static void Vitals(World world, GUIManager gui, Transform main)
     {
-        gui.healthController = Bar(world, main, "Health", 20, 16, InkStyle.Health, STAT_INDEXES.VITALITY, out gui.healthText, 1);
-        gui.breathController = Bar(world, main, "Breath", 50, 12, InkStyle.Breath, STAT_INDEXES.SPIRIT, out gui.breathText, 2);
+        gui.healthController = Bar(world, main, "Health", 20, 16, InkStyle.Health, STAT_INDEXES.VITALITY, out gui.healthValueText, 1);
+        gui.breathController = Bar(world, main, "Breath", 50, 12, InkStyle.Breath, STAT_INDEXES.SPIRIT, out gui.breathValueText, 2);
         gui.durabilityController = Bar(world, main, "Blade", 76, 9, InkStyle.Blade, null, out gui.weaponDurabilityText, 3);
         gui.durabilityRow = gui.durabilityController.transform.parent!.gameObject;
 

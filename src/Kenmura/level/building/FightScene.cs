@@ -9,7 +9,7 @@ namespace Kenmura.Level.Building;
 
 /// <summary>
 /// What every fighting scene needs, in one place: the input map, the registry with its content
-/// and controller graphs, the level manager, the HUD, the fight camera rig, and the
+/// and controller graphs, the level manager, the plain HUD, the fight camera rig, and the
 /// fighters themselves (figure, animator with its moveset's graph, body and fighter logic).
 /// </summary>
 public sealed class FightScene

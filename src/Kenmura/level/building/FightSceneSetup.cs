@@ -4,13 +4,12 @@ using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Generation.Animation;
 using Kenmura.Interface;
-using Kenmura.Interface.Hud;
 
 namespace Kenmura.Level.Building;
 
 /// <summary>
 /// What every fighting scene built in code needs besides its place: the filled registry, a
-/// level manager, the player with its input, the fight camera rig and the HUD with its panels. The level
+/// level manager, the player with its input, the fight camera rig and the HUD. The level
 /// manager ties the camera to the player and starts every fighter on its first frame.
 /// </summary>
 public static class FightSceneSetup
@@ -47,7 +46,7 @@ public static class FightSceneSetup
     /// <summary>The drawn camera with its brain, the level camera (orbit and shake) and the point it looks at.</summary>
     public static Camera FightCamera(World world, float fieldOfView = 50f, Transform? parent = null) => PlayerKit.FightCamera(world, fieldOfView, parent);
 
-    public static GUIManager Hud(World world) => HudBuilder.Create(world);
+    public static GUIManager Hud(World world) => MinimalHud.Create(world);
 
     /// <summary>A clear late-afternoon sky with light fog.</summary>
     public static void Daylight(World world, float fogEnd = 140f)

@@ -19,7 +19,7 @@ public class HudPlayTests
         var f = new HudFixture(withEnemy: false);
         f.player.health = health;
         f.Run(1);
-        Assert.Equal(shown, HudFixture.Text(f.hud.healthText));
+        Assert.Equal(shown, HudFixture.Text(f.hud.healthValueText));
         Assert.Equal(Math.Clamp(health / 40f, 0f, 1f), f.hud.healthController!.Shown, 4);
     }
 
@@ -32,7 +32,7 @@ public class HudPlayTests
         w.durability = w.maxDurability * 0.5f + 0.3f;
         f.hud.needUpdate = true;
         f.Run(1);
-        Assert.Equal("0/10", HudFixture.Text(f.hud.breathText));
+        Assert.Equal("0/10", HudFixture.Text(f.hud.breathValueText));
         Assert.Equal(GUIManager.Shown(w.durability, w.maxDurability) + "/" + MathF.Round(w.maxDurability), HudFixture.Text(f.hud.weaponDurabilityText));
         Assert.Equal("Katana · " + GlobalVars.GetRarityColorString(w.Rarity) + "Maru</color>", HudFixture.Text(f.hud.weaponType));
     }

@@ -180,7 +180,7 @@ public class StatsScreenTests
         Assert.Equal(PERK_ELEMENT_STATE.OPEN, f.hud.statsWindow.vitPerks[0]!.elementState);
         f.hud.CloseStats();
         f.Run(2);
-        Assert.Equal("40/40", HudFixture.Text(f.hud.healthText));
+        Assert.Equal("40/40", HudFixture.Text(f.hud.healthValueText));
     }
 
     [Fact]

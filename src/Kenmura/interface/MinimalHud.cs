@@ -1,0 +1,258 @@
+using System.Globalization;
+using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Input;
+using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Scenery;
+using Kenmura.Level;
+using Kenmura.Platform;
+
+namespace Kenmura.Interface;
+
+/// <summary>
+/// A plain HUD until the full one exists: the player's health, breath and blade bars with
+/// their numbers, the weapon, bottles and whetstones, the stance, the lock and the zone radius,
+/// big status lines, and a pause that the options button toggles. Built by <see cref="Create"/>.
+/// </summary>
+public class MinimalHud : GUIManager
+{
+    public const float BarWidth = 240f;
+
+    public ScreenRect? panel, healthBar, breathBar, durabilityBar;
+    public ScreenText? healthText, breathText, weaponText, itemsText, lockText, statusText, centerText;
+    public GUIStanceIndicator? stance;
+    public PlayerBehavior? player;
+    public bool paused;
+
+    private Weapon? _weapon;
+    private int _h = int.MinValue, _mh, _b = int.MinValue, _mb, _bottles = -1, _stones = -1, _slots = -1;
+    private Transform? _lockTarget;
+    private int _radiusTenths = -1;
+    private bool _locked;
+    private string? _itemsFormat, _itemsShown, _lockFormat, _lockName, _lockShown, _weaponName, _weaponShown;
+    private WEAPONS _weaponType;
+    private WEAPON_MATERIALS _weaponMat;
+    private float _statusUntil;
+    private LocalizedText? _center;
+
+    public static MinimalHud Create(World world)
+    {
+        var root = world.CreateObject("MinimalHud");
+        var hud = root.AddComponent<MinimalHud>();
+        var ui = root.transform;
+        var white = new Color(0.97f, 0.96f, 0.93f);
+        var soft = new Color(0.82f, 0.84f, 0.88f);
+
+        hud.panel = Rect(world, ui, "Panel", new Vector2(14, -148), new Vector2(340, 134), new Color(0.05f, 0.06f, 0.08f, 0.55f), Color.Clear);
+        hud.healthBar = Rect(world, ui, "HealthBar", new Vector2(28, -134), new Vector2(BarWidth, 16), Color.FromHex("#D23A2E"), new Color(0.15f, 0.05f, 0.05f, 0.9f));
+        hud.breathBar = Rect(world, ui, "BreathBar", new Vector2(28, -110), new Vector2(BarWidth, 10), Color.FromHex("#59A9E8"), new Color(0.05f, 0.09f, 0.15f, 0.9f));
+        hud.durabilityBar = Rect(world, ui, "BladeBar", new Vector2(28, -92), new Vector2(BarWidth, 6), Color.FromHex("#D8C9A0"), new Color(0.12f, 0.11f, 0.08f, 0.9f));
+        hud.healthText = SceneKit.Text(world, "", new Vector2(0, 1), new Vector2(276, -138), 18, white, parent: ui);
+        hud.breathText = SceneKit.Text(world, "", new Vector2(0, 1), new Vector2(276, -115), 15, soft, parent: ui);
+        hud.weaponText = SceneKit.Text(world, "", new Vector2(0, 1), new Vector2(28, -80), 17, white, parent: ui);
+        hud.itemsText = SceneKit.Text(world, "", new Vector2(0, 1), new Vector2(28, -54), 16, soft, parent: ui);
+
+        var stanceRoot = world.CreateObject("Stance", ui);
+        hud.stance = stanceRoot.AddComponent<GUIStanceIndicator>();
+        hud.stance.baseStance = StanceMark(world, stanceRoot.transform, GameText.BaseStanceLabel, new Color(0.93f, 0.9f, 0.84f));
+        hud.stance.strongStance = StanceMark(world, stanceRoot.transform, GameText.StrongStanceLabel, Color.FromHex("#FF7A1A"));
+        LocalizedText.Bind(hud.stance.baseStance.GetComponent<ScreenText>()!, () => GameText.BaseStanceLabel);
+        LocalizedText.Bind(hud.stance.strongStance.GetComponent<ScreenText>()!, () => GameText.StrongStanceLabel);
+        hud.stance.ChangeStance(true);
+
+        hud.lockText = SceneKit.Text(world, "", new Vector2(0.5f, 0), new Vector2(0, 14), 18, white, TextAlign.Center, ui);
+        hud.statusText = SceneKit.Text(world, "", new Vector2(0.5f, 0.18f), Vector2.Zero, 34, white, TextAlign.Center, ui);
+        hud.centerText = SceneKit.Text(world, "", new Vector2(0.5f, 0.45f), Vector2.Zero, 30, white, TextAlign.Center, ui);
+        hud._center = LocalizedText.Bind(hud.centerText, hud.CenterLine);
+        LocalizedText.Bind(SceneKit.Text(world, GameText.ControlsHint, new Vector2(1, 1), new Vector2(-14, -52), 15, soft, TextAlign.Right, ui), () => GameText.ControlsHint);
+        return hud;
+    }
+
+    private static ScreenRect Rect(World world, Transform parent, string name, Vector2 offset, Vector2 size, Color color, Color back)
+    {
+        var r = world.CreateObject(name, parent).AddComponent<ScreenRect>();
+        r.anchor = new Vector2(0, 1);
+        r.pixelOffset = offset;
+        r.size = size;
+        r.color = color;
+        r.backColor = back;
+        return r;
+    }
+
+    private static GameObject StanceMark(World world, Transform parent, string label, Color color)
+    {
+        var go = world.CreateObject(label, parent);
+        var mark = go.AddComponent<ScreenRect>();
+        mark.anchor = new Vector2(0, 1);
+        mark.pixelOffset = new Vector2(28, -32);
+        mark.size = new Vector2(12, 12);
+        mark.color = color;
+        var text = go.AddComponent<ScreenText>();
+        text.text = label;
+        text.anchor = new Vector2(0, 1);
+        text.pixelOffset = new Vector2(46, -36);
+        text.size = 16;
+        text.color = color;
+        return go;
+    }
+
+    public override void StartPerScene()
+    {
+        player ??= LevelManager.Instance?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
+        needUpdate = true;
+    }
+
+    public override void OnUpdate()
+    {
+        player ??= LevelManager.Instance?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
+        var p = player;
+        if (p == null) return;
+        // Until the death and completion panels exist, "use" (or Enter) starts the scene again.
+        if ((deadPanelShown || completePanelShown) && (world.Input.Player0.GetButtonDown(GameActions.Use) || world.Input.GetKeyDown(Key.Enter)))
+        {
+            GlobalVars.isPlaying = true;
+            ScenesLoader.Load(world, world.Scenes.activeSceneName);
+            return;
+        }
+        if (statusText != null && statusText.text.Length > 0 && world.Time.time >= _statusUntil) statusText.text = "";
+        Bars(p);
+        Items();
+        Lock(p);
+        needUpdate = false;
+    }
+
+    private void Bars(PlayerBehavior p)
+    {
+        if (healthBar != null) healthBar.fill = p.maxHealth > 0 ? Math.Clamp(p.health / p.maxHealth, 0, 1) : 0;
+        if (breathBar != null) breathBar.fill = p.maxBreath > 0 ? Math.Clamp(p.breath / p.maxBreath, 0, 1) : 0;
+        var w = p.weaponLogic;
+        if (durabilityBar != null) durabilityBar.fill = w != null && w.maxDurability > 0 ? Math.Clamp(w.durability / w.maxDurability, 0, 1) : 0;
+
+        int h = MathUtil.RoundToInt(p.health), mh = MathUtil.RoundToInt(p.maxHealth);
+        if (healthText != null && (needUpdate || h != _h || mh != _mh))
+        {
+            _h = h; _mh = mh;
+            healthText.text = FractionTexts.Get(h, mh);
+        }
+        int b = MathUtil.RoundToInt(p.breath), mb = MathUtil.RoundToInt(p.maxBreath);
+        if (breathText != null && (needUpdate || b != _b || mb != _mb))
+        {
+            _b = b; _mb = mb;
+            breathText.text = FractionTexts.Get(b, mb);
+        }
+        if (w != _weapon || needUpdate) SetPlayerWeapon(w);
+    }
+
+    private void Items()
+    {
+        int bottles = CampaignData.healthBottles, stones = CampaignData.whetstones, slots = CampaignData.currentBottleSlots;
+        if (itemsText == null) return;
+        // A forced refresh (every clash asks for one) rebuilds only what changed.
+        bool same = bottles == _bottles && stones == _stones && slots == _slots && ReferenceEquals(_itemsFormat, GameText.ItemsFormat);
+        if (same && ReferenceEquals(itemsText.text, _itemsShown)) return;
+        if (!same)
+        {
+            _bottles = bottles; _stones = stones; _slots = slots; _itemsFormat = GameText.ItemsFormat;
+            _itemsShown = string.Format(CultureInfo.InvariantCulture, GameText.ItemsFormat, bottles, slots, stones);
+        }
+        itemsText.text = _itemsShown ?? "";
+    }
+
+    private void Lock(PlayerBehavior p)
+    {
+        var t = p.targetMode != 0 && p.targetOn ? p.target : null;
+        float radius = p.closest != null ? p.closest.Radius : CampaignData.closestRadius;
+        int tenths = (int)MathF.Round(radius * 10);
+        bool locked = p.targetOn;
+        if (lockText == null) return;
+        string format = !locked ? GameText.LockOffFormat : t != null ? GameText.LockedFormat : GameText.NoTargetFormat;
+        string targetName = t != null ? t.gameObject.name : "";
+        bool same = t == _lockTarget && tenths == _radiusTenths && locked == _locked
+                    && ReferenceEquals(format, _lockFormat) && ReferenceEquals(targetName, _lockName);
+        if (same && ReferenceEquals(lockText.text, _lockShown)) return;
+        if (!same)
+        {
+            _lockTarget = t; _radiusTenths = tenths; _locked = locked; _lockFormat = format; _lockName = targetName;
+            string zone = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture);
+            _lockShown = !locked ? string.Format(CultureInfo.InvariantCulture, format, zone)
+                : t != null ? string.Format(CultureInfo.InvariantCulture, format, targetName, zone)
+                : string.Format(CultureInfo.InvariantCulture, format, zone);
+        }
+        lockText.text = _lockShown ?? "";
+    }
+
+    /// <summary>The line in the middle of the screen for the HUD's state, in the current language.</summary>
+    private string CenterLine() =>
+        deadPanelShown ? GameText.DeadText : completePanelShown ? GameText.CompleteText : paused ? GameText.PausedText : "";
+
+    public override void SetPlayerWeapon(Weapon? w)
+    {
+        _weapon = w;
+        if (weaponText == null) return;
+        if (w == null)
+        {
+            weaponText.text = "";
+            return;
+        }
+        // Rebuilt only when the name or the material changed: refreshes come with every clash.
+        if (!ReferenceEquals(w.weaponName, _weaponName) || w.weaponType != _weaponType || w.weaponMat != _weaponMat || _weaponShown == null)
+        {
+            _weaponName = w.weaponName; _weaponType = w.weaponType; _weaponMat = w.weaponMat;
+            string name = w.weaponName.Length > 0 ? w.weaponName : w.weaponType.ToString();
+            _weaponShown = w.weaponType == WEAPONS.HANDS ? name : name + " " + w.weaponMat;
+        }
+        weaponText.text = _weaponShown;
+        weaponText.color = w.weaponType == WEAPONS.HANDS ? Color.White : Color.Lerp(GlobalVars.GetRarityColor(w.Rarity), Color.White, 0.45f);
+    }
+
+    public override void SetStatsScales()
+    {
+        var p = player ?? LevelManager.Instance?.playerBeh;
+        if (p != null)
+        {
+            float hw = BarWidth * Math.Clamp(p.maxHealth / GlobalVars.baseMeasureHealth, 0.25f, 2f);
+            float bw = BarWidth * Math.Clamp(p.maxBreath / GlobalVars.baseMeasureBreath, 0.25f, 2f);
+            if (healthBar != null) healthBar.size = new Vector2(hw, healthBar.size.Y);
+            if (breathBar != null) breathBar.size = new Vector2(bw, breathBar.size.Y);
+            // Numbers sit right of the longest bar; the panel grows with them.
+            float right = 28 + MathF.Max(MathF.Max(hw, bw), BarWidth) + 8;
+            if (healthText != null) healthText.pixelOffset = new Vector2(right, healthText.pixelOffset.Y);
+            if (breathText != null) breathText.pixelOffset = new Vector2(right, breathText.pixelOffset.Y);
+            if (panel != null) panel.size = new Vector2(right + 72 - 14, panel.size.Y);
+        }
+        needUpdate = true;
+    }
+
+    public override void ChangeStance(bool isBaseStance) => stance?.ChangeStance(isBaseStance);
+
+    public override void ShowBigStatus(string text, float time, Color color)
+    {
+        base.ShowBigStatus(text, time, color);
+        _statusUntil = world.Time.time + time;
+        if (statusText != null) statusText.text = text;
+    }
+
+    /// <summary>The options button: pauses play, or resumes it.</summary>
+    public override void OnExitTrigger()
+    {
+        if (deadPanelShown || completePanelShown) return;
+        paused = !paused;
+        GlobalVars.isPlaying = !paused;
+        var level = LevelManager.Instance;
+        if (level != null) level.levelState = paused ? LEVEL_STATE.PAUSE : LEVEL_STATE.GAME;
+        _center?.Refresh();
+    }
+
+    public override void ShowDeadPanel(BaseBehavior? killer)
+    {
+        base.ShowDeadPanel(killer);
+        _center?.Refresh();
+    }
+
+    public override void ShowCompletePanel(bool isWin)
+    {
+        base.ShowCompletePanel(isWin);
+        _center?.Refresh();
+    }
+}
