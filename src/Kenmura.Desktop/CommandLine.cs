@@ -23,6 +23,8 @@ public sealed class CommandLine
     public bool version;
     /// <summary>Where to write the game icon as a PNG (used by the release packaging, not listed in the help).</summary>
     public string? writeIcon;
+    /// <summary>Window size asked for (0 when not): a scripted run's pictures at another size.</summary>
+    public int windowWidth, windowHeight;
 
     public const string Usage =
         """
@@ -39,6 +41,7 @@ public sealed class CommandLine
           --input-script PATH press keys and buttons at given frames, one 'FRAME Control.Name [FRAMES]' a line
           --verbose           also print the per-strike trace lines (always in game.log)
           --version           print the game's version and exit
+          --window WxH        open the window at this size (for example 2560x1440)
           --help              print this text
         """;
 
@@ -107,6 +110,10 @@ public sealed class CommandLine
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out o.seed))
                     { error = "--seed needs a whole number"; return null; }
                     break;
+                case "--window":
+                    if (!TryReadSize(Value(), out o.windowWidth, out o.windowHeight))
+                    { error = "--window needs a size like 1920x1080 (from 640x360 to 7680x4320)"; return null; }
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
@@ -117,5 +124,16 @@ public sealed class CommandLine
         if (o.screenshot != null && !o.screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         { error = $"--screenshot {o.screenshot}: the picture is saved as a PNG, so the path must end in .png"; return null; }
         return o;
+    }
+
+    private static bool TryReadSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text == null) return false;
+        int x = text.IndexOf('x');
+        if (x <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
+        return width is >= 640 and <= 7680 && height is >= 360 and <= 4320;
     }
 }

@@ -7,6 +7,7 @@ using Kenmura.Content.Weapons;
 using Kenmura.Engine;
 using Kenmura.Fighters.Effects;
 using Kenmura.Generation.Gear;
+using Kenmura.Generation.Ink;
 using Kenmura.Level;
 
 namespace Kenmura.Fighters;
@@ -65,6 +66,9 @@ public static class RegistryContent
         Effects(g, world, root);
         g.levels = LocationTable.Create();
         g.perks = PerkTable.Create();
+        g.perksGlyphs = PerkGlyphs.Create();
+        g.statColors = StatColors.Create();
+        g.lockSprite = PerkGlyphs.Lock();
     }
 
     private static GameObject TakePrompt()

@@ -1,4 +1,5 @@
 using Kenmura.Content.Scenes;
+using Kenmura.Developer.Hud;
 using Kenmura.Developer.Menu;
 using Kenmura.Developer;
 using Kenmura.Engine;
@@ -66,6 +67,7 @@ public static class GameScenes
         registry.Add(Dojo + "-demo-pad", DojoScene.BuildDemoPad, D);
         registry.Add(PromptsScene.Name, PromptsScene.Build, D);
         registry.Add(StageTutorialScene.Name, StageTutorialScene.Build, D);
+        HudShowScene.Register(registry, D);
         return registry;
     }
 }
