@@ -19,6 +19,9 @@ public sealed class GameRandom
         _state = (z ^ (z >> 31)) | 1UL;
     }
 
+    /// <summary>The generator's state, for hashes that tell whether two runs went the same way.</summary>
+    public ulong State => _state;
+
     private ulong Next()
     {
         ulong x = _state;
