@@ -1,5 +1,6 @@
 using Kenmura.Engine;
 using Kenmura.Platform;
+using Kenmura.Platform.Replay;
 
 namespace Kenmura.Desktop;
 
@@ -40,7 +41,17 @@ public static class Program
                 ListScenes(scenes);
                 return 0;
             }
-            string scene = options.scene ?? GameScenes.DefaultScene;
+            ReplayFile? replay = null;
+            if (options.replay != null)
+            {
+                replay = ReplayFile.Load(options.replay, out var replayError);
+                if (replay == null)
+                {
+                    Console.Error.WriteLine($"Kenmura: {replayError}");
+                    return 2;
+                }
+            }
+            string scene = replay?.Header.scene ?? options.scene ?? GameScenes.DefaultScene;
             if (!scenes.TryGetIndex(scene, out _))
             {
                 Console.Error.WriteLine($"Kenmura: unknown scene '{scene}'. Scenes: {string.Join(", ", scenes.Names)}");
@@ -70,14 +81,17 @@ public static class Program
             Log.Verbose = options.verbose;
             Log.OpenFile(Path.Combine(DataPaths.UserDataFolder, "game.log"));
             Log.Info(StartLine.Text);
-            Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
+            Log.Info($"Kenmura starting: scene '{scene}', seed {replay?.Header.seed ?? options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
+            if (replay != null) Log.Info($"Playing the replay {options.replay} ({replay.FrameCount} frames, recorded by {replay.Header.gameVersion})");
+            // Watching a run must not touch the watcher's progress: it keeps its save in a folder of its own.
+            using var watchFolder = replay != null ? new ReplayWatchFolder() : null;
 
             StoreOnExit.Install();
             if (options.headless)
             {
-                var headless = new GameSession(options, scene);
+                var headless = new GameSession(options, scene, replay, watchFolder?.Prefs);
                 if (script != null) headless.World.Input.AddDevice(script.CreateDevice());
-                return HeadlessHost.Run(headless);
+                return headless.Conclude(HeadlessHost.Run(headless));
             }
 
             if (!DisplayCheck.HasDisplay() || !DesktopHost.OpenWindow())
@@ -87,9 +101,9 @@ public static class Program
                 return 2;
             }
             var host = new DesktopHost(options);
-            var session = new GameSession(options, scene);
+            var session = new GameSession(options, scene, replay, watchFolder?.Prefs);
             if (script != null) session.World.Input.AddDevice(script.CreateDevice());
-            return host.Run(session);
+            return session.Conclude(host.Run(session));
         }
         catch (Exception e)
         {
