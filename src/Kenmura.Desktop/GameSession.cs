@@ -17,6 +17,8 @@ public sealed class GameSession
     public IFrameClock Clock { get; }
     public ReplayRecorder? Recorder { get; }
     public ReplayPlayer? Playback { get; }
+    /// <summary>The last runs of each location, kept as replays in the data folder (not while a whole run is recorded or replayed).</summary>
+    public ReplayLibrary? Library { get; }
     private readonly int _frameLimit;
     private readonly string? _recordPath;
 
@@ -49,6 +51,7 @@ public sealed class GameSession
             _recordPath = options.record;
             Recorder = GameReplay.Record(World, scene, options.seed);
         }
+        else Library = ReplayLibrary.Install(World);
         World.Scenes.LoadNow(scene);
     }
 
@@ -70,6 +73,7 @@ public sealed class GameSession
     /// </summary>
     public int Conclude(int code)
     {
+        Library?.SaveCurrent();
         if (Recorder != null && _recordPath != null)
         {
             try { Recorder.SaveTo(_recordPath); }

@@ -22,6 +22,9 @@ public sealed class GameRandom
     /// <summary>The generator's state, for hashes that tell whether two runs went the same way.</summary>
     public ulong State => _state;
 
+    /// <summary>Goes back to a state read from <see cref="State"/> (a replay starting where its run started).</summary>
+    public void Restore(ulong state) => _state = state != 0 ? state : 1UL;
+
     private ulong Next()
     {
         ulong x = _state;

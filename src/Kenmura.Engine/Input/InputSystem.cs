@@ -180,6 +180,9 @@ public sealed class InputSystem
 
     // ---------------------------------------------------------------- replays
 
+    /// <summary>True while a replay records or plays on this input.</summary>
+    public bool ReplayAttached => _tap != null;
+
     /// <summary>Puts a replay's recorder or player on the actions (null takes it off); one at a time.</summary>
     internal void SetTap(IInputTap? tap)
     {

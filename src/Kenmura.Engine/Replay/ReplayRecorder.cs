@@ -75,6 +75,14 @@ public sealed class ReplayRecorder : IInputTap
         }
     }
 
+    /// <summary>Stops recording and keeps nothing.</summary>
+    public void Cancel()
+    {
+        if (_finished) return;
+        _finished = true;
+        _world.Input.SetTap(null);
+    }
+
     /// <summary>Ends the recording after the frames run so far and returns the file's bytes.</summary>
     public byte[] Finish()
     {

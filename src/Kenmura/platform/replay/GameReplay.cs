@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kenmura.Campaign;
 using Kenmura.Engine;
 using Kenmura.Fighters;
@@ -11,12 +12,15 @@ namespace Kenmura.Platform.Replay;
 public static class GameReplay
 {
     public const string Extension = ".kreplay";
+    private const string RandomKey = "randomState";
 
     /// <summary>Starts recording <paramref name="world"/> from its next frame (call after the stored values are in place).</summary>
     public static ReplayRecorder Record(World world, string scene, int seed, double step = 1.0 / 60.0)
     {
         var header = new ReplayHeader { gameVersion = GameVersion.FullName, scene = scene, seed = seed, step = step };
         ReplaySettings.Capture(header.settings);
+        // A location recorded mid-run starts from wherever the run's random numbers had got to.
+        header.settings[RandomKey] = world.Random.State.ToString("x16", CultureInfo.InvariantCulture);
         return new ReplayRecorder(world, header, new FighterHash(world).Compute);
     }
 
@@ -29,6 +33,9 @@ public static class GameReplay
     {
         world = GameWorld.Create(file.Header.seed, prefs);
         ReplaySettings.Apply(file.Header.settings);
+        if (file.Header.settings.TryGetValue(RandomKey, out var random)
+            && ulong.TryParse(random, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var state))
+            world.Random.Restore(state);
         CampaignData.wasLoaded = true;
         var player = new ReplayPlayer(world, file, new FighterHash(world).Compute);
         world.Scenes.LoadNow(file.Header.scene);
