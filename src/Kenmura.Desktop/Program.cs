@@ -28,6 +28,8 @@ public static class Program
             Console.WriteLine(GameVersion.FullName);
             return 0;
         }
+        // The run in progress, so a recording is still saved when it stops on an error.
+        GameSession? running = null;
         try
         {
             if (options.writeIcon != null)
@@ -89,7 +91,7 @@ public static class Program
             StoreOnExit.Install();
             if (options.headless)
             {
-                var headless = new GameSession(options, scene, replay, watchFolder?.Prefs);
+                var headless = running = new GameSession(options, scene, replay, watchFolder?.Prefs);
                 if (script != null) headless.World.Input.AddDevice(script.CreateDevice());
                 return headless.Conclude(HeadlessHost.Run(headless));
             }
@@ -101,13 +103,15 @@ public static class Program
                 return 2;
             }
             var host = new DesktopHost(options);
-            var session = new GameSession(options, scene, replay, watchFolder?.Prefs);
+            var session = running = new GameSession(options, scene, replay, watchFolder?.Prefs);
             if (script != null) session.World.Input.AddDevice(script.CreateDevice());
             return session.Conclude(host.Run(session));
         }
         catch (Exception e)
         {
             Log.Error($"Kenmura stopped on an error: {e}");
+            try { running?.Conclude(1); }
+            catch (Exception again) { Log.Error($"Could not keep the run's replay after the error: {again.Message}"); }
             if (!Log.ToConsole) Console.Error.WriteLine(e);
             return 1;
         }
