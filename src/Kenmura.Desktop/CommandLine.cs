@@ -21,6 +21,8 @@ public sealed class CommandLine
     public string? record;
     /// <summary>A replay to play back instead of playing.</summary>
     public string? replay;
+    /// <summary>The bot plays the player in every scene that has one.</summary>
+    public bool autoplay;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
     public bool help;
@@ -43,6 +45,7 @@ public sealed class CommandLine
           --input-script PATH press keys and buttons at given frames, one 'FRAME Control.Name [FRAMES]' a line
           --record PATH       write a replay of the run to PATH (its seed, settings and every frame's input)
           --replay PATH       play the replay at PATH back (in a window or --headless) and say if it matches
+          --autoplay          the bot plays the player in every scene that has one (reading telegraphs)
           --verbose           also print the per-strike trace lines (always in game.log)
           --version           print the game's version and exit
           --help              print this text
@@ -69,6 +72,7 @@ public sealed class CommandLine
                 case "--fixed-step": o.fixedStep = true; break;
                 case "--headless": o.headless = true; break;
                 case "--verbose": o.verbose = true; break;
+                case "--autoplay": o.autoplay = true; break;
                 case "--help" or "-h": o.help = true; break;
                 case "--version": o.version = true; break;
                 case "--write-icon":
@@ -128,8 +132,8 @@ public sealed class CommandLine
                     return null;
             }
         }
-        if (o.replay != null && (o.scene != null || o.inputScript != null || o.record != null || seedGiven))
-        { error = "--replay plays its own scene, seed and input: it cannot be used with --scene, --seed, --input-script or --record"; return null; }
+        if (o.replay != null && (o.scene != null || o.inputScript != null || o.record != null || seedGiven || o.autoplay))
+        { error = "--replay plays its own scene, seed and input: it cannot be used with --scene, --seed, --input-script, --record or --autoplay"; return null; }
         if (o.shotFrames.Count > 0 && o.screenshot == null) { error = "--shots needs --screenshot PATH"; return null; }
         if (o.headless && o.screenshot != null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
         if (o.screenshot != null && !o.screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -2,6 +2,7 @@ using Kenmura.Campaign;
 using Kenmura.Engine;
 using Kenmura.Platform;
 using Kenmura.Platform.Replay;
+using Kenmura.Training;
 
 namespace Kenmura.Desktop;
 
@@ -52,6 +53,7 @@ public sealed class GameSession
             Recorder = GameReplay.Record(World, scene, options.seed);
         }
         else Library = ReplayLibrary.Install(World);
+        if (options.autoplay) Autoplay.Install(World, options.seed);
         World.Scenes.LoadNow(scene);
     }
 

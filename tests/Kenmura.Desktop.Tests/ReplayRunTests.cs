@@ -70,10 +70,24 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal(new[] { "game.log" }, Directory.GetFiles(watchData).Select(Path.GetFileName).Order().ToArray());
     }
 
+    [Fact]
+    public void AnAutoplayedFightReplaysWithoutTheBot()
+    {
+        var data = Path.Combine(_dir, "auto");
+        var replay = Path.Combine(_dir, "auto.kreplay");
+        Assert.Equal(0, Run("--headless", "--scene", "arena", "--frames", "600", "--autoplay", "--record", replay, "--data-dir", data).code);
+        Assert.Contains("Autoplay: the bot plays 'arena'", File.ReadAllText(Path.Combine(data, "game.log")));
+        Assert.Equal(0, Run("--headless", "--replay", replay, "--data-dir", data).code);
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
+        Assert.Contains("The replay of 'arena' matches its recording: 600 frames", log);
+        Assert.DoesNotContain("Autoplay:", log);
+    }
+
     [Theory]
     [InlineData("cut", "damaged or cut short")]
     [InlineData("text", "not a replay file")]
     [InlineData("with-scene", "--replay plays its own scene")]
+    [InlineData("with-autoplay", "--autoplay")]
     [InlineData("missing", "the replay ")]
     public void AReplayThatCannotBePlayedIsRefusedWithOneLine(string kind, string mention)
     {
@@ -82,6 +96,7 @@ public sealed class ReplayRunTests : IDisposable
         if (kind == "text") File.WriteAllText(path, "60 Key.Enter\n");
         var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir, "data"), "--replay", kind == "missing" ? path + ".none" : path };
         if (kind == "with-scene") { File.WriteAllText(path, "x"); args.AddRange(new[] { "--scene", "arena" }); }
+        if (kind == "with-autoplay") { File.WriteAllText(path, "x"); args.Add("--autoplay"); }
         var (code, err) = Run(args.ToArray());
         Assert.Equal(2, code);
         var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
