@@ -71,7 +71,7 @@ public sealed class GameSession
 
     /// <summary>
     /// Saves the recording, or says how the playback compared; gives the run's exit code: a
-    /// replay that does not match, or a recording that could not be saved, fails the run.
+    /// replay whose state differs from its recording, or a recording that could not be saved, fails the run.
     /// </summary>
     public int Conclude(int code)
     {
@@ -89,9 +89,10 @@ public sealed class GameSession
         {
             var outcome = Playback.Finish();
             var text = outcome.Describe(Playback.File.Header.scene);
-            if (outcome.Matches) Log.Info(text);
+            // A playback stopped early on purpose (--frames) is no failure while what it played agrees.
+            if (outcome.NoMismatch) Log.Info(text);
             else Log.Error(text);
-            if (!outcome.Matches && code == 0) return 1;
+            if (!outcome.NoMismatch && code == 0) return 1;
         }
         return code;
     }

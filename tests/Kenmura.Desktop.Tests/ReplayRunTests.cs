@@ -83,6 +83,39 @@ public sealed class ReplayRunTests : IDisposable
         Assert.DoesNotContain("Autoplay:", log);
     }
 
+    [Fact]
+    public void AReplayWhoseRunGoesOtherwiseFailsWithExitOne()
+    {
+        var data = Path.Combine(_dir, "other");
+        var replay = Path.Combine(_dir, "other.kreplay");
+        Assert.Equal(0, Run("--headless", "--scene", "arena", "--frames", "300", "--autoplay", "--record", replay, "--data-dir", data).code);
+        // The recording says the player started with other health than it did: the fight goes otherwise.
+        var bytes = File.ReadAllBytes(replay);
+        int at = IndexOf(bytes, "maxHealth"u8.ToArray());
+        Assert.True(at > 0);
+        int value = at + "maxHealth".Length + 1;   // the value's length byte, then its digits
+        bytes[value] = (byte)'9';
+        Reseal(bytes);
+        File.WriteAllBytes(replay, bytes);
+        Assert.Equal(1, Run("--headless", "--replay", replay, "--data-dir", data).code);
+        Assert.Contains("does not match its recording", File.ReadAllText(Path.Combine(data, "game.log")));
+    }
+
+    private static int IndexOf(byte[] bytes, byte[] part)
+    {
+        for (int i = 0; i + part.Length <= bytes.Length; i++)
+            if (bytes.AsSpan(i, part.Length).SequenceEqual(part)) return i;
+        return -1;
+    }
+
+    /// <summary>The file's checksum (FNV-1a over everything before its last eight bytes) made right again.</summary>
+    private static void Reseal(byte[] bytes)
+    {
+        ulong h = 0xcbf29ce484222325UL;
+        for (int i = 0; i < bytes.Length - 8; i++) { h ^= bytes[i]; h *= 0x100000001b3UL; }
+        BitConverter.GetBytes(h).CopyTo(bytes, bytes.Length - 8);
+    }
+
     [Theory]
     [InlineData("cut", "damaged or cut short")]
     [InlineData("text", "not a replay file")]

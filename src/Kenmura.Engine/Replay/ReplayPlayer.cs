@@ -70,7 +70,7 @@ public sealed class ReplayPlayer : IInputTap, IFrameClock
             if (AtEnd && !_ended) ReadFrame(_done);
             _world.Input.SetTap(null);
         }
-        return new ReplayOutcome(_done, _checked, _mismatch, _ended);
+        return new ReplayOutcome(_done, _file.FrameCount, _checked, _mismatch, _ended);
     }
 
     /// <summary>Reads every entry of frame <paramref name="frame"/> (the cursor stops on the next frame's).</summary>
