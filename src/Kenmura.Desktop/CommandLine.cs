@@ -17,6 +17,12 @@ public sealed class CommandLine
     public string? dataDir;
     /// <summary>A file of presses that drive the run (see <see cref="InputScript"/>).</summary>
     public string? inputScript;
+    /// <summary>Where to write a replay of this run.</summary>
+    public string? record;
+    /// <summary>A replay to play back instead of playing.</summary>
+    public string? replay;
+    /// <summary>The bot plays the player in every scene that has one.</summary>
+    public bool autoplay;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
     public bool help;
@@ -39,6 +45,9 @@ public sealed class CommandLine
           --headless          run the same simulation with no window, GPU or sound
           --data-dir PATH     keep preferences, saves and the log in PATH
           --input-script PATH press keys and buttons at given frames, one 'FRAME Control.Name [FRAMES]' a line
+          --record PATH       write a replay of the run to PATH (its seed, settings and every frame's input)
+          --replay PATH       play the replay at PATH back (in a window or --headless) and say if it matches
+          --autoplay          the bot plays the player in every scene that has one (reading telegraphs)
           --verbose           also print the per-strike trace lines (always in game.log)
           --version           print the game's version and exit
           --window WxH        open the window at this size (for example 2560x1440)
@@ -50,6 +59,7 @@ public sealed class CommandLine
     {
         var o = new CommandLine();
         error = null;
+        bool seedGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -65,6 +75,7 @@ public sealed class CommandLine
                 case "--fixed-step": o.fixedStep = true; break;
                 case "--headless": o.headless = true; break;
                 case "--verbose": o.verbose = true; break;
+                case "--autoplay": o.autoplay = true; break;
                 case "--help" or "-h": o.help = true; break;
                 case "--version": o.version = true; break;
                 case "--write-icon":
@@ -98,6 +109,14 @@ public sealed class CommandLine
                     o.inputScript = Value();
                     if (o.inputScript == null) { error = "--input-script needs a file path"; return null; }
                     break;
+                case "--record":
+                    o.record = Value();
+                    if (o.record == null) { error = "--record needs a file path"; return null; }
+                    break;
+                case "--replay":
+                    o.replay = Value();
+                    if (o.replay == null) { error = "--replay needs a file path"; return null; }
+                    break;
                 case "--data-dir":
                     o.dataDir = Value();
                     if (o.dataDir == null) { error = "--data-dir needs a folder path"; return null; }
@@ -107,6 +126,7 @@ public sealed class CommandLine
                     { error = "--frames needs a whole number of at least 1"; return null; }
                     break;
                 case "--seed":
+                    seedGiven = true;
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out o.seed))
                     { error = "--seed needs a whole number"; return null; }
                     break;
@@ -119,6 +139,8 @@ public sealed class CommandLine
                     return null;
             }
         }
+        if (o.replay != null && (o.scene != null || o.inputScript != null || o.record != null || seedGiven || o.autoplay))
+        { error = "--replay plays its own scene, seed and input: it cannot be used with --scene, --seed, --input-script, --record or --autoplay"; return null; }
         if (o.shotFrames.Count > 0 && o.screenshot == null) { error = "--shots needs --screenshot PATH"; return null; }
         if (o.headless && o.screenshot != null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
         if (o.screenshot != null && !o.screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
