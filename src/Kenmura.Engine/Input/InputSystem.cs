@@ -36,6 +36,8 @@ public sealed class InputSystem
     private ActionState[] _states = Array.Empty<ActionState>();
     private int _stateCount;
     private float _frameDt;
+    // A replay's recorder or player sees (or sets) every action's values once a frame.
+    private IInputTap? _tap;
 
     public InputSystem()
     {
@@ -178,6 +180,18 @@ public sealed class InputSystem
         return a.index;
     }
 
+    // ---------------------------------------------------------------- replays
+
+    /// <summary>True while a replay records or plays on this input.</summary>
+    public bool ReplayAttached => _tap != null;
+
+    /// <summary>Puts a replay's recorder or player on the actions (null takes it off); one at a time.</summary>
+    internal void SetTap(IInputTap? tap)
+    {
+        if (tap != null && _tap != null && _tap != tap) throw new InvalidOperationException("A replay is already recording or playing on this input.");
+        _tap = tap;
+    }
+
     // ---------------------------------------------------------------- the frame
 
     internal void BeginFrame(float dt)
@@ -198,6 +212,7 @@ public sealed class InputSystem
 
         EnsureStates();
         _report.Clear();
+        _tap?.BeginFrame();
         var actions = _map.actions;
         for (int i = 0; i < _stateCount; i++)
         {
@@ -211,6 +226,7 @@ public sealed class InputSystem
                 s.held = s.negative = s.pressed = false;
                 s.raw = s.smooth = 0f;
             }
+            _tap?.Action(a, ref s);
             s.heldTime = s.held ? (s.prevHeld ? s.heldTime + _frameDt : 0f) : 0f;
             if (s.held || s.prevHeld || s.raw != 0f)
                 _report.Add(new ActionEvent(a, s.down, s.up, s.held, s.raw));

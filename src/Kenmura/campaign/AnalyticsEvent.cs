@@ -19,4 +19,6 @@ public static class AnalyticsEvent
         Log.Info(line.ToString());
         customSink?.Invoke(eventName, data);
     }
+
+    public static void LevelQuit(string title, Dictionary<string, object>? data) => Log.Info("Analytics LevelQuit " + title);
 }

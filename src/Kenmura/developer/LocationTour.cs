@@ -10,12 +10,19 @@ namespace Kenmura.Developer;
 /// <summary>
 /// Each location played by the bots for a look at it in play: "<c>bath-tour</c>" walks and
 /// fights from the start, "<c>bath-boss</c>" starts at the boss's gate with the bands before it
-/// already down. The student cannot be hurt here (debug mode), so a tour always gets through.
+/// already down. The student's health is kept full here, so a tour always gets through.
 /// </summary>
 public sealed class LocationTour : Component
 {
     public LocationEntry? location;
     public int startStop;
+
+    private PlayerBehavior? _player;
+
+    protected override void Update()
+    {
+        if (_player != null && !_player.dead) _player.health = _player.maxHealth;
+    }
 
     public static void Register(SceneRegistry registry, string kind = "")
     {
@@ -37,8 +44,8 @@ public sealed class LocationTour : Component
     protected override void Start()
     {
         var l = location!;
-        GlobalVars.isCheatMode = true;
         var player = world.FindObjectOfType<PlayerBehavior>();
+        _player = player;
         if (player == null) return;
         var go = player.gameObject;
         var bot = go.AddComponent<PlayerBot>();

@@ -8,14 +8,9 @@ public sealed class LocationList
     public LocationData[] missions = Array.Empty<LocationData>();
 }
 
-// The registry's interface art, mission list and blood templates.
+// The registry's mission list, charge indicators' parts and blood templates.
 public partial class GlobalEntities
 {
-    /// <summary>Colours of the four stats (strength, dexterity, vitality, spirit): perk flags and the stats screen.</summary>
-    public Color[] statColors = Array.Empty<Color>();
-    /// <summary>The sprite names of the lock over a closed slot and of each perk's glyph (by <see cref="PERK_INDEXES"/>).</summary>
-    public string lockSprite = "";
-    public string[] perksGlyphs = Array.Empty<string>();
     /// <summary>The charge indicators' drawn parts.</summary>
     public MeshRenderer? strongIndicatorPlayerSprite, strongIndicatorEnemySprite;
     public LocationList missionList = new();

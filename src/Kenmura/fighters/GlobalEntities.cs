@@ -55,6 +55,11 @@ public partial class GlobalEntities : Component
     // Indicators.
     public Transform? strongIndicatorPlayer, strongIndicatorEnemy;
 
+    // Interface art of the stats screen: one glyph per perk, one colour per stat, the closed slot's lock.
+    public InlineSprite?[] perksGlyphs = Array.Empty<InlineSprite?>();
+    public Color[] statColors = Array.Empty<Color>();
+    public InlineSprite? lockSprite;
+
     // Masks.
     public int defaultMask;
     public int bloodDropsMask;

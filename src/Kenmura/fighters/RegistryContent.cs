@@ -7,6 +7,7 @@ using Kenmura.Content.Weapons;
 using Kenmura.Engine;
 using Kenmura.Fighters.Effects;
 using Kenmura.Generation.Gear;
+using Kenmura.Generation.Ink;
 using Kenmura.Level;
 
 namespace Kenmura.Fighters;
@@ -66,7 +67,9 @@ public static class RegistryContent
         g.levels = LocationTable.Create();
         g.missionList = LocationTable.Missions();
         g.perks = PerkTable.Create();
+        g.perksGlyphs = PerkGlyphs.Create();
         g.statColors = StatColors.Create();
+        g.lockSprite = PerkGlyphs.Lock();
     }
 
     private static GameObject TakePrompt()

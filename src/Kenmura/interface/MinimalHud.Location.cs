@@ -14,7 +14,8 @@ public partial class MinimalHud
     private WorldText? _bubble;
     private ScreenText? _card, _subs;
     private ScreenRect? _dark;
-    private float _subsUntil;
+    private float _subsUntil, _bubbleUntil;
+    private Transform? _bubbleTarget;
 
     /// <summary>A fighting location of the campaign (not the dojo, the duel or the training ground).</summary>
     public bool InCampaignLocation => LevelManager.Instance?.sceneIndex is SCENES.BATH or SCENES.GARDEN or SCENES.LAKE or SCENES.WATERFALL or SCENES.WALLS;
@@ -44,13 +45,22 @@ public partial class MinimalHud
         _dark.color = Color.Clear;
     }
 
+    /// <summary>The prompt shown over an interactable now ("" when none).</summary>
+    public string BubbleText => _bubble != null && _bubble.enabled ? _bubble.text : "";
+
     private void UpdateLocationPieces()
     {
+        // The exit's darkening (the HUD's fade, held by hand).
+        if (blackScreenDirection == 0 && (tempColor.A > 0 || _dark != null))
+        {
+            EnsureLocationPieces();
+            _dark!.color = new Color(0, 0, 0, tempColor.A);
+        }
         if (_bubble == null) return;
         if (_bubble.enabled)
         {
-            if (bubbleTarget == null || !bubbleTarget.gameObject.activeInHierarchy || world.Time.time >= bubbleUntil) EndTextBubble();
-            else _bubble.transform.position = bubbleTarget.position + new Vector3(0, 1.5f, 0);
+            if (_bubbleTarget == null || !_bubbleTarget.gameObject.activeInHierarchy || world.Time.time >= _bubbleUntil) EndTextBubble();
+            else _bubble.transform.position = _bubbleTarget.position + new Vector3(0, BubbleHeight, 0);
         }
         if (_subs != null && _subs.text.Length > 0 && world.Time.time >= _subsUntil) _subs.text = "";
     }
@@ -62,12 +72,15 @@ public partial class MinimalHud
         _bubble!.text = text;
         _bubble.color = color == Color.Clear ? Color.White : color;
         _bubble.enabled = target != null;
-        if (target != null) _bubble.transform.position = target.position + new Vector3(0, 1.5f, 0);
+        _bubbleTarget = target;
+        _bubbleUntil = world.Time.time + t;
+        if (target != null) _bubble.transform.position = target.position + new Vector3(0, BubbleHeight, 0);
     }
 
     public override void EndTextBubble()
     {
         base.EndTextBubble();
+        _bubbleTarget = null;
         if (_bubble != null) _bubble.enabled = false;
     }
 
@@ -84,13 +97,6 @@ public partial class MinimalHud
         if (_card != null) _card.text = "";
     }
 
-    public override void ManualBlackScreen(float alpha)
-    {
-        base.ManualBlackScreen(alpha);
-        EnsureLocationPieces();
-        _dark!.color = new Color(0, 0, 0, Math.Clamp(alpha, 0, 1));
-    }
-
     public override void SetSubs(string text, float time)
     {
         base.SetSubs(text, time);
@@ -104,9 +110,6 @@ public partial class MinimalHud
         base.SubsSpooked();
         if (_subs != null) _subs.text = "";
     }
-
-    public override void NextLevel() => CampaignRoute.LoadLevel(world, Campaign.CampaignData.currentLevelToLoad);
-    public override void ToHomeDojo(bool wasDead) => CampaignRoute.HomeDojo(world, wasDead);
 
     /// <summary>
     /// The panels' choices in a campaign location: after a completion "use" goes on to the next

@@ -20,10 +20,13 @@ public partial class MinimalHud : GUIManager
     public const float BarWidth = 240f;
 
     public ScreenRect? panel, healthBar, breathBar, durabilityBar;
-    public ScreenText? healthText, breathText, weaponText, itemsText, lockText, statusText, centerText, noticeText, hintText;
+    public ScreenText? healthText, breathText, weaponText, itemsText, lockText, statusText, centerText, hintText;
+    /// <summary>The short notice line (its own, not the paper HUD's bubble).</summary>
+    public new ScreenText? noticeText;
     /// <summary>The frame rate, shown only with the developer readouts on (F3).</summary>
     public ScreenText? frameRateText;
-    public const float NoticeSeconds = 2.5f, DefeatSeconds = 3.5f, BrokenSeconds = 4f;
+    public new const float NoticeSeconds = 2.5f;
+    public const float DefeatSeconds = 3.5f, BrokenSeconds = 4f;
     /// <summary>Panel colour behind texts drawn over the world.</summary>
     public static readonly Color TextBackdrop = new(0.05f, 0.06f, 0.08f, 0.62f);
     public GUIStanceIndicator? stance;
@@ -296,7 +299,7 @@ public partial class MinimalHud : GUIManager
     public static string FighterName(BaseBehavior f) => f.gameObject.name;
 
     /// <summary>Starts the scene again from the top.</summary>
-    public void Restart()
+    public override void Restart()
     {
         GlobalVars.isPlaying = true;
         ScenesLoader.Load(world, world.Scenes.activeSceneName);

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
+using Kenmura.Interface.Panels;
 using Tarvell.Utils;
 using Tarvell.Signals;
 
@@ -68,7 +68,7 @@ public class ActiveActionTrigger : Component
         if (neededAction == ACTIVATE_ACTIONS.TAKE_WEAPON)
         {
             var w = OfferedWeapon()!;
-            gui?.SetTakeWeaponPanel(TakeWeaponTitle(w), TakeWeaponParameters(w, p.weaponLogic));
+            gui?.SetTakeWeaponPanel(WeaponCardText.Title(w), WeaponCardText.Parameters(w, p.weaponLogic));
         }
         else gui?.SetTextBubble(PromptText, transform, BubbleSeconds, Color.Clear);
         OnOffered(p);
@@ -116,18 +116,5 @@ public class ActiveActionTrigger : Component
                 ParentShortcut?.Activate();
                 break;
         }
-    }
-
-    /// <summary>"Katana &lt;color=…&gt;KOBUSE&lt;/color&gt; ": the weapon's name and its material in its rarity colour.</summary>
-    public static string TakeWeaponTitle(Weapon w) =>
-        w.weaponName + " " + GlobalVars.GetRarityColorString(w.Rarity) + w.weaponMat + "</color> ";
-
-    /// <summary>The lying weapon's durability, damage and speed, each with the player's own in brackets.</summary>
-    public static string TakeWeaponParameters(Weapon w, Weapon? mine)
-    {
-        static string N(float v) => v.ToString(CultureInfo.InvariantCulture);
-        return AllTexts.GetMiscText(19) + N(w.durability) + " (" + N(mine?.durability ?? 0) + ")"
-            + AllTexts.GetMiscText(20) + N(w.damageModif) + " (" + N(mine?.damageModif ?? 0) + ")"
-            + AllTexts.GetMiscText(21) + N(w.speed) + " (" + N(mine?.speed ?? 0) + ")";
     }
 }

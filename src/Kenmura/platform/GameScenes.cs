@@ -1,5 +1,6 @@
 using Kenmura.Content.Scenes;
 using Kenmura.Content.Scenes.Locations;
+using Kenmura.Developer.Hud;
 using Kenmura.Developer.Menu;
 using Kenmura.Developer;
 using Kenmura.Engine;
@@ -69,6 +70,7 @@ public static class GameScenes
         registry.Add(PromptsScene.Name, PromptsScene.Build, D);
         registry.Add(StageTutorialScene.Name, StageTutorialScene.Build, D);
         LocationTour.Register(registry, D);
+        HudShowScene.Register(registry, D);
         return registry;
     }
 }

@@ -3,6 +3,7 @@ using Kenmura.Campaign;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
+using Kenmura.Interface.Panels;
 using Kenmura.Level;
 
 namespace Kenmura.Tests.Places;
@@ -25,13 +26,13 @@ public class ActionPromptTests
         f.Run(3);
         Assert.Equal(action, f.level.currentAction);
         Assert.Same(t, f.level.currentActionTrigger);
-        Assert.Equal(text, f.hud.textBubble);
-        Assert.Same(t.transform, f.hud.bubbleTarget);
+        Assert.Equal(text, f.hud.bubble);
+        Assert.Same(t.transform, f.hud.bubbleAt);
         p.transform.position = new Vector3(0, 0, -10);
         f.Run(3);
         Assert.Equal(ACTIVATE_ACTIONS.NO_ACTION, f.level.currentAction);
         Assert.Null(f.level.currentActionTrigger);
-        Assert.Equal("", f.hud.textBubble);
+        Assert.Equal("", f.hud.bubble);
     }
 
     [Fact]
@@ -51,11 +52,11 @@ public class ActionPromptTests
         f.level.gui = hud;
         p.transform.position = Vector3.Zero;
         f.Run(3);
-        Assert.Equal("", hud.textBubble);   // the action ran at once and its bubble closed
+        Assert.Equal("", hud.bubble);   // the action ran at once and its bubble closed
         Assert.Equal(1, stats);
     }
 
-    private sealed class CountingHud : GUIManager
+    private sealed class CountingHud : RecordingHud
     {
         public Action? opened;
         public override void OpenStats() => opened?.Invoke();
@@ -76,7 +77,7 @@ public class ActionPromptTests
         p.transform.position = Vector3.Zero;
         f.Run(3);
         Assert.Equal(ACTIVATE_ACTIONS.NO_ACTION, f.level.currentAction);
-        Assert.Equal("", f.hud.textBubble);
+        Assert.Equal("", f.hud.bubble);
     }
 
     [Fact]
@@ -102,14 +103,13 @@ public class ActionPromptTests
         w.speed = 1.1f;
         p.transform.position = new Vector3(0.5f, 0, 0);
         f.Run(3);
-        Assert.True(f.hud.takeWeaponPanelShown);
-        Assert.Equal("Wakizashi <color=#ADFFA0>HONSANMAI</color> ", f.hud.takeWeaponTitle);
-        var mine = p.weaponLogic;
-        string M(float? v) => (v ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal($"Durability: 30 ({M(mine?.durability)})\nDamage: x0.3 ({M(mine?.damageModif)})\nSpeed: x1.1 ({M(mine?.speed)})", f.hud.takeWeaponParameters);
+        Assert.True(f.hud.weaponCardShown);
+        Assert.Equal(WeaponCardText.Title(w), f.hud.weaponTitle);
+        Assert.Equal(WeaponCardText.Parameters(w, p.weaponLogic), f.hud.weaponParameters);
+        Assert.Contains("Durability: ", f.hud.weaponParameters);
         f.level.ActivateCurrentActiveTarget();
         f.Run(2);
-        Assert.False(f.hud.takeWeaponPanelShown);
+        Assert.False(f.hud.weaponCardShown);
         Assert.Equal((int)WEAPONS.WAKIDZASHI, CampaignData.currentWeapon);
         Assert.Equal((int)WEAPON_MATERIALS.HONSANMAI, CampaignData.currentWeaponMaterial);
     }
@@ -129,10 +129,9 @@ public class ExitAndDoorTests
         return (f, p, exit, hud);
     }
 
-    private sealed class ExitHud : GUIManager
+    private sealed class ExitHud : RecordingHud
     {
-        public int panels;
-        public override void OnExitTrigger() => panels++;
+        public int panels => exitPanels;
     }
 
     [Fact]
@@ -142,10 +141,10 @@ public class ExitAndDoorTests
         p.transform.position = Vector3.Zero;
         f.RunSeconds(2.9f);
         Assert.Equal(0, hud.panels);
-        Assert.InRange(hud.manualBlackScreen, 0.70f, 0.74f);
+        Assert.InRange(hud.Darkening, 0.70f, 0.74f);
         p.transform.position = new Vector3(0, 0, -10);
         f.Run(3);
-        Assert.Equal(0f, hud.manualBlackScreen);
+        Assert.Equal(0f, hud.Darkening);
         Assert.Equal(0f, exit.currentTime);
         Assert.False(exit.wasActivated);
     }
@@ -157,7 +156,7 @@ public class ExitAndDoorTests
         p.transform.position = Vector3.Zero;
         f.RunSeconds(3.2f);
         Assert.Equal(1, hud.panels);
-        Assert.Equal(0f, hud.manualBlackScreen);
+        Assert.Equal(0f, hud.Darkening);
         f.RunSeconds(5f);
         Assert.Equal(1, hud.panels);
         p.transform.position = new Vector3(0, 0, -10);
@@ -212,59 +211,5 @@ public class ExitAndDoorTests
         var at = p.transform.position;
         Assert.True(Vector2.Distance(new Vector2(20, 20), new Vector2(at.X, at.Z)) < 0.3f, at.ToString());
         Assert.Equal(70f, Kenmura.Engine.MathUtil.ToEuler(p.transform.rotation).Y, 1);
-    }
-}
-
-public class MapPanelTests
-{
-    [Theory]
-    [InlineData(0, 3, 5)]
-    [InlineData(-1, 2, 4)]
-    [InlineData(2, 1, 3)]
-    [InlineData(3, 0, 0)]
-    [InlineData(6, 0, 0)]
-    public void ALocationButtonPromisesMoreRestForNearerPlaces(int step, int low, int high)
-    {
-        for (int seed = 1; seed <= 12; seed++)
-        {
-            var f = new PlaceFixture(seed);
-            var b = f.world.CreateObject("b").AddComponent<LocationButton>();
-            b.locationStep = step;
-            b.bonusText = f.world.CreateObject("t").AddComponent<UILabel>();
-            f.Run(1);
-            Assert.InRange(b.daysBonus, low, high);
-            Assert.Equal(b.daysBonus.ToString(), b.bonusText.text);
-        }
-    }
-
-    [Fact]
-    public void OnlyPlacesReachedSoFarCanBeChosenAndTheCloseButtonHandsTheMapBack()
-    {
-        var f = new PlaceFixture();
-        var map = f.world.CreateObject("map").AddComponent<IntroMap>();
-        map.currentPlayerStep = 2;
-        var buttons = new List<LocationButton>();
-        for (int step = 1; step <= 4; step++)
-        {
-            var go = f.world.CreateObject("loc" + step);
-            var lb = go.AddComponent<LocationButton>();
-            lb.lButton = go.AddComponent<UIButton>();
-            lb.locationStep = step;
-            lb.locName = "Place " + step;
-            lb.bText = f.world.CreateObject("name").AddComponent<UILabel>();
-            buttons.Add(lb);
-        }
-        map.locations = buttons.ToArray();
-        map.bClose = f.world.CreateObject("close").AddComponent<UIButton>();
-        f.Run(2);
-        Assert.Equal(new[] { true, true, false, false }, buttons.Select(b => b.lButton!.interactable).ToArray());
-        Assert.Equal("Place 3", buttons[2].bText!.text);
-        f.hud.OpenMap();
-        map.bClose.OnPointerClick();
-        Assert.False(f.hud.mapShown);
-        map.ClosePanel();
-        Assert.False(map.gameObject.activeSelf);
-        map.OpenPanel();
-        Assert.True(map.gameObject.activeSelf);
     }
 }

@@ -40,14 +40,14 @@ public class LocationRecordTests
         // The near side: a prompt that says so, and "use" opens nothing.
         var wrong = PromptOf(gate, ACTIVATE_ACTIONS.NO_ACTION);
         w.PutPlayer(wrong.transform.position - new Vector3(0, 1.1f, 0));
-        Assert.Equal(AllTexts.GetActionTriggerText(3), w.Hud.textBubble);
+        Assert.Equal(AllTexts.GetActionTriggerText(3), ((MinimalHud)w.Hud).BubbleText);
         PressUse(w);
         Assert.False(gate.isOpen);
 
         var open = PromptOf(gate, ACTIVATE_ACTIONS.OPEN_SHORTCUT);
         w.PutPlayer(open.transform.position - new Vector3(0, 1.1f, 0));
         Assert.Equal(ACTIVATE_ACTIONS.OPEN_SHORTCUT, w.Level.currentAction);
-        Assert.Equal(AllTexts.GetActionTriggerText(0), w.Hud.textBubble);
+        Assert.Equal(AllTexts.GetActionTriggerText(0), ((MinimalHud)w.Hud).BubbleText);
         PressUse(w);
         Assert.True(gate.isOpen);
         Assert.Equal("Open", gate.lastTrigger);
@@ -150,7 +150,7 @@ public class LocationFlowTests
         var reg = GlobalVars.globalEntities!;
         Assert.Equal(entry.name, reg.GetSceneNameBySceneType(scene));
         Assert.Equal(position, reg.GetSceneLevelIndexBySceneType(scene));
-        Assert.Equal(entry.name, CampaignRoute.SceneOfLevel(position));
+        Assert.Equal(entry.name, Kenmura.Platform.Loading.LocationScenes.SceneNameOf(Kenmura.Platform.Loading.LocationScenes.LocationAt(position)));
         Assert.Contains(reg.missionList.missions, m => m.location == scene);
         w.Run(70);
         Assert.Equal(AllTexts.GetLocationsText(scene), w.Hud.bigStatus);
@@ -178,16 +178,18 @@ public class LocationFlowTests
     }
 
     [Fact]
-    public void PastTheLastLocationTheWayLeadsHomeAndAMissingSceneStartsTheLocationAgainWithoutAnError()
+    public void AfterTheCastleWallsTheNextChoiceLeadsHomeWithoutAnError()
     {
         var w = new LocationWorld("walls");
         w.Run(5);
-        Assert.False(CampaignRoute.HasLevel(6));
+        CampaignData.currentLevelToLoad = 5;
+        foreach (var e in w.Level.missionEnemies) e.MakeDead();
+        w.Run(60 * 3);
+        Assert.Equal(6, CampaignData.currentLevelToLoad);
         using var cap = Log.Capture();
-        CampaignRoute.LoadLevel(w.world, 6);
-        w.Run(2);
-        // The dojo is its own scene; until it is in the build the location starts again.
-        Assert.Equal(w.world.Scenes.Registry.TryGetIndex("dojo", out _) ? "dojo" : "walls", w.world.Scenes.activeSceneName);
+        w.Hud.NextLevel();
+        w.Run(3);
+        Assert.Equal("dojo", w.world.Scenes.activeSceneName);
         Assert.Empty(cap.Errors);
     }
 }

@@ -106,7 +106,6 @@ public class LocationRunTests
     public void TheBotClearsTheFirstBand(string name)
     {
         var w = new LocationWorld(name, seed: 3);
-        GlobalVars.isCheatMode = true;   // the student is not hurt: only whether the bands can be fought down is asked
         var first = w.Bands()[0];
         var p = w.Player.gameObject;
         var fighter = p.AddComponent<PlayerBot>();
@@ -115,7 +114,13 @@ public class LocationRunTests
         var route = p.AddComponent<RouteBot>();
         route.route = w.entry.route;
         route.fighter = fighter;
-        for (int i = 0; i < 60 * 240 && !(first.IsCleared && !first.waitingToActive); i++) w.Run(1);
+        var player = w.Player;
+        for (int i = 0; i < 60 * 240 && !(first.IsCleared && !first.waitingToActive); i++)
+        {
+            w.Run(1);
+            // Only whether the band can be fought down is asked: the student does not fall.
+            player.health = player.maxHealth;
+        }
         Assert.False(first.waitingToActive);
         Assert.True(first.IsCleared, string.Join(", ", first.enemies.Select(e => $"{e.name} {e.health}")));
     }

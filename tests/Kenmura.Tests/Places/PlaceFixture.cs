@@ -14,7 +14,7 @@ namespace Kenmura.Tests.Places;
 internal sealed class PlaceFixture
 {
     public readonly FightFixture fx;
-    public readonly GUIManager hud;
+    public readonly RecordingHud hud;
     public World world => fx.world;
     public LevelManager level => fx.level;
 
@@ -23,7 +23,7 @@ internal sealed class PlaceFixture
         fx = new FightFixture(seed);
         fx.level.sceneIndex = scene;
         fx.level.loadWhenNoEnemies = false;
-        hud = fx.world.CreateObject("hud").AddComponent<GUIManager>();
+        hud = fx.world.CreateObject("hud").AddComponent<RecordingHud>();
     }
 
     /// <summary>An enemy template of no world: a body, a hand and the fighter.</summary>

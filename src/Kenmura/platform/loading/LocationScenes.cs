@@ -34,6 +34,15 @@ public static class LocationScenes
         if (levels == null || levels.Length == 0) levels = LocationTable.Create();
         foreach (var l in levels)
             if (l.levelIndex == levelIndex && l.location != SCENES.TRAINING) return l.location;
+        // Past the castle walls the campaign is over: home, and nothing is wrong.
+        int last = -1;
+        foreach (var l in levels)
+            if (l.location == SCENES.WALLS) last = l.levelIndex;
+        if (last >= 0 && levelIndex > last)
+        {
+            Log.Info($"No location lies past the last (level index {levelIndex}); going to the home dojo");
+            return SCENES.INTRO;
+        }
         Log.Error($"No location has level index {levelIndex}; going to the home dojo");
         return SCENES.INTRO;
     }
