@@ -17,6 +17,8 @@ public sealed class CommandLine
     public string? dataDir;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
+    /// <summary>The developer's test panel (F10) and events overlay.</summary>
+    public bool debug;
     public bool help;
     public bool version;
     /// <summary>Where to write the game icon as a PNG (used by the release packaging, not listed in the help).</summary>
@@ -35,6 +37,7 @@ public sealed class CommandLine
           --headless          run the same simulation with no window, GPU or sound
           --data-dir PATH     keep preferences, saves and the log in PATH
           --verbose           also print the per-strike trace lines (always in game.log)
+          --debug             the developer's test panel (F10) and the events overlay
           --version           print the game's version and exit
           --help              print this text
         """;
@@ -59,6 +62,7 @@ public sealed class CommandLine
                 case "--fixed-step": o.fixedStep = true; break;
                 case "--headless": o.headless = true; break;
                 case "--verbose": o.verbose = true; break;
+                case "--debug": o.debug = true; break;
                 case "--help" or "-h": o.help = true; break;
                 case "--version": o.version = true; break;
                 case "--write-icon":

@@ -1,5 +1,6 @@
 using Kenmura.Engine;
 using Kenmura.Platform;
+using Kenmura.Platform.Social;
 
 namespace Kenmura.Desktop;
 
@@ -25,6 +26,7 @@ public sealed class GameSession
     public GameSession(CommandLine options, string scene)
     {
         World = GameWorld.Create(options.seed);
+        LocalServices.Install(World, options.debug);
         Clock = options.fixedStep || options.headless ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
         _frameLimit = options.frames;
         World.Scenes.LoadNow(scene);

@@ -1,10 +1,38 @@
+using Kenmura.Campaign.Analytics;
 using Kenmura.Engine;
+using Kenmura.Platform.DebugCanvas;
 
 namespace Kenmura.Campaign;
 
-/// <summary>Analytics events; logged until a service receives them.</summary>
+/// <summary>
+/// Play events for analytics: a location started, failed or quit, and the opening training's
+/// steps, each a name and its named values. They go to the run's sink (the desktop writes them
+/// to a file in the data folder, see <see cref="AnalyticsFile"/>), or to the log when there is
+/// none. A completion, a new stat point or a reset of the stats is never reported.
+/// </summary>
 public static class AnalyticsEvent
 {
-    public static void LevelStart(string title, Dictionary<string, object>? data) => Log.Info("Analytics LevelStart " + title);
-    public static void LevelFail(string title, Dictionary<string, object>? data) => Log.Info("Analytics LevelFail " + title);
+    /// <summary>The run's sink; null sends the events to the log.</summary>
+    public static ref IAnalyticsSink? sink => ref GameState.Current.gameService.analytics;
+
+    public static void LevelStart(string title, Dictionary<string, object>? data) => Send(nameof(LevelStart), title, data);
+    public static void LevelFail(string title, Dictionary<string, object>? data) => Send(nameof(LevelFail), title, data);
+    public static void LevelQuit(string title, Dictionary<string, object>? data) => Send(nameof(LevelQuit), title, data);
+    public static void Custom(string eventName, Dictionary<string, object>? data) => Send(nameof(Custom), eventName, data);
+    public static void LevelComplete(string title, Dictionary<string, object>? data) => Send(nameof(LevelComplete), title, data);
+    public static void LevelUp(string title, Dictionary<string, object>? data) => Send(nameof(LevelUp), title, data);
+
+    private static void Send(string kind, string eventName, Dictionary<string, object>? data)
+    {
+        var to = sink;
+        if (to != null) to.Write(kind, eventName, data);
+        else Log.Info($"Analytics {kind} {eventName}");
+        if (OrlenEventsOverlay.Active) OrlenEventsOverlay.Display("Analytics " + kind, Describe(eventName, data));
+    }
+
+    private static string Describe(string eventName, Dictionary<string, object>? data)
+    {
+        if (data == null || data.Count == 0) return eventName;
+        return eventName + ": " + string.Join(", ", data.Select(p => p.Key + " " + Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture)));
+    }
 }

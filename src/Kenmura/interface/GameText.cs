@@ -140,6 +140,7 @@ public static class GameText
                          ControlsHints, TextsSceneControls,
                      })
                 foreach (var s in set) yield return s;
+            foreach (var s in Scores.ScoreTexts.All) yield return s;
             foreach (var c in TextTables.Categories)
                 for (int l = 0; l < TextTables.LanguageFiles.Length; l++)
                     foreach (var row in TextTables.Shipped.Rows(c.name, l)) yield return row;

@@ -254,5 +254,7 @@ public class MinimalHud : GUIManager
     {
         base.ShowCompletePanel(isWin);
         _center?.Refresh();
+        var level = LevelManager.Instance;
+        if (level != null) Scores.ScoreCard.Show(world, Campaign.Scores.LevelScores.Submit(level));
     }
 }

@@ -1,5 +1,6 @@
 using Kenmura.Content.Scenes;
 using Kenmura.Developer.Menu;
+using Kenmura.Developer.Scores;
 using Kenmura.Developer;
 using Kenmura.Engine;
 
@@ -48,6 +49,7 @@ public static class GameScenes
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right), D);
         TextsScene.Register(registry, D);
         registry.Add(MenuDemo, MenuDemoScene.Build, D);
+        ScoresDemoScene.Register(registry, D);
         return registry;
     }
 }
