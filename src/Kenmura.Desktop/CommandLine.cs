@@ -15,6 +15,8 @@ public sealed class CommandLine
     public readonly List<int> shotFrames = new();
     public bool headless;
     public string? dataDir;
+    /// <summary>A file of presses that drive the run (see <see cref="InputScript"/>).</summary>
+    public string? inputScript;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
     /// <summary>The developer's test panel (F10) and events overlay.</summary>
@@ -28,7 +30,7 @@ public sealed class CommandLine
         """
         Usage: dotnet run --project src/Kenmura.Desktop -- [options]
           --list-scenes       print the scene names by kind (game, developer) and exit
-          --scene NAME        start the named scene (default: the game's first scene)
+          --scene NAME        start the named scene (default: the start-up scene, then the main menu)
           --frames N          run N frames, then exit
           --fixed-step        every frame advances exactly 1/60 s of game time
           --seed N            seed of the game's random numbers (default 1)
@@ -36,6 +38,7 @@ public sealed class CommandLine
           --shots F1,F2,...   with --screenshot, also save frames F1, F2, ... as PATH-F1.png, ...
           --headless          run the same simulation with no window, GPU or sound
           --data-dir PATH     keep preferences, saves and the log in PATH
+          --input-script PATH press keys and buttons at given frames, one 'FRAME Control.Name [FRAMES]' a line
           --verbose           also print the per-strike trace lines (always in game.log)
           --debug             the developer's test panel (F10) and the events overlay
           --version           print the game's version and exit
@@ -91,6 +94,10 @@ public sealed class CommandLine
                 case "--screenshot":
                     o.screenshot = Value();
                     if (o.screenshot == null) { error = "--screenshot needs a file path"; return null; }
+                    break;
+                case "--input-script":
+                    o.inputScript = Value();
+                    if (o.inputScript == null) { error = "--input-script needs a file path"; return null; }
                     break;
                 case "--data-dir":
                     o.dataDir = Value();

@@ -40,6 +40,7 @@ public sealed class DesktopHost
         RaylibAudioBackend? audio = null;
         FontSet? fonts = null;
         SceneRenderer? scene = null;
+        GrainOverlay? grain = null;
         bool quit = false;
         ApplicationQuit.handler = () => quit = true;
         try
@@ -47,8 +48,12 @@ public sealed class DesktopHost
             if (!CampaignData.wasLoaded) CampaignData.LoadCampaignData();
             // A scripted run (a frame count, a screenshot) keeps the 1280x720 window so its
             // pictures are the same on every machine; a player gets the stored setting.
-            if (_options.frames < 0 && _options.screenshot == null) ApplyStoredDisplay();
-            if (world.Time.targetFrameRate > 0) Raylib.SetTargetFPS(world.Time.targetFrameRate);
+            bool scripted = _options.frames >= 0 || _options.screenshot != null;
+            var window = new DesktopWindow(apply: !scripted);
+            Kenmura.Platform.Devices.GameWindow.Current = window;
+            if (!scripted) ApplyStoredDisplay(window);
+            int frameRate = world.Time.targetFrameRate;
+            if (frameRate > 0) Raylib.SetTargetFPS(frameRate);
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;
 
@@ -63,6 +68,7 @@ public sealed class DesktopHost
             scene = new SceneRenderer();
             var overlay = new OverlayRenderer(fonts);
             var ui = new UIRenderer(fonts);
+            grain = new GrainOverlay();
             var controls = new WindowControls();
 
             var wall = Stopwatch.StartNew();
@@ -72,6 +78,12 @@ public sealed class DesktopHost
             while (!session.Finished && !quit && !Raylib.WindowShouldClose())
             {
                 controls.Update(world.Input.pointerWanted);
+                // Scenes set the frame rate they aim for (the start-up scene, the menu, a level).
+                if (world.Time.targetFrameRate != frameRate && world.Time.targetFrameRate > 0)
+                {
+                    frameRate = world.Time.targetFrameRate;
+                    Raylib.SetTargetFPS(frameRate);
+                }
                 world.Input.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool last_ = session.IsLastFrame;
                 session.Step();
@@ -85,6 +97,7 @@ public sealed class DesktopHost
                 if (sky.A > 0)
                     Raylib.DrawRectangleGradientV(0, 0, w, h, Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)), Convert.ToRaylib(clear.WithAlpha(1f)));
                 if (camera != null) scene.Draw(world, camera, w, h);
+                grain.Draw(w, h);
                 overlay.Draw(world, camera, w, h);
                 ui.Draw(world, w, h);
                 if (last_ && _options.screenshot != null) shotsFailed |= !SaveScreenshot(_options.screenshot);
@@ -106,9 +119,11 @@ public sealed class DesktopHost
         finally
         {
             ApplicationQuit.handler = null;
+            Kenmura.Platform.Devices.GameWindow.Current = null;
             StoreOnExit.Save();
             world.Audio.Backend = null;
             scene?.Dispose();
+            grain?.Dispose();
             fonts?.Dispose();
             if (audio != null) { audio.Dispose(); Raylib.CloseAudioDevice(); }
             Raylib.CloseWindow();
@@ -124,17 +139,17 @@ public sealed class DesktopHost
     }
 
     /// <summary>The stored window size, then fullscreen (the same borderless toggle as F11).</summary>
-    private static void ApplyStoredDisplay()
+    private static void ApplyStoredDisplay(DesktopWindow window)
     {
-        if (CampaignData.resolutionIndex >= 0)
+        int index = CampaignData.resolutionIndex;
+        // A stored size that is not in the list is logged and the first size used.
+        if (index >= WindowSizes.Count)
         {
-            var (w, h) = WindowSizes.ForIndex(CampaignData.resolutionIndex);
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(w, h);
-            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2));
+            WindowSizes.ForIndex(index);
+            index = 0;
         }
-        if (CampaignData.isFullscreen == 1 && !Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode))
-            Raylib.ToggleBorderlessWindowed();
+        if (index >= 0) window.SetSize(index);
+        if (CampaignData.isFullscreen == 1) window.SetFullscreen(true);
     }
 
     private void ReportFrame(World world, double seconds)

@@ -55,6 +55,16 @@ public static class Program
                 Console.Error.WriteLine($"Kenmura: {problem}");
                 return 2;
             }
+            InputScript? script = null;
+            if (options.inputScript != null)
+            {
+                script = InputScript.Load(options.inputScript, out var scriptError);
+                if (script == null)
+                {
+                    Console.Error.WriteLine($"Kenmura: {scriptError}");
+                    return 2;
+                }
+            }
             if (options.dataDir != null) DataPaths.Override(Path.GetFullPath(options.dataDir));
             Log.ToConsole = true;
             Log.Verbose = options.verbose;
@@ -63,7 +73,12 @@ public static class Program
             Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
 
             StoreOnExit.Install();
-            if (options.headless) return HeadlessHost.Run(new GameSession(options, scene));
+            if (options.headless)
+            {
+                var headless = new GameSession(options, scene);
+                if (script != null) headless.World.Input.AddDevice(script.CreateDevice());
+                return HeadlessHost.Run(headless);
+            }
 
             if (!DisplayCheck.HasDisplay() || !DesktopHost.OpenWindow())
             {
@@ -72,7 +87,9 @@ public static class Program
                 return 2;
             }
             var host = new DesktopHost(options);
-            return host.Run(new GameSession(options, scene));
+            var session = new GameSession(options, scene);
+            if (script != null) session.World.Input.AddDevice(script.CreateDevice());
+            return host.Run(session);
         }
         catch (Exception e)
         {

@@ -60,6 +60,15 @@ public sealed class GameState
     /// <summary>The run's one input manager, once its start-up object made it.</summary>
     public OrlenInput.OrlenInputManager? inputManager;
 
+    // The persistent services of the run and what they hold, once the start-up scene made them.
+    public Orlen.OrlenSceneLoader? sceneLoader;
+    public Orlen.OrlenSocial.OrlenPlatformManager? platformManager;
+    /// <summary>The game service signed in to: the desktop's local one unless a test sets another.</summary>
+    public Kenmura.Platform.Social.IGameService gameService = new Kenmura.Platform.Social.LocalGameService();
+    public bool wrapperStarted;
+    /// <summary>The run's window, set by the program that opened one; null headless.</summary>
+    public Kenmura.Platform.Devices.IGameWindow? window;
+
     /// <summary>Frame values for code that runs with no world at all (a world keeps its own).</summary>
     public readonly FrameValues noWorld = new();
 

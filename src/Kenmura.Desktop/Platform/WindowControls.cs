@@ -1,3 +1,4 @@
+using Kenmura.Campaign;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
 
@@ -16,7 +17,15 @@ public sealed class WindowControls
     {
         bool alt = Raylib.IsKeyDown(RL.KeyboardKey.LeftAlt) || Raylib.IsKeyDown(RL.KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(RL.KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(RL.KeyboardKey.Enter)))
+        {
             Raylib.ToggleBorderlessWindowed();
+            // The key is the fullscreen setting too: the next start keeps what the player chose.
+            if (CampaignData.wasLoaded)
+            {
+                CampaignData.isFullscreen = Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode) ? 1 : 0;
+                CampaignData.SaveSettings(true);
+            }
+        }
 
         bool focused = Raylib.IsWindowFocused();
         if (pointerWanted)

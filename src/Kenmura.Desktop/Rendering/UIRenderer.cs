@@ -46,7 +46,10 @@ public sealed class UIRenderer
                     if (c.shadow)
                     {
                         float off = MathF.Max(1f, c.fontSize / 18f);
-                        _fonts.Draw(c.text!, new Vector2(c.x + off, c.y + off), c.fontSize, ShadowColor, c.align);
+                        // A fading label takes its shadow with it.
+                        var shadow = ShadowColor;
+                        shadow.A = (byte)(shadow.A * Math.Clamp(c.color.A, 0f, 1f));
+                        _fonts.Draw(c.text!, new Vector2(c.x + off, c.y + off), c.fontSize, shadow, c.align);
                     }
                     _fonts.Draw(c.text!, new Vector2(c.x, c.y), c.fontSize, ToRaylib(c.color), c.align);
                     break;

@@ -4,7 +4,8 @@ namespace Kenmura.Engine;
 
 /// <summary>
 /// The shown UI of a world flattened into drawing commands, back to front: canvases by sort
-/// order, each tree depth first (an object's image, then its label, then its children).
+/// order, each tree depth first (an object's image, then its label, then its children), faded
+/// by the canvas groups above them.
 /// The host rebuilds it every frame; the list is reused.
 /// </summary>
 public sealed class UIDrawList
@@ -24,37 +25,42 @@ public sealed class UIDrawList
         {
             var c = canvases[i];
             if (!c.isActiveAndEnabled) continue;
-            Visit(c.gameObject, c.ScreenArea(), UIClip.Everything);
+            Visit(c.gameObject, c.ScreenArea(), UIClip.Everything, 1f);
         }
     }
 
-    private void Visit(GameObject go, in UIBox area, in UIClip clip)
+    private void Visit(GameObject go, in UIBox area, in UIClip clip, float alpha)
     {
         if (!go.activeSelf || go.IsPendingDestroy) return;
+        var group = go.GetComponent<UICanvasGroup>();
+        if (group != null && group.enabled) alpha *= group.alpha;
+        if (alpha <= 0f) return;
         var rect = go.GetComponent<UIRect>();
         var box = rect != null ? rect.PlaceIn(area) : area;
         var image = go.GetComponent<UIImage>();
-        if (image != null && image.enabled) AddImage(image, box, clip);
+        if (image != null && image.enabled) AddImage(image, box, clip, alpha);
         var label = go.GetComponent<UILabel>();
-        if (label != null && label.enabled && !string.IsNullOrEmpty(label.text)) AddLabel(label, box, clip);
+        if (label != null && label.enabled && !string.IsNullOrEmpty(label.text)) AddLabel(label, box, clip, alpha);
         var childClip = rect != null && rect.clipChildren ? clip.Intersect(box.ToClip()) : clip;
         if (childClip.IsEmpty) return;
         var t = go.transform;
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, box, childClip);
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, box, childClip, alpha);
     }
 
-    private void AddImage(UIImage image, in UIBox box, in UIClip clip)
+    private static Color Faded(Color c, float alpha) => alpha >= 1f ? c : new Color(c.R, c.G, c.B, c.A * alpha);
+
+    private void AddImage(UIImage image, in UIBox box, in UIClip clip, float alpha)
     {
-        var fill = image.drawColor;
+        var fill = Faded(image.drawColor, alpha);
         if (fill.A > 0f) _commands.Add(new UIDrawCommand(UIDrawKind.Fill, box.x, box.y, box.width, box.height, fill, 0f, null, 0f, TextAlign.Left, false, clip));
         if (image.borderWidth > 0f && image.borderColor.A > 0f)
         {
             float t = image.borderWidth * MathF.Min(box.scale.X, box.scale.Y);
-            _commands.Add(new UIDrawCommand(UIDrawKind.Border, box.x, box.y, box.width, box.height, image.borderColor, t, null, 0f, TextAlign.Left, false, clip));
+            _commands.Add(new UIDrawCommand(UIDrawKind.Border, box.x, box.y, box.width, box.height, Faded(image.borderColor, alpha), t, null, 0f, TextAlign.Left, false, clip));
         }
     }
 
-    private void AddLabel(UILabel label, in UIBox box, in UIClip clip)
+    private void AddLabel(UILabel label, in UIBox box, in UIClip clip, float alpha)
     {
         float size = label.fontSize * box.scale.Y;
         float pad = label.padding * box.scale.X;
@@ -68,6 +74,6 @@ public sealed class UIDrawList
             TextAlign.Right => box.x + box.width - pad,
             _ => box.x + box.width * 0.5f,
         };
-        _commands.Add(new UIDrawCommand(UIDrawKind.Text, x, y, box.width, textHeight, label.color, 0f, label.text, size, label.align, label.shadow, clip));
+        _commands.Add(new UIDrawCommand(UIDrawKind.Text, x, y, box.width, textHeight, Faded(label.color, alpha), 0f, label.text, size, label.align, label.shadow, clip));
     }
 }

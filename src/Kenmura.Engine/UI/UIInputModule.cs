@@ -4,12 +4,13 @@ namespace Kenmura.Engine;
 
 /// <summary>
 /// Drives the UI selection from the player's controls, all at once: two axis actions move
-/// between selectables (arrows, d-pad, stick; held, the move repeats), the submit action
-/// confirms the selected one, the next action steps through the navigable selectables in
-/// reading order (Shift steps back), and the pointer selects what it moves over, clicks what
-/// is pressed and released on it and scrolls the scroll view under it with the wheel. Every
-/// way changes the one <see cref="UISelection"/>, so they never disagree about the current
-/// item. While enabled it asks the host to leave the pointer free.
+/// between selectables (arrows, d-pad, stick; held, the move repeats; a selected slider or
+/// switch takes left and right for itself), the submit action confirms the selected one, the
+/// next action steps through the navigable selectables in reading order (Shift steps back),
+/// and the pointer selects what it moves over, clicks what is pressed and released on it,
+/// drags what follows it (a slider's value) and scrolls the scroll view under it with the
+/// wheel. Every way changes the one <see cref="UISelection"/>, so they never disagree about
+/// the current item. While enabled it asks the host to leave the pointer free.
 /// </summary>
 public sealed class UIInputModule : Component
 {
@@ -64,7 +65,13 @@ public sealed class UIInputModule : Component
         if (dir == _heldDirection && now < _nextRepeatAt) return;
         _nextRepeatAt = now + (dir == _heldDirection ? repeatInterval : repeatDelay);
         _heldDirection = dir;
-        var from = selection.current?.GetComponent<Selectable>();
+        var current = selection.current;
+        if (current == null) return;
+        // A slider or a switch uses left and right itself.
+        var comps = current.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IMoveHandler h && comps[i].isActiveAndEnabled && h.OnMove(dir)) return;
+        var from = current.GetComponent<Selectable>();
         if (from == null) return;
         var to = from.FindOn(dir);
         if (to != null && to.IsNavigable) selection.Select(to.gameObject);
@@ -119,6 +126,7 @@ public sealed class UIInputModule : Component
 
         if ((moved || pressed) && under != null && selection.current != under.gameObject) selection.Select(under.gameObject, byPointer: true);
         if (pressed) _pressedOn = under;
+        if (_pressedOn != null && (pressed || input.GetMouseButton(MouseButton.Left))) Drag(_pressedOn.gameObject, at);
         if (released)
         {
             var target = _pressedOn;
@@ -128,6 +136,14 @@ public sealed class UIInputModule : Component
 
         float wheel = input.mouseWheel;
         if (wheel != 0f) UIPointerTargets.ScrollViewAt(world, at)?.Scroll(wheel);
+    }
+
+    private static void Drag(GameObject go, Vector2 at)
+    {
+        if (!go.IsAlive) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IPointerDragHandler h && comps[i].isActiveAndEnabled) h.OnPointerDrag(at);
     }
 
     private static void Click(GameObject go)

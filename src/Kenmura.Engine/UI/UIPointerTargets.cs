@@ -4,7 +4,8 @@ namespace Kenmura.Engine;
 
 /// <summary>
 /// What lies under a screen point: the topmost navigable selectable or scroll view, as drawn
-/// (later canvases and later children on top), inside the areas their parents clip to.
+/// (later canvases and later children on top), inside the areas their parents clip to; a canvas
+/// group that blocks the pointer hides what lies under it.
 /// </summary>
 public static class UIPointerTargets
 {
@@ -40,6 +41,9 @@ public static class UIPointerTargets
         var box = rect != null ? rect.PlaceIn(area) : area;
         if (rect != null && clip.Contains(point) && box.Contains(point))
         {
+            // A shown group that blocks the pointer covers everything drawn before it.
+            var group = go.GetComponent<UICanvasGroup>();
+            if (group != null && group.enabled && group.blocksPointer && group.alpha > 0f) found = null;
             var target = go.GetComponent<T>();
             if (target != null && target.isActiveAndEnabled && (target is not Selectable s || s.IsNavigable)) found = target;
         }

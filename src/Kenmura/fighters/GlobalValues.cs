@@ -24,4 +24,5 @@ public sealed class GlobalValues
     public bool isInDojo = true;
     public bool enemyHealthTo1, isCheatMode;
     public bool hasController = true;
+    public Kenmura.Platform.Startup.Wrapper? wrapperSteam;
 }

@@ -47,6 +47,8 @@ public static class GlobalVars
     public static ref bool hasController => ref Values.hasController;
     /// <summary>The current world's registry.</summary>
     public static ref GlobalEntities? globalEntities => ref Frame.registry;
+    /// <summary>The desktop store's wrapper of the run, once it has started.</summary>
+    public static ref Kenmura.Platform.Startup.Wrapper? wrapperSteam => ref Values.wrapperSteam;
 
     public static readonly float[] earningsForPoint =
     {

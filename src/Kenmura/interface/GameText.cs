@@ -144,6 +144,7 @@ public static class GameText
             foreach (var c in TextTables.Categories)
                 for (int l = 0; l < TextTables.LanguageFiles.Length; l++)
                     foreach (var row in TextTables.Shipped.Rows(c.name, l)) yield return row;
+            foreach (var s in Menus.MenuTexts.All) yield return s;
         }
     }
 

@@ -13,7 +13,7 @@ namespace Kenmura.Interface;
 /// <summary>
 /// A plain HUD until the full one exists: the player's health, breath and blade bars with
 /// their numbers, the weapon, bottles and whetstones, the stance, the lock and the zone radius,
-/// big status lines, and a pause that the options button toggles. Built by <see cref="Create"/>.
+/// big status lines, and the pause panel that the options button opens. Built by <see cref="Create"/>.
 /// </summary>
 public class MinimalHud : GUIManager
 {
@@ -182,9 +182,9 @@ public class MinimalHud : GUIManager
         lockText.text = _lockShown ?? "";
     }
 
-    /// <summary>The line in the middle of the screen for the HUD's state, in the current language.</summary>
+    /// <summary>The line in the middle of the screen for the HUD's state, in the current language; the pause panel carries its own title.</summary>
     private string CenterLine() =>
-        deadPanelShown ? GameText.DeadText : completePanelShown ? GameText.CompleteText : paused ? GameText.PausedText : "";
+        deadPanelShown ? GameText.DeadText : completePanelShown ? GameText.CompleteText : "";
 
     public override void SetPlayerWeapon(Weapon? w)
     {
@@ -233,11 +233,20 @@ public class MinimalHud : GUIManager
         if (statusText != null) statusText.text = text;
     }
 
-    /// <summary>The options button: pauses play, or resumes it.</summary>
+    /// <summary>The options button: opens the pause panel, or steps back out of it.</summary>
     public override void OnExitTrigger()
     {
         if (deadPanelShown || completePanelShown) return;
-        paused = !paused;
+        Menus.HudScreens.For(this, SetPaused).OnExitTrigger();
+    }
+
+    /// <summary>The home dojo's map: the path-choice panel.</summary>
+    public override void OpenChoosePath() => Menus.HudScreens.For(this, SetPaused).OpenChoosePath();
+
+    /// <summary>Stops or resumes play; the HUD's screens call it as they open and close.</summary>
+    public void SetPaused(bool on)
+    {
+        paused = on;
         GlobalVars.isPlaying = !paused;
         var level = LevelManager.Instance;
         if (level != null) level.levelState = paused ? LEVEL_STATE.PAUSE : LEVEL_STATE.GAME;

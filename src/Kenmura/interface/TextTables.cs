@@ -49,7 +49,7 @@ public sealed class TextTables
         new("miscText", 23, "GetMiscText", new() { [18] = new[] { AllTexts.Sprite_Name_Use_Action } }),
         new("cutsceneText", 24, "GetCutsceneText"),
         new("MenuButtonsText", 6, "GetMenuButtonsText"),
-        new("SettingsText", 10, "GetSettingsText"),
+        new("SettingsText", 12, "GetSettingsText"),
         new("AuthorsText", 7, "GetAuthorsText"),
         new("PauseScreenText", 13, "GetPauseScreenText"),
         new("LevelCompleteText", 12, "GetLevelCompleteText"),

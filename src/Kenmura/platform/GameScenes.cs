@@ -16,8 +16,13 @@ public static class GameScenes
     /// <summary>The kinds of scene, as the registry and <c>--list-scenes</c> show them.</summary>
     public const string GameKind = "game", DeveloperKind = "developer";
 
-    /// <summary>The scene started when none is asked for.</summary>
-    public const string DefaultScene = Arena;
+    /// <summary>The scene started when none is asked for: the start-up scene, which goes on to the main menu.</summary>
+    public const string DefaultScene = Startup;
+
+    public const string Startup = "startup";
+    public const string MainMenu = "_00 menu";
+    public const string Dojo = "dojo";
+    public const string Dream = "dream";
 
     public const string Arena = "arena";
     public const string Gauntlet = "gauntlet";
@@ -30,6 +35,10 @@ public static class GameScenes
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry();
+        registry.Add(Startup, StartupScene.Build, GameKind);
+        registry.Add(MainMenu, MainMenuScene.Build, GameKind);
+        registry.Add(Dojo, DojoStandInScene.Build, GameKind);
+        registry.Add(Dream, DreamStandInScene.Build, GameKind);
         registry.Add(Arena, TestArenaScene.Build, GameKind);
         registry.Add(Gauntlet, GauntletScene.Build, GameKind);
 

@@ -10,6 +10,9 @@ public static class GameVersion
 {
     public const string Name = "Kenmura";
 
+    /// <summary>What the main menu's corner shows: the version number.</summary>
+    public static string Text => Number;
+
     /// <summary>The version, e.g. "0.1.0".</summary>
     public static string Number { get; }
 

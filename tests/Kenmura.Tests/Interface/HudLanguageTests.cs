@@ -37,11 +37,13 @@ public class HudLanguageTests
         Assert.Contains(texts, t => t.text.StartsWith("WASD — ходьба", StringComparison.Ordinal));
         Assert.StartsWith("Бутылки ", hud.itemsText!.text);
 
-        hud.OnExitTrigger(); // pause
-        Assert.Equal("Пауза — Esc или Start, чтобы продолжить", hud.centerText!.text);
+        hud.ShowDeadPanel(null);   // the pause panel carries its own title; the death line is the HUD's
+        var russianDeath = hud.centerText!.text;
+        Assert.Equal(GameText.DeadText, russianDeath);
         GameLanguage.Apply(Languages.CHINESE);
         world.Run(1);
-        Assert.Equal("已暂停 — 按 Esc 或 Start 继续", hud.centerText!.text);
+        Assert.Equal(GameText.DeadText, hud.centerText!.text);
+        Assert.NotEqual(russianDeath, hud.centerText!.text);
         Assert.Equal("强力架势", Stance(hud, true));
         Assert.StartsWith("药瓶 ", hud.itemsText!.text);
         Assert.Empty(cap.Errors);

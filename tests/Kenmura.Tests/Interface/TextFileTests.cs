@@ -42,7 +42,7 @@ public class TextFileTests
     }
 
     [Theory]
-    [InlineData("SettingsText 10 \"Extra\"", "SettingsText has rows 0 to 9, not 10")]
+    [InlineData("SettingsText 12 \"Extra\"", "SettingsText has rows 0 to 11, not 12")]
     [InlineData("SettingsText 2 \"Again\"", "SettingsText 2 was given already on line")]
     [InlineData("settingsText 2 \"Wrong case\"", "there is no category 'settingsText'")]
     [InlineData("SettingsText two \"No number\"", "expected: category row \"text\"")]

@@ -19,7 +19,7 @@ public class TextTableTests
         { "statDescription", 4, "GetStatDescription" }, { "bossIntroText", 40, "GetBossIntroText" },
         { "ActionTriggerText", 4, "GetActionTriggerText" }, { "miscText", 23, "GetMiscText" },
         { "cutsceneText", 24, "GetCutsceneText" }, { "MenuButtonsText", 6, "GetMenuButtonsText" },
-        { "SettingsText", 10, "GetSettingsText" }, { "AuthorsText", 7, "GetAuthorsText" },
+        { "SettingsText", 12, "GetSettingsText" }, { "AuthorsText", 7, "GetAuthorsText" },
         { "PauseScreenText", 13, "GetPauseScreenText" }, { "LevelCompleteText", 12, "GetLevelCompleteText" },
         { "LocationsText", 8, "GetLocationsText" }, { "ChoosePathText", 3, "GetChoosePathText" },
     };
@@ -159,7 +159,7 @@ public class TextTableTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(10)]
+    [InlineData(12)]
     public void A_row_outside_its_category_gives_empty_text_and_says_so_once(int row)
     {
         CampaignTestState.Reset();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kenmura.Developer.Menu;
 using Kenmura.Engine;
+using Kenmura.Interface.Menus;
 using Kenmura.Platform;
 using OrlenInput;
 

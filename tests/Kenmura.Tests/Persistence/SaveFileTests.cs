@@ -123,14 +123,14 @@ public class SaveFileTests : IDisposable
     [Fact]
     public void TheDefaultSaveLivesInTheUserDataFolder()
     {
-        DataPaths.Override(_dir);
+        DataPaths.UseForThisFlow(_dir);
         try
         {
             Assert.Equal(SavePath, new OrlenAppleSave().PathToSave);
         }
         finally
         {
-            DataPaths.Override(null);
+            DataPaths.UseForThisFlow(null);
         }
         _ = new OrlenXboxOneSave();
     }

@@ -14,9 +14,12 @@ public class DataFolderTests
         var names = new[] { "HOME", "XDG_DATA_HOME", "KENMURA_DATA_DIR" };
         var kept = names.ToDictionary(n => n, n => System.Environment.GetEnvironmentVariable(n));
         var home = Path.Combine(Path.GetTempPath(), "kenmura-no-home-" + Guid.NewGuid().ToString("N"));
+        string? hostFolder = null;
         try
         {
-            DataPaths.UseForThisFlow(null);   // the test host gives every test a folder of its own
+            DataPaths.UseForThisFlow(null);
+            hostFolder = DataPaths.UserDataFolder;   // the test host's folder for the whole run
+            DataPaths.Override(null);
             System.Environment.SetEnvironmentVariable("HOME", home);
             System.Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
             System.Environment.SetEnvironmentVariable("KENMURA_DATA_DIR", null);
@@ -25,6 +28,7 @@ public class DataFolderTests
         finally
         {
             foreach (var (name, value) in kept) System.Environment.SetEnvironmentVariable(name, value);
+            DataPaths.Override(hostFolder);
         }
     }
 }

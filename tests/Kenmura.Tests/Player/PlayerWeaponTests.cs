@@ -3,6 +3,7 @@ using Kenmura.Content.Input;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
+using Kenmura.Interface.Menus;
 
 namespace Kenmura.Tests;
 
@@ -56,13 +57,18 @@ public class PlayerWeaponTests
         pf.Run(1);
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.PAUSE, pf.level.levelState);
-        Assert.Equal(GameText.PausedText, ((MinimalHud)pf.gui).centerText!.text);
+        // The pause panel opens with its title; the HUD's own centre line stays clear of it.
+        var screens = pf.gui.GetComponent<HudScreens>()!;
+        Assert.True(screens.pause!.IsOpen);
+        Assert.Equal(GameText.PausedText.Replace(" — ", "\n"), screens.pause.title!.text);
+        Assert.Equal("", ((MinimalHud)pf.gui).centerText!.text);
         pf.Hold(GameActions.Pause, false);
         pf.Run(1);
         pf.Hold(GameActions.Pause);
         pf.Run(1);
         Assert.True(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.GAME, pf.level.levelState);
+        Assert.False(screens.AnyOpen);
     }
 
     [Fact]

@@ -26,7 +26,8 @@ public abstract class EverySceneRuns
         var world = GameWorld.Create(1, CampaignTestState.NewStore());
         world.Scenes.LoadNow(scene);
         world.Run(Seconds * 60, 1.0 / 60.0);
-        Assert.Equal(scene, world.Scenes.activeSceneName);
+        // The start-up scene goes on to the main menu by itself.
+        Assert.Equal(scene == GameScenes.Startup ? GameScenes.MainMenu : scene, world.Scenes.activeSceneName);
         Assert.True(!log.Errors.Any(), $"{scene} logged: {string.Join(" | ", log.Errors)}");
     }
 }

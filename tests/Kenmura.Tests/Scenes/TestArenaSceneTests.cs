@@ -10,7 +10,7 @@ public class TestArenaSceneTests
 {
     private static World LoadArena()
     {
-        return TestScenes.Start(GameScenes.DefaultScene, 7);
+        return TestScenes.Start(GameScenes.Arena, 7);
     }
 
     [Fact]

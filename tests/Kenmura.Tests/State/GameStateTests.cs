@@ -52,7 +52,10 @@ public class GameStateTests
             {
                 var name = names.GetProperty(field.Name, BindingFlags.Public | BindingFlags.Static);
                 Assert.True(name != null, $"{names.Name} has no member {field.Name}");
-                var dirty = Other(field.GetValue(holder));
+                // The store wrapper is a component, unset until the start-up scene makes one.
+                var dirty = field.FieldType == typeof(Kenmura.Platform.Startup.Wrapper)
+                    ? new Kenmura.Platform.Startup.Wrapper()
+                    : Other(field.GetValue(holder));
                 field.SetValue(holder, dirty);
                 Assert.Equal(dirty, Read(name!));
                 checkedNames++;

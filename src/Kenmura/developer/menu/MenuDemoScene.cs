@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Interface.Menus;
 using Kenmura.Platform;
 using OrlenInput;
 

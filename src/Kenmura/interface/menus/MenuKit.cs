@@ -2,7 +2,7 @@ using System.Numerics;
 using Kenmura.Engine;
 using OrlenInput;
 
-namespace Kenmura.Developer.Menu;
+namespace Kenmura.Interface.Menus;
 
 /// <summary>
 /// Builds menu pieces on the engine's UI: panels, labels, buttons that are control items of a
@@ -28,6 +28,7 @@ public static class MenuKit
     public static readonly Color TextColor = Color.FromHex("#F2EEE4");
     public static readonly Color DimTextColor = Color.FromHex("#A9B0BD");
     public static readonly Color PromptColor = Color.FromHex("#3E9D5B");
+    public static readonly Color AccentColor = Color.FromHex("#C9A54E");
 
     public static UIRect Rect(World world, string name, Transform? parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
