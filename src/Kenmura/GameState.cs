@@ -47,7 +47,7 @@ public sealed class GameState
     public Action<string, int>? achievementProgressed;
 
     /// <summary>The game service's achievements and boards, the score of the level just won, the analytics sink.</summary>
-    public readonly Platform.Social.GameServiceState gameService = new();
+    public readonly Platform.Social.ServiceRecordsState serviceRecords = new();
     /// <summary>The test canvas and events overlay of a run with <c>--debug</c>.</summary>
     public readonly Platform.DebugCanvas.DebugToolsState debugTools = new();
 

@@ -115,4 +115,12 @@ public sealed class BadArgumentTests : IDisposable
         Assert.Null(error);
         Assert.True(o!.verbose);
     }
+
+    [Fact]
+    public void DebugIsAnOptionAndOffWithoutIt()
+    {
+        Assert.True(CommandLine.Parse(new[] { "--debug", "--headless" }, out _)!.debug);
+        Assert.False(CommandLine.Parse(new[] { "--headless" }, out _)!.debug);
+        Assert.Contains("--debug", CommandLine.Usage);
+    }
 }

@@ -13,7 +13,7 @@ namespace Kenmura.Campaign;
 public static class AnalyticsEvent
 {
     /// <summary>The run's sink; null sends the events to the log.</summary>
-    public static ref IAnalyticsSink? sink => ref GameState.Current.gameService.analytics;
+    public static ref IAnalyticsSink? sink => ref GameState.Current.serviceRecords.analytics;
 
     public static void LevelStart(string title, Dictionary<string, object>? data) => Send(nameof(LevelStart), title, data);
     public static void LevelFail(string title, Dictionary<string, object>? data) => Send(nameof(LevelFail), title, data);

@@ -2,6 +2,7 @@ using Kenmura.Engine;
 using Kenmura.Interface.Scores;
 using Kenmura.Platform.DebugCanvas;
 using Kenmura.Platform.Social;
+using Orlen.OrlenSocial;
 
 namespace Kenmura.Campaign.Achievements;
 
@@ -15,7 +16,7 @@ namespace Kenmura.Campaign.Achievements;
 public sealed class AchievementsManager
 {
     /// <summary>The run's manager.</summary>
-    public static AchievementsManager Inst => GameState.Current.gameService.achievements ??= new AchievementsManager();
+    public static AchievementsManager Inst => GameState.Current.serviceRecords.achievements ??= new AchievementsManager();
 
     /// <summary>Gameplay's achievement reports (<see cref="AchievementsHook"/>) go to the manager from now on.</summary>
     public static void Install()
@@ -33,6 +34,10 @@ public sealed class AchievementsManager
         var info = AchievementTable.ByKey(ach_id);
         if (info == null) return;
         GameServiceAchievements.UnlockAchievement(info.serviceId, null);
+        // The console adapters know it by its number (they do nothing on the desktop).
+        OrlenPlatformManager.Playstation.UnlockTrophy(info.number);
+        OrlenPlatformManager.Xbox.UnlockAchievement(info.number);
+        OrlenPlatformManager.Apple.UnlockAchievement(info.number);
     }
 
     /// <summary>A hidden achievement comes in sight.</summary>

@@ -23,12 +23,14 @@ public sealed class AnalyticsFile : IAnalyticsSink
     private readonly string _session = Guid.NewGuid().ToString("D");
     private readonly Func<DateTime> _now;
     private readonly object _lock = new();
+    private readonly int _maxBytes;
     private bool _failedOnce;
 
-    public AnalyticsFile(string folder, Func<DateTime>? now = null)
+    public AnalyticsFile(string folder, Func<DateTime>? now = null, int maxBytes = MaxBytes)
     {
         _path = Path.Combine(folder, FileName);
         _now = now ?? (() => DateTime.UtcNow);
+        _maxBytes = maxBytes;
     }
 
     public string FilePath => _path;
@@ -45,7 +47,7 @@ public sealed class AnalyticsFile : IAnalyticsSink
                 // A pipe or a device in its place would block or swallow: the events wait for a file.
                 if (kind0 != FileKind.Missing && kind0 != FileKind.Regular)
                     throw new IOException($"{_path} is {FileKinds.Describe(kind0)}, not a file");
-                if (kind0 == FileKind.Regular && new FileInfo(_path).Length + line.Length > MaxBytes) LogFileRotation.Rotate(_path, KeptFiles);
+                if (kind0 == FileKind.Regular && new FileInfo(_path).Length + line.Length > _maxBytes) LogFileRotation.Rotate(_path, KeptFiles);
                 var dir = Path.GetDirectoryName(_path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 using var fs = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);

@@ -22,7 +22,7 @@ public static class LevelScores
     /// </summary>
     public static ScoreReport Submit(LevelManager level)
     {
-        var state = GameState.Current.gameService;
+        var state = GameState.Current.serviceRecords;
         if (ReferenceEquals(state.lastReportLevel, level) && state.lastReport != null) return state.lastReport;
         var scene = level.sceneIndex;
         var current = Current(level);

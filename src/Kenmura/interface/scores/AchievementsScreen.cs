@@ -46,7 +46,7 @@ public sealed class AchievementsScreen : ModalScreen
 
     private static AchievementsScreen Build(World world)
     {
-        EnsureInputManager(world);
+        FreshContext(EnsureInputManager(world), ContextName);
         var holder = world.CreateObject("Achievements screen");
         var screen = holder.AddComponent<AchievementsScreen>();
         screen.context = ContextName;

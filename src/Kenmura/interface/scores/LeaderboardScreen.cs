@@ -64,7 +64,7 @@ public sealed class LeaderboardScreen : ModalScreen
 
     private static LeaderboardScreen Build(World world)
     {
-        EnsureInputManager(world);
+        FreshContext(EnsureInputManager(world), ContextName);
         var holder = world.CreateObject("Leaderboard screen");
         var screen = holder.AddComponent<LeaderboardScreen>();
         screen.context = ContextName;
@@ -124,18 +124,29 @@ public sealed class LeaderboardScreen : ModalScreen
 
     protected override void Link(OrlenInputManager manager)
     {
-        int places = LeaderboardIds.Locations, boards = KindOrder.Length, backIndex = places + boards;
+        int places = LeaderboardIds.Locations;
         manager.BuildHorizontalNavigationForContext(ContextName, 0, places - 1);
-        manager.BuildHorizontalNavigationForContext(ContextName, places, places + boards - 1);
-        // Down from a place to the board under it, up from a board to the place above it, and Back below the boards.
-        for (int i = 0; i < places; i++)
-            manager.BuildVerticalNavigationFromTo(ContextName, i, places + Math.Min(i, boards - 1), OrlenNavigationConnection.FromTo);
-        for (int k = 0; k < boards; k++)
-        {
-            manager.BuildVerticalNavigationFromTo(ContextName, k, places + k, OrlenNavigationConnection.ToFrom);
-            manager.BuildVerticalNavigationFromTo(ContextName, places + k, backIndex, OrlenNavigationConnection.FromTo);
-        }
-        manager.BuildVerticalNavigationFromTo(ContextName, places, backIndex, OrlenNavigationConnection.ToFrom);
+        manager.BuildHorizontalNavigationForContext(ContextName, places, places + KindOrder.Length - 1);
+    }
+
+    // Up and down lead to the tab of what is shown: leaving the places for the boards keeps the board.
+    private void LinkRows()
+    {
+        var place = locationTabs[LeaderboardIds.LocationNumber(location)].Selectable;
+        var board = kindTabs[Array.IndexOf(KindOrder, kind)].Selectable;
+        var backButton = back?.Selectable;
+        foreach (var t in locationTabs) SetVertical(t.Selectable, null, board);
+        foreach (var t in kindTabs) SetVertical(t.Selectable, place, backButton);
+        SetVertical(backButton, board, null);
+    }
+
+    private static void SetVertical(Selectable? s, Selectable? up, Selectable? down)
+    {
+        if (s == null) return;
+        var nav = s.navigation;
+        nav.selectOnUp = up;
+        nav.selectOnDown = down;
+        s.navigation = nav;
     }
 
     public void ShowLocation(SCENES scene)
@@ -199,6 +210,7 @@ public sealed class LeaderboardScreen : ModalScreen
             }
         }
         if (empty != null) empty.text = _shown.Count == 0 ? ScoreTexts.NoRuns : "";
+        LinkRows();
         if (hint != null) hint.text = ScoreTexts.LeaderboardHint;
         var backLabel = back?.GetComponent<UILabel>();
         if (backLabel != null) backLabel.text = ScoreTexts.Back;

@@ -1,6 +1,7 @@
 using Kenmura.Content.Input;
 using Kenmura.Engine;
 using Kenmura.Fighters;
+using Kenmura.Platform.Startup;
 using OrlenInput;
 
 namespace Kenmura.Interface.Scores;
@@ -23,23 +24,41 @@ public abstract class ModalScreen : Component
     public event Action? closed;
 
     private readonly List<UIInputModule> _waiting = new();
-    private bool _open, _wasPlaying, _guiWasOn, _linked;
+    private bool _open, _wasPlaying, _guiWasOn, _linked, _giveBack;
     private string _below = "";
     private int _openedFrame = -1, _closedFrame = -1;
     private Languages _language;
 
     public bool IsOpen => _open;
 
-    /// <summary>The run's input manager; a screen opened where none was made yet (a developer scene) makes one.</summary>
+    /// <summary>The run's input manager; a screen opened in a scene started alone makes the run's services first.</summary>
     public static OrlenInputManager EnsureInputManager(World world)
     {
         var m = OrlenInputManager.Instance;
         if (m != null && m.gameObject.world == world) return m;
-        var go = world.CreateObject("Input manager");
-        go.SetActive(false);
-        go.AddComponent<OrlenInputManager>();
-        go.SetActive(true);
+        GameServices.Ensure(world);
         return OrlenInputManager.Instance!;
+    }
+
+    /// <summary>
+    /// Readies the screen's context for a screen made anew (a scene loaded since the last one was
+    /// made): the last screen's items and hotkeys are gone with their scene, so their links and
+    /// subscriptions go too before the new items join.
+    /// </summary>
+    protected static void FreshContext(OrlenInputManager manager, string name)
+    {
+        var old = manager.GetContext(name);
+        if (old == null) return;
+        old.Destroy();
+        old.CheckForNullItems();
+    }
+
+    /// <summary>True while a screen of this kind is open in <paramref name="world"/> (the pause panel leaves Back to it).</summary>
+    public static bool AnyOpen(World world)
+    {
+        foreach (var s in world.FindObjectsOfType<ModalScreen>(includeInactive: true))
+            if (s.IsOpen) return true;
+        return false;
     }
 
     /// <summary>Makes the screen's input module (off until the screen opens) under its canvas.</summary>
@@ -66,20 +85,26 @@ public abstract class ModalScreen : Component
             manager.SelectItemInContext(context, select);
             return;
         }
+        // Opened again before the last close gave everything back: what it took is still taken.
+        bool stillTaken = _giveBack;
+        _giveBack = false;
         _open = true;
         _openedFrame = Time.frameCount;
-        _below = manager.GetTopContext();
-        _wasPlaying = GlobalVars.isPlaying;
+        if (!stillTaken)
+        {
+            _below = manager.GetTopContext();
+            _wasPlaying = GlobalVars.isPlaying;
+            _guiWasOn = world.Input.IsCategoryEnabled(GameActions.Menu) && !world.Input.IsCategoryEnabled(GameActions.Gameplay);
+            _waiting.Clear();
+            foreach (var m in world.FindObjectsOfType<UIInputModule>())
+                if (m != module && m.isActiveAndEnabled)
+                {
+                    m.enabled = false;
+                    _waiting.Add(m);
+                }
+        }
         GlobalVars.isPlaying = false;
-        _guiWasOn = world.Input.IsCategoryEnabled(GameActions.Menu) && !world.Input.IsCategoryEnabled(GameActions.Gameplay);
         manager.EnableGuiControl();
-        _waiting.Clear();
-        foreach (var m in world.FindObjectsOfType<UIInputModule>())
-            if (m != module && m.isActiveAndEnabled)
-            {
-                m.enabled = false;
-                _waiting.Add(m);
-            }
         canvas?.gameObject.SetActive(true);
         if (!_linked)
         {
@@ -95,6 +120,7 @@ public abstract class ModalScreen : Component
         if (!_open) return;
         _open = false;
         _closedFrame = Time.frameCount;
+        _giveBack = true;
         if (module != null) module.enabled = false;
         canvas?.gameObject.SetActive(false);
         var manager = OrlenInputManager.Instance;
@@ -102,21 +128,16 @@ public abstract class ModalScreen : Component
         {
             if (_below.Length > 0) manager.ActivateContext(_below, SelectOnSwitch.Last);
             else manager.DeactivateSubContext(context);
-            if (!_guiWasOn) manager.DisableGuiControl();
         }
-        GlobalVars.isPlaying = _wasPlaying;
         closed?.Invoke();
     }
 
     protected override void Update()
     {
-        // The key that opened or closed the screen is not pressed again in the other menu.
+        // The key that opened or closed the screen is not taken again by what is under it:
+        // the screen's own input starts, and the rest is given back, a frame later.
         if (_open && module != null && !module.enabled && Time.frameCount > _openedFrame) module.enabled = true;
-        if (!_open && _waiting.Count > 0 && Time.frameCount > _closedFrame)
-        {
-            foreach (var m in _waiting) if (m.IsAlive) m.enabled = true;
-            _waiting.Clear();
-        }
+        if (_giveBack && Time.frameCount > _closedFrame) GiveBack();
         if (!_open) return;
         if (_language != AllTexts.Language)
         {
@@ -124,6 +145,15 @@ public abstract class ModalScreen : Component
             Refresh();
         }
         WhileOpen();
+    }
+
+    private void GiveBack()
+    {
+        _giveBack = false;
+        foreach (var m in _waiting) if (m.IsAlive) m.enabled = true;
+        _waiting.Clear();
+        if (!_guiWasOn) OrlenInputManager.Instance?.DisableGuiControl();
+        GlobalVars.isPlaying = _wasPlaying;
     }
 
     /// <summary>Fills the screen from the records, in the current language.</summary>

@@ -137,7 +137,9 @@ public sealed class OrlenTestCanvas : ModalScreen
     {
         if (_built) return;
         _built = true;
-        EnsureInputManager(world);
+        // The panel lives across scene loads, and so does its context.
+        var manager = EnsureInputManager(world);
+        if (manager.GetContext(ContextName) == null) manager.AddContext(new ContextStruct { contextName = ContextName, doNotDestroyOnClear = true });
         var c = ScoresKit.Canvas(world, "Test canvas panel", OrlenEventsOverlay.SortOrder - 1);
         c.transform.SetParent(transform, false);
         canvas = c;

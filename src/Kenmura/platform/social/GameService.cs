@@ -19,7 +19,7 @@ public static class GameService
     {
         get
         {
-            var state = GameState.Current.gameService;
+            var state = GameState.Current.serviceRecords;
             if (state.records != null) return state.records;
             return Use(new LocalGameRecords(AchievementTable.ServiceSetup, BoardIds, DataPaths.UserDataFolder));
         }
@@ -29,7 +29,7 @@ public static class GameService
     public static LocalGameRecords Use(LocalGameRecords records)
     {
         records.unlocked = AchievementsManager.Unlocked;
-        GameState.Current.gameService.records = records;
+        GameState.Current.serviceRecords.records = records;
         return records;
     }
 
@@ -37,5 +37,5 @@ public static class GameService
     public static LocalGameRecords InMemory() => new(AchievementTable.ServiceSetup, BoardIds, null);
 
     /// <summary>Now, by the clock the records date things with.</summary>
-    public static DateTime Now => GameState.Current.gameService.now();
+    public static DateTime Now => GameState.Current.serviceRecords.now();
 }

@@ -343,11 +343,7 @@ public sealed class LocalGameRecords
 
     private static bool TryDate(string? text, out DateTime date)
     {
-        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out date))
-        {
-            date = DateTime.SpecifyKind(date.ToUniversalTime(), DateTimeKind.Utc);
-            return true;
-        }
-        return false;
+        // A date without a zone is taken as UTC, as the file writes them.
+        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out date);
     }
 }

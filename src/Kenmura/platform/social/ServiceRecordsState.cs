@@ -9,7 +9,7 @@ namespace Kenmura.Platform.Social;
 /// folder of the flow), the achievements manager, the score of the level won last, and where
 /// analytics events go. One per <see cref="GameState"/>.
 /// </summary>
-public sealed class GameServiceState
+public sealed class ServiceRecordsState
 {
     /// <summary>The records the service keeps; null until first used (then read from the data folder).</summary>
     public LocalGameRecords? records;
