@@ -163,7 +163,8 @@ public partial class LevelManager : Component
         }
     }
 
-    private string LevelTitle()
+    /// <summary>The location's title in the locations table (the scene's name outside it), as analytics name it.</summary>
+    public string LevelTitle()
     {
         var reg = GlobalVars.globalEntities;
         if (reg == null || reg.levels.Length == 0) return sceneIndex.ToString();

@@ -53,6 +53,22 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void LeavingForTheMenuReportsTheTimeAndTheEarningsHad()
+    {
+        var fx = new FightFixture();
+        var sink = new Sink();
+        fx.level.sceneIndex = SCENES.LAKE;
+        fx.Run(60);
+        CampaignData.levelEarnings = 12.5f;
+        LevelAnalytics.Quit(fx.level);
+        var quit = sink.Lines()[^1];
+        Assert.Equal("LevelQuit", quit.GetProperty("event").GetString());
+        Assert.Equal(fx.level.LevelTitle(), quit.GetProperty("name").GetString());
+        Assert.Equal(1.0, quit.GetProperty("data").GetProperty("seconds_played").GetDouble(), 1);
+        Assert.Equal(12.5, quit.GetProperty("data").GetProperty("points_had").GetDouble());
+    }
+
+    [Fact]
     public void ADeathInTheDuelReportsTheEarningsItClears()
     {
         var fx = new FightFixture();

@@ -63,6 +63,7 @@ public sealed class ScoresDemoDirector : Component
             case 1: LeaderboardScreen.Open(world, SCENES.BATH, ELeaderboard.Score); break;
             case 2: Say(EarnNext()); break;
             case 3: Say(AddRun()); break;
+            case 4: ToggleCard(); break;
             default:
                 GameLanguage.Apply(GameLanguage.Next(AllTexts.Language));
                 Say("Language: " + GameText.LanguageNames[(int)AllTexts.Language]);
@@ -82,6 +83,21 @@ public sealed class ScoresDemoDirector : Component
             return "Earned: " + ScoreTexts.AchievementTitle(a);
         }
         return "Every achievement is earned.";
+    }
+
+    /// <summary>Shows, or puts away, the score card of a made-up bath house run beside the best on record.</summary>
+    public void ToggleCard()
+    {
+        var card = world.FindObjectOfType<ScoreCard>(includeInactive: true);
+        if (card != null && card.canvas != null && card.canvas.gameObject.activeSelf)
+        {
+            card.Hide();
+            return;
+        }
+        var run = LevelResult.From(301.5f, 1.5f, 40.5f);
+        var best = LevelScores.Best(SCENES.BATH);
+        ScoreCard.Show(world, new ScoreReport(SCENES.BATH, LeaderboardIds.LeaderboardName(SCENES.BATH), run, best, best,
+            LevelScores.PlaceOf(SCENES.BATH, run.total), true));
     }
 
     /// <summary>Adds a made-up bath house run to its four boards.</summary>

@@ -29,7 +29,8 @@ public static class ScoresDemoScene
     public const string Name = "scores";
     public const string MenuContext = "ScoresDemo";
 
-    public static readonly string[] MenuEntries = { "Achievements", "Leaderboards", "Earn the next achievement", "Add a run to the bath house", "Language" };
+    public static readonly string[] MenuEntries =
+        { "Achievements", "Leaderboards", "Earn the next achievement", "Add a run to the bath house", "Score card", "Language" };
 
     public static void Register(SceneRegistry registry, string kind)
     {
@@ -97,7 +98,7 @@ public static class ScoresDemoScene
         module.verticalAction = GameActions.UIVertical;
         module.submitAction = GameActions.UISubmit;
         module.nextAction = GameActions.UINext;
-        var paper = ScoresKit.Rect(world, "Scores demo panel", canvas.transform, new Vector2(80, 80), new Vector2(460, 470));
+        var paper = ScoresKit.Rect(world, "Scores demo panel", canvas.transform, new Vector2(80, 60), new Vector2(460, 530));
         var sheet = paper.gameObject.AddComponent<UIImage>();
         sheet.color = ScoresStyle.Paper;
         sheet.borderColor = ScoresStyle.PaperDeep;
@@ -109,8 +110,8 @@ public static class ScoresDemoScene
             ScoresKit.Button(world, "Demo " + MenuEntries[i], paper.transform, new Vector2(30, 80 + i * 64), new Vector2(400, 52), MenuEntries[i], MenuContext, i,
                 () => director.Choose(at), 21f, TextAlign.Left);
         }
-        director.status = ScoresKit.Label(world, "Scores demo status", paper.transform, new Vector2(30, 410), new Vector2(400, 40), "", 17f, ScoresStyle.InkSoft);
-        ScoresKit.Label(world, "Scores demo note", canvas.transform, new Vector2(80, 580), new Vector2(1100, 30),
+        director.status = ScoresKit.Label(world, "Scores demo status", paper.transform, new Vector2(30, 474), new Vector2(400, 40), "", 17f, ScoresStyle.InkSoft);
+        ScoresKit.Label(world, "Scores demo note", canvas.transform, new Vector2(80, 610), new Vector2(1100, 30),
             "Made-up records, kept in memory: nothing here is saved.", 17f, new Color(0.85f, 0.8f, 0.72f));
         OrlenInputManager.Instance!.BuildVerticalNavigationForContext(MenuContext, 0, MenuEntries.Length - 1);
         canvas.gameObject.SetActive(true);

@@ -15,7 +15,7 @@ public sealed class AchievementToast : Component
 {
     public const int SortOrder = 90;
     public const float SlideSeconds = 0.3f, HoldSeconds = 3.4f;
-    public const float Width = 520f, Height = 88f, Top = 46f;
+    public const float Width = 520f, Height = 80f, Top = 42f;
 
     public UIRect? canvas, strip;
     public Seal? seal;
@@ -54,10 +54,10 @@ public sealed class AchievementToast : Component
         paper.borderWidth = 2f;
         ScoresKit.Image(world, "Achievement toast rod", strip.transform, new Vector2(0, Height - 6), new Vector2(Width, 6), ScoresStyle.Ink);
         toast.strip = strip;
-        toast.seal = ScoresKit.Seal(world, "Achievement toast seal", strip.transform, new Vector2(14, 11), 60f);
-        toast.heading = ScoresKit.Label(world, "Achievement toast heading", strip.transform, new Vector2(92, 12), new Vector2(Width - 110, 24), "",
+        toast.seal = ScoresKit.Seal(world, "Achievement toast seal", strip.transform, new Vector2(14, 7), 60f);
+        toast.heading = ScoresKit.Label(world, "Achievement toast heading", strip.transform, new Vector2(92, 9), new Vector2(Width - 110, 24), "",
             ScoresStyle.SmallSize, ScoresStyle.VermilionDeep);
-        toast.title = ScoresKit.Label(world, "Achievement toast title", strip.transform, new Vector2(92, 40), new Vector2(Width - 110, 32), "", 25f, ScoresStyle.Ink);
+        toast.title = ScoresKit.Label(world, "Achievement toast title", strip.transform, new Vector2(92, 35), new Vector2(Width - 110, 32), "", 25f, ScoresStyle.Ink);
         return toast;
     }
 

@@ -23,6 +23,8 @@ public sealed class ScoreCard : Component
 
     public ScoreReport? Report { get; private set; }
 
+    private Languages _language;
+
     /// <summary>Shows <paramref name="report"/> in <paramref name="world"/> near the top of the screen.</summary>
     public static ScoreCard Show(World world, ScoreReport report)
     {
@@ -67,12 +69,27 @@ public sealed class ScoreCard : Component
         return card;
     }
 
+    /// <summary>A heading breaks at the space nearest its middle, so both fit their columns in every language.</summary>
+    public static string TwoLines(string text)
+    {
+        int middle = text.Length / 2, at = -1;
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] == ' ' && (at < 0 || Math.Abs(i - middle) < Math.Abs(at - middle))) at = i;
+        return at < 0 ? text : text[..at] + "\n" + text[(at + 1)..];
+    }
+
+    protected override void Update()
+    {
+        if (_language != AllTexts.Language && canvas != null && canvas.gameObject.activeSelf) Fill();
+    }
+
     private void Fill()
     {
         var r = Report;
         if (r == null) return;
-        if (currentHeading != null) currentHeading.text = AllTexts.GetLevelCompleteText(9);
-        if (bestHeading != null) bestHeading.text = AllTexts.GetLevelCompleteText(10);
+        _language = AllTexts.Language;
+        if (currentHeading != null) currentHeading.text = TwoLines(AllTexts.GetLevelCompleteText(9));
+        if (bestHeading != null) bestHeading.text = TwoLines(AllTexts.GetLevelCompleteText(10));
         for (int i = 0; i < LevelResult.Parts; i++)
         {
             labels[i].text = AllTexts.GetLevelCompleteText(5 + i);
