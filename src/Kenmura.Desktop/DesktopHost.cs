@@ -51,7 +51,8 @@ public sealed class DesktopHost
             bool scripted = _options.frames >= 0 || _options.screenshot != null;
             var window = new DesktopWindow(apply: !scripted);
             Kenmura.Platform.Devices.GameWindow.Current = window;
-            if (!scripted) ApplyStoredDisplay(window);
+            if (_options.windowWidth > 0) Raylib.SetWindowSize(_options.windowWidth, _options.windowHeight);
+            else if (!scripted) ApplyStoredDisplay(window);
             int frameRate = world.Time.targetFrameRate;
             if (frameRate > 0) Raylib.SetTargetFPS(frameRate);
             audio = RaylibAudioBackend.TryOpen();

@@ -1,5 +1,6 @@
 using Kenmura.Engine;
 using Kenmura.Platform;
+using Kenmura.Platform.Replay;
 
 namespace Kenmura.Desktop;
 
@@ -27,6 +28,8 @@ public static class Program
             Console.WriteLine(GameVersion.FullName);
             return 0;
         }
+        // The run in progress, so a recording is still saved when it stops on an error.
+        GameSession? running = null;
         try
         {
             if (options.writeIcon != null)
@@ -40,7 +43,17 @@ public static class Program
                 ListScenes(scenes);
                 return 0;
             }
-            string scene = options.scene ?? GameScenes.DefaultScene;
+            ReplayFile? replay = null;
+            if (options.replay != null)
+            {
+                replay = ReplayFile.Load(options.replay, out var replayError);
+                if (replay == null)
+                {
+                    Console.Error.WriteLine($"Kenmura: {replayError}");
+                    return 2;
+                }
+            }
+            string scene = replay?.Header.scene ?? options.scene ?? GameScenes.DefaultScene;
             if (!scenes.TryGetIndex(scene, out _))
             {
                 Console.Error.WriteLine($"Kenmura: unknown scene '{scene}'. Scenes: {string.Join(", ", scenes.Names)}");
@@ -70,14 +83,17 @@ public static class Program
             Log.Verbose = options.verbose;
             Log.OpenFile(Path.Combine(DataPaths.UserDataFolder, "game.log"));
             Log.Info(StartLine.Text);
-            Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
+            Log.Info($"Kenmura starting: scene '{scene}', seed {replay?.Header.seed ?? options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
+            if (replay != null) Log.Info($"Playing the replay {options.replay} ({replay.FrameCount} frames, recorded by {replay.Header.gameVersion})");
+            // Watching a run must not touch the watcher's progress: it keeps its save in a folder of its own.
+            using var watchFolder = replay != null ? new ReplayWatchFolder() : null;
 
             StoreOnExit.Install();
             if (options.headless)
             {
-                var headless = new GameSession(options, scene);
+                var headless = running = new GameSession(options, scene, replay, watchFolder?.Prefs);
                 if (script != null) headless.World.Input.AddDevice(script.CreateDevice());
-                return HeadlessHost.Run(headless);
+                return headless.Conclude(HeadlessHost.Run(headless));
             }
 
             if (!DisplayCheck.HasDisplay() || !DesktopHost.OpenWindow())
@@ -87,13 +103,15 @@ public static class Program
                 return 2;
             }
             var host = new DesktopHost(options);
-            var session = new GameSession(options, scene);
+            var session = running = new GameSession(options, scene, replay, watchFolder?.Prefs);
             if (script != null) session.World.Input.AddDevice(script.CreateDevice());
-            return host.Run(session);
+            return session.Conclude(host.Run(session));
         }
         catch (Exception e)
         {
             Log.Error($"Kenmura stopped on an error: {e}");
+            try { running?.Conclude(1); }
+            catch (Exception again) { Log.Error($"Could not keep the run's replay after the error: {again.Message}"); }
             if (!Log.ToConsole) Console.Error.WriteLine(e);
             return 1;
         }

@@ -19,6 +19,11 @@ public static class RunPaths
             var problem = WritablePaths.CheckFolder(folder);
             if (problem != null) return $"the data folder {folder} {problem} (choose another with --data-dir PATH or KENMURA_DATA_DIR)";
         }
+        if (options.record != null)
+        {
+            var problem = WritablePaths.CheckFile(options.record);
+            if (problem != null) return $"--record {options.record} {problem}";
+        }
         if (options.screenshot != null)
         {
             var problem = WritablePaths.CheckFile(options.screenshot);

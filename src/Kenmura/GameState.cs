@@ -50,6 +50,8 @@ public sealed class GameState
     public readonly Platform.Social.ServiceRecordsState serviceRecords = new();
     /// <summary>The test canvas and events overlay of a run with <c>--debug</c>.</summary>
     public readonly Platform.DebugCanvas.DebugToolsState debugTools = new();
+    /// <summary>Receives the custom analytics reports (<see cref="AnalyticsEvent.Custom"/>) besides the log.</summary>
+    public Action<string, IReadOnlyDictionary<string, object>>? analyticsReported;
 
     /// <summary>Achievements earned once ("FIRST_DEATH") already reported in this run.</summary>
     public readonly HashSet<string> achievementsReportedOnce = new(StringComparer.Ordinal);

@@ -103,6 +103,8 @@ public sealed class BadArgumentTests : IDisposable
     [InlineData("--frames")]
     [InlineData("--bogus")]
     [InlineData("--seed", "x")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "100x100")]
     public void AnyBadArgumentIsOneLine(params string[] args)
     {
         AssertRefused(Run(args));
@@ -122,5 +124,13 @@ public sealed class BadArgumentTests : IDisposable
         Assert.True(CommandLine.Parse(new[] { "--debug", "--headless" }, out _)!.debug);
         Assert.False(CommandLine.Parse(new[] { "--headless" }, out _)!.debug);
         Assert.Contains("--debug", CommandLine.Usage);
+    }
+
+    [Fact]
+    public void WindowSizeIsRead()
+    {
+        var o = CommandLine.Parse(new[] { "--window", "2560x1440", "--headless" }, out var error);
+        Assert.Null(error);
+        Assert.Equal((2560, 1440), (o!.windowWidth, o.windowHeight));
     }
 }

@@ -195,12 +195,14 @@ public sealed unsafe class LightingShader : IDisposable
     }
 
     /// <summary>Sends a material's values unless they are the ones sent last.</summary>
-    public void SetMaterial(Engine.Material m)
+    /// <summary>The material's uniforms; <paramref name="fade"/> scales its opacity (scenery faded out of the way).</summary>
+    public void SetMaterial(Engine.Material m, float fade = 1f)
     {
-        if (ReferenceEquals(m, _lastMaterial)) return;
+        if (ReferenceEquals(m, _lastMaterial) && fade == _lastFade) return;
         _lastMaterial = m;
+        _lastFade = fade;
         var c = m.color;
-        var v = new Vector4(c.R, c.G, c.B, c.A);
+        var v = new Vector4(c.R, c.G, c.B, c.A * fade);
         Raylib.SetShaderValue(Shader, _baseColor, &v, RL.ShaderUniformDataType.Vec4);
         Vec3(_emission, Convert.Rgb(m.emission));
         Int(_unlit, m.unlit ? 1 : 0);
@@ -209,6 +211,8 @@ public sealed unsafe class LightingShader : IDisposable
 
     /// <summary>Forget the last material (its fields may have changed since).</summary>
     public void ResetMaterial() => _lastMaterial = null;
+
+    private float _lastFade = 1f;
 
     private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, RL.ShaderUniformDataType.Vec3);
     private void Int(int loc, int v) => Raylib.SetShaderValue(Shader, loc, &v, RL.ShaderUniformDataType.Int);

@@ -84,6 +84,13 @@ public sealed class RichTextDrawer
         }
     }
 
+    /// <summary>The size <paramref name="owner"/>'s text takes on screen, laid out as it will be drawn.</summary>
+    public Vector2 Measure(Component owner, string text, float size, Engine.Color color, TextAlign align, float maxWidth, TextServices services)
+    {
+        var layout = Layout(owner, text, size, color, align, maxWidth, services);
+        return new Vector2(layout.Width, layout.Height);
+    }
+
     private TextLayout Layout(Component owner, string text, float size, Engine.Color color, TextAlign align, float maxWidth, TextServices services)
     {
         var sprites = services.sprites;

@@ -41,8 +41,9 @@ public sealed class SceneRenderer : IDisposable
         {
             switch (_all[i])
             {
-                case MeshRenderer r when r.enabled && r.mesh != null && r.mesh.vertexCount > 0:
-                    if (r.material is { transparent: true }) _transparent.Add(r); else _opaque.Add(r);
+                case MeshRenderer r when r.enabled && r.mesh != null && r.mesh.vertexCount > 0 && r.fade > 0.01f:
+                    // A faded renderer blends like a transparent one.
+                    if (r.material is { transparent: true } || r.fade < 0.99f) _transparent.Add(r); else _opaque.Add(r);
                     break;
                 case Light l when l.enabled && l.intensity > 0:
                     if (l.type == LightType.Directional) _directional.Add(l); else _local.Add(l);
@@ -96,7 +97,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 var r = _transparent[i];
                 if (!frustum.Sees(r.worldBounds)) continue;
-                DrawOne(r, r.material!);
+                DrawOne(r, r.material ?? Fallback);
             }
             Rlgl.EnableDepthMask();
         }
@@ -110,7 +111,7 @@ public sealed class SceneRenderer : IDisposable
         var world = r.transform.localToWorldMatrix;
         // A mirrored object flips its winding once more.
         Rlgl.SetCullFace(world.GetDeterminant() < 0 ? CullBack : CullFront);
-        _shader.SetMaterial(material);
+        _shader.SetMaterial(material, r.fade < 0.99f ? r.fade : 1f);
         var uploaded = _meshes.Get(r.mesh!);
         var m = Convert.ToRaylib(world);
         foreach (var part in uploaded.parts)

@@ -5,20 +5,30 @@ using RL = Raylib_cs;
 
 namespace Kenmura.Desktop;
 
-/// <summary>Draws the menus (the engine's UI trees) over everything else, clipped where they clip.</summary>
+/// <summary>
+/// Draws the menus and the HUD (the engine's UI trees) over everything else, clipped where
+/// they clip: fills, borders, pictures made of shapes, and texts with their markup and inline
+/// icons (wrapped where the label wraps).
+/// </summary>
 public sealed class UIRenderer
 {
-    private static readonly RL.Color ShadowColor = new(0, 0, 0, 160);
-    private readonly FontSet _fonts;
     private readonly UIDrawList _list = new();
+    private readonly RichTextDrawer _text;
+    private readonly IconDrawer _icons;
 
-    public UIRenderer(FontSet fonts) => _fonts = fonts;
+    public UIRenderer(FontSet fonts)
+    {
+        _text = new RichTextDrawer(fonts);
+        _icons = new IconDrawer(fonts);
+    }
 
     public void Draw(World world, int width, int height)
     {
         _list.Build(world);
         var commands = _list.commands;
         if (commands.Count == 0) return;
+        var services = world.Service<TextServices>();
+        _text.BeginFrame();
         var screen = new UIClip(0, 0, width, height);
         UIClip? scissor = null;
         for (int i = 0; i < commands.Count; i++)
@@ -42,20 +52,26 @@ public sealed class UIRenderer
                 case UIDrawKind.Border:
                     Raylib.DrawRectangleLinesEx(new RL.Rectangle(c.x, c.y, c.w, c.h), c.thickness, ToRaylib(c.color));
                     break;
+                case UIDrawKind.Sprite:
+                    DrawSprite(c);
+                    break;
                 default:
-                    if (c.shadow)
-                    {
-                        float off = MathF.Max(1f, c.fontSize / 18f);
-                        // A fading label takes its shadow with it.
-                        var shadow = ShadowColor;
-                        shadow.A = (byte)(shadow.A * Math.Clamp(c.color.A, 0f, 1f));
-                        _fonts.Draw(c.text!, new Vector2(c.x + off, c.y + off), c.fontSize, shadow, c.align);
-                    }
-                    _fonts.Draw(c.text!, new Vector2(c.x, c.y), c.fontSize, ToRaylib(c.color), c.align);
+                    if (c.owner != null)
+                        _text.Draw(c.owner, c.text!, new Vector2(c.x, c.y), c.fontSize, c.color, c.align, c.maxWidth, c.shadow, services);
                     break;
             }
         }
         if (scissor != null) Raylib.EndScissorMode();
+    }
+
+    // As large as fits the box with its proportions kept, centred in it.
+    private void DrawSprite(in UIDrawCommand c)
+    {
+        var sprite = c.sprite;
+        if (sprite == null || c.w <= 0 || c.h <= 0) return;
+        float size = MathF.Min(c.h, c.w / sprite.aspect);
+        var at = new Vector2(c.x + (c.w - sprite.aspect * size) * 0.5f, c.y + (c.h - size) * 0.5f);
+        _icons.Draw(sprite, at, size, c.color);
     }
 
     // Tints may brighten past 1: clamp per channel.

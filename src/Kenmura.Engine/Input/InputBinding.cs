@@ -98,6 +98,28 @@ public readonly record struct InputBinding
         }
     }
 
+    /// <summary>True when this (digital) control was pressed since the last poll, even if released again.</summary>
+    internal bool WasPressed(RawInputState raw)
+    {
+        switch (control)
+        {
+            case ControlKind.Key:
+                return (uint)code < (uint)raw.keysPressed.Length && raw.keysPressed[code];
+            case ControlKind.MouseButton:
+                return (uint)code < (uint)raw.mouseButtonsPressed.Length && raw.mouseButtonsPressed[code];
+            case ControlKind.GamepadButton:
+                if ((uint)code >= (uint)GamepadButton.Count) return false;
+                for (int p = 0; p < RawInputState.MaxGamepads; p++)
+                {
+                    if (!anyPad && p != pad) continue;
+                    if (raw.gamepadButtonsPressed[p, code]) return true;
+                }
+                return false;
+            default:
+                return false;
+        }
+    }
+
     internal static float ApplyDeadZone(float v, float deadZone)
     {
         if (!float.IsFinite(v)) return 0f;

@@ -6,6 +6,8 @@ namespace Kenmura.Engine;
 /// Reads the devices once per frame and turns raw controls into actions. Each frame
 /// <see cref="BeginFrame"/> clears the raw state, polls every device into it, then computes
 /// every action, keeping last frame's values so presses and releases can be told apart.
+/// Presses are events: a control the device saw go down since the last poll counts as one
+/// press this frame even if it was already released (a tap shorter than a frame).
 /// <para>
 /// Categories: actions of a disabled category read as released and 0 from the moment it is
 /// disabled. A button held at that moment reports its Up in the next frame (so code waiting
@@ -34,6 +36,8 @@ public sealed class InputSystem
     private ActionState[] _states = Array.Empty<ActionState>();
     private int _stateCount;
     private float _frameDt;
+    // A replay's recorder or player sees (or sets) every action's values once a frame.
+    private IInputTap? _tap;
 
     public InputSystem()
     {
@@ -176,6 +180,18 @@ public sealed class InputSystem
         return a.index;
     }
 
+    // ---------------------------------------------------------------- replays
+
+    /// <summary>True while a replay records or plays on this input.</summary>
+    public bool ReplayAttached => _tap != null;
+
+    /// <summary>Puts a replay's recorder or player on the actions (null takes it off); one at a time.</summary>
+    internal void SetTap(IInputTap? tap)
+    {
+        if (tap != null && _tap != null && _tap != tap) throw new InvalidOperationException("A replay is already recording or playing on this input.");
+        _tap = tap;
+    }
+
     // ---------------------------------------------------------------- the frame
 
     internal void BeginFrame(float dt)
@@ -192,9 +208,11 @@ public sealed class InputSystem
             LastDevice = device;
             LastDeviceChanges++;
         }
+        LatchPresses();
 
         EnsureStates();
         _report.Clear();
+        _tap?.BeginFrame();
         var actions = _map.actions;
         for (int i = 0; i < _stateCount; i++)
         {
@@ -205,9 +223,10 @@ public sealed class InputSystem
             if (s.categoryEnabled) Compute(a, ref s);
             else
             {
-                s.held = s.negative = false;
+                s.held = s.negative = s.pressed = false;
                 s.raw = s.smooth = 0f;
             }
+            _tap?.Action(a, ref s);
             s.heldTime = s.held ? (s.prevHeld ? s.heldTime + _frameDt : 0f) : 0f;
             if (s.held || s.prevHeld || s.raw != 0f)
                 _report.Add(new ActionEvent(a, s.down, s.up, s.held, s.raw));
@@ -234,10 +253,29 @@ public sealed class InputSystem
         _listenerSnapshot.Clear();
     }
 
+    /// <summary>
+    /// A control pressed since the last poll reads as held for this frame even when it was
+    /// released again before the poll: a tap shorter than a frame is one press, not none.
+    /// </summary>
+    private void LatchPresses()
+    {
+        var r = _raw;
+        for (int i = 0; i < r.keys.Length; i++) r.keys[i] |= r.keysPressed[i];
+        for (int i = 0; i < r.mouseButtons.Length; i++) r.mouseButtons[i] |= r.mouseButtonsPressed[i];
+        for (int p = 0; p < RawInputState.MaxGamepads; p++)
+            for (int b = 0; b < (int)GamepadButton.Count; b++)
+                if (r.gamepadButtonsPressed[p, b])
+                {
+                    r.gamepadButtons[p, b] = true;
+                    r.gamepadConnected[p] = true;
+                }
+    }
+
     private void Compute(InputAction a, ref ActionState s)
     {
         float best = 0f;
         bool bestDigital = false, pressed = false;
+        bool freshPress = false;
         var bindings = a.bindingList;
         for (int j = 0; j < bindings.Count; j++)
         {
@@ -246,6 +284,8 @@ public sealed class InputSystem
             float v = b.Read(_raw);
             if (!float.IsFinite(v)) continue;
             bool digital = b.isDigital;
+            // A press between two polls is a fresh Down even if the control reads held in both.
+            if (digital && b.scale > 0f && b.WasPressed(_raw)) freshPress = true;
             if (digital) pressed |= v != 0f;
             else pressed |= v > 0.5f;
             // Mouse axes are deltas: they may pass 1. Everything else stays in [-1, 1].
@@ -263,6 +303,7 @@ public sealed class InputSystem
             if (MathF.Abs(s.scriptedAxis) > MathF.Abs(best)) { best = s.scriptedAxis; bestDigital = false; }
         }
 
+        s.pressed = freshPress && pressed;
         if (a.kind == InputActionKind.Button)
         {
             s.held = pressed;
@@ -326,11 +367,11 @@ public sealed class InputSystem
     // ---------------------------------------------------------------- raw queries
 
     public bool GetKey(Key key) => InRange(key) && _raw.keys[(int)key];
-    public bool GetKeyDown(Key key) => InRange(key) && _raw.keys[(int)key] && !_prevKeys[(int)key];
+    public bool GetKeyDown(Key key) => InRange(key) && _raw.keys[(int)key] && (!_prevKeys[(int)key] || _raw.keysPressed[(int)key]);
     public bool GetKeyUp(Key key) => InRange(key) && !_raw.keys[(int)key] && _prevKeys[(int)key];
 
     public bool GetMouseButton(MouseButton b) => InRange(b) && _raw.mouseButtons[(int)b];
-    public bool GetMouseButtonDown(MouseButton b) => InRange(b) && _raw.mouseButtons[(int)b] && !_prevMouse[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => InRange(b) && _raw.mouseButtons[(int)b] && (!_prevMouse[(int)b] || _raw.mouseButtonsPressed[(int)b]);
     public bool GetMouseButtonUp(MouseButton b) => InRange(b) && !_raw.mouseButtons[(int)b] && _prevMouse[(int)b];
 
     /// <summary>Mouse movement this frame in pixels.</summary>
@@ -344,7 +385,7 @@ public sealed class InputSystem
         (uint)pad < RawInputState.MaxGamepads && (uint)b < (uint)GamepadButton.Count && _raw.gamepadButtons[pad, (int)b];
 
     public bool GetGamepadButtonDown(int pad, GamepadButton b) =>
-        GetGamepadButton(pad, b) && !_prevPadButtons[pad, (int)b];
+        GetGamepadButton(pad, b) && (!_prevPadButtons[pad, (int)b] || _raw.gamepadButtonsPressed[pad, (int)b]);
 
     public float GetGamepadAxis(int pad, GamepadAxis axis) =>
         (uint)pad < RawInputState.MaxGamepads && (uint)axis < (uint)GamepadAxis.Count ? _raw.gamepadAxes[pad, (int)axis] : 0f;

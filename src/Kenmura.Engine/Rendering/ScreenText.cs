@@ -25,4 +25,8 @@ public sealed class ScreenText : Component
     public float maxWidth;
     /// <summary>A dark copy one pixel down-right, for reading over bright scenes.</summary>
     public bool shadow = true;
+    /// <summary>A panel drawn behind the text (none while its alpha is 0), so it reads over any scene.</summary>
+    public Color backdrop = Color.Clear;
+    /// <summary>Pixels the backdrop reaches beyond the text on each side (x) and above and below (y).</summary>
+    public Vector2 backdropPadding = new(10, 6);
 }

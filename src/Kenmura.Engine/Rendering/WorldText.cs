@@ -1,8 +1,13 @@
+using System.Numerics;
+
 namespace Kenmura.Engine;
 
 /// <summary>
 /// Text drawn centred over its transform's position as the current camera sees it (labels,
-/// damage numbers, prompts); it may hold markup like <see cref="ScreenText"/>.
+/// damage numbers, prompts); it may hold markup like <see cref="ScreenText"/>. The overlay keeps
+/// labels inside the screen and apart from each other and from the screen texts and panels,
+/// moving a label up or down as little as it can; labels of higher <see cref="priority"/> keep
+/// their place first.
 /// </summary>
 public sealed class WorldText : Component
 {
@@ -15,4 +20,16 @@ public sealed class WorldText : Component
     public bool shadow = true;
     /// <summary>Hidden beyond this distance from the camera, metres.</summary>
     public float maxDistance = 60f;
+    /// <summary>A panel drawn behind the text (none while its alpha is 0).</summary>
+    public Color backdrop = Color.Clear;
+    public Vector2 backdropPadding = new(8, 4);
+    /// <summary>Placed before labels of lower priority, which make way for it.</summary>
+    public int priority;
+    /// <summary>
+    /// Shown at the nearest screen edge while its point is off the screen or behind the camera
+    /// (a warning of something the player cannot see); otherwise such a label is not drawn.
+    /// </summary>
+    public bool pinToEdge;
+    /// <summary>Pixels to move the label from its projected point (y down), before it is kept apart.</summary>
+    public Vector2 pixelOffset;
 }

@@ -37,12 +37,13 @@ public static class UIPointerTargets
     private static void Visit<T>(GameObject go, in UIBox area, in UIClip clip, Vector2 point, ref T? found) where T : Component
     {
         if (!go.activeSelf || go.IsPendingDestroy) return;
+        var group = go.GetComponent<UICanvasGroup>();
+        if (group != null && group.PassesPointer) return;
         var rect = go.GetComponent<UIRect>();
         var box = rect != null ? rect.PlaceIn(area) : area;
         if (rect != null && clip.Contains(point) && box.Contains(point))
         {
             // A shown group that blocks the pointer covers everything drawn before it.
-            var group = go.GetComponent<UICanvasGroup>();
             if (group != null && group.enabled && group.blocksPointer && group.alpha > 0f) found = null;
             var target = go.GetComponent<T>();
             if (target != null && target.isActiveAndEnabled && (target is not Selectable s || s.IsNavigable)) found = target;

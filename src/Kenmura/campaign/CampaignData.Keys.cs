@@ -17,6 +17,7 @@ public static partial class CampaignData
     private static readonly CampaignKey[] _storedKeys =
     {
         CampaignKey.Int(nameof(passIntro), () => ref passIntro, IntRule.Flag),
+        CampaignKey.Int(nameof(passTraining), () => ref passTraining, IntRule.Flag),
         CampaignKey.Int(nameof(currentDay), () => ref currentDay, IntRule.Any),
         CampaignKey.Float(nameof(money), () => ref money, Money),
         CampaignKey.Float(nameof(maxHealth), () => ref maxHealth, FloatRule.Positive),

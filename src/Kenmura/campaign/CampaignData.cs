@@ -24,6 +24,7 @@ public static partial class CampaignData
 
     // Stored fields (each under its own name; arrays one key per element: name + index).
     public static ref int passIntro => ref Record.passIntro;
+    public static ref int passTraining => ref Record.passTraining;
     public static ref int currentDay => ref Record.currentDay;
     public static ref float money => ref Record.money;
     public static ref float maxHealth => ref Record.maxHealth;

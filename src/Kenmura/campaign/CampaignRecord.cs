@@ -9,6 +9,8 @@ public sealed class CampaignRecord
 {
     // Stored fields (each under its own name; arrays one key per element: name + index).
     public int passIntro;
+    /// <summary>1 once the home dojo's lessons have been finished (the sparring); they are not forced again, only offered.</summary>
+    public int passTraining;
     public int currentDay;
     public float money = 50;
     public float maxHealth = 40;

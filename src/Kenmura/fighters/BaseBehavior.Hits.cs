@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
 
 namespace Kenmura.Fighters;
 
@@ -42,6 +43,9 @@ public partial class BaseBehavior
         result = HIT_RESULT.MISSED;
         SlowAnimSpeed(1);
         lastAttacker = attacker?.gameObject.GetComponent<BaseBehavior>();
+        float healthBefore = health;
+        int armourBefore = ProtectionLeft();
+        HitFeedbackKind? told = null;
         if (dir != HIT_DIRECTIONS.NOHIT && !dead)
         {
             GetHitFirstActions();
@@ -51,6 +55,7 @@ public partial class BaseBehavior
             if (dir == performingHit && faceToFace && guardHolds)
             {
                 result = HIT_RESULT.PARRIED;
+                told = HitFeedbackKind.Parried;
                 if (dType == DAMAGE_TYPE.SWORD) PlaySwordClash(HIT_RESULT.PARRIED);
                 playerBeh?.ParryAction();
                 HitParry();
@@ -59,6 +64,8 @@ public partial class BaseBehavior
                      && strengthMod < 0.75f * GlobalVars.maxStrongModif && faceToFace && guardHolds)
             {
                 result = HIT_RESULT.BLOCKED;
+                // Out of breath, or with a broken blade, the guard gives way and the blow wounds.
+                told = breath < 0 || (weaponLogic != null && weaponLogic.durability <= 0) ? HitFeedbackKind.GuardBroken : HitFeedbackKind.Blocked;
                 if (dType == DAMAGE_TYPE.SWORD) PlaySwordClash(HIT_RESULT.BLOCKED);
                 if (breath < 0)
                 {
@@ -80,14 +87,29 @@ public partial class BaseBehavior
             {
                 // No dodge notice here: the dash or dodge that freed the striker already gave it.
                 result = HIT_RESULT.MISSED;
+                told = HitFeedbackKind.Evaded;
             }
             else
             {
                 GetHitAction(damage, breathDamage, dType, dir, strengthMod);
+                told = result switch
+                {
+                    HIT_RESULT.ARMOR => ProtectionLeft() < armourBefore ? HitFeedbackKind.ArmourBroken : HitFeedbackKind.Armour,
+                    HIT_RESULT.HIT or HIT_RESULT.DEATH => HitFeedbackKind.Hit,
+                    _ => null,
+                };
             }
         }
         surpriseModif = 1;
+        if (told is HitFeedbackKind kind) globalEntities?.hitFeedback?.Show(kind, this, MathF.Max(0f, healthBefore - health));
         return result;
+    }
+
+    private int ProtectionLeft()
+    {
+        int n = 0;
+        for (int i = 0; i < hasProtection.Length; i++) n += Math.Max(0, hasProtection[i]);
+        return n;
     }
 
     /// <summary>Armour, or breath and health damage.</summary>

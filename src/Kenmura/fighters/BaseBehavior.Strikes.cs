@@ -282,7 +282,7 @@ public partial class BaseBehavior
     /// <summary>Effects of one contact's result on the striker.</summary>
     public void HitResultResolve()
     {
-        globalEntities?.PlaySlash(transform.position + MathUtil.Up + transform.forward, currentMoveData.slashType, hitResult);
+        globalEntities?.PlaySlash(transform.position + MathUtil.Up + transform.forward, currentMoveData.slashType, hitTarget?.SlashLook(hitResult) ?? hitResult);
         switch (hitResult)
         {
             case HIT_RESULT.DEATH:

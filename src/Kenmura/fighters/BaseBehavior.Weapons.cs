@@ -148,10 +148,12 @@ public partial class BaseBehavior
     public void LooseWeapon(bool nextWeaponReady)
     {
         bool wasBroken = false;
+        var brokenKind = WEAPONS.DEFAULT;
         if (weaponModel != null)
         {
             var w = weaponModel.GetComponent<Weapon>();
             wasBroken = w != null && w.durability <= 0;
+            if (w != null) brokenKind = w.weaponType;
             if (w != null && wasBroken) w.DestroyWeapon();
             else if (w != null) w.Drop();
             else world.Destroy(weaponModel);
@@ -177,8 +179,15 @@ public partial class BaseBehavior
             OnWeaponShown();
             BareHandsAction();
         }
-        if (wasBroken) TakeScabbardWeapon(false);
+        if (wasBroken)
+        {
+            TakeScabbardWeapon(false);
+            WeaponBrokeAction(brokenKind);
+        }
     }
+
+    /// <summary>The weapon in hand broke and is gone (the player's HUD says so).</summary>
+    protected virtual void WeaponBrokeAction(WEAPONS brokenKind) { }
 
     /// <summary>The HUD hook for a new weapon in hand (the player fills it).</summary>
     protected virtual void OnWeaponShown() { }

@@ -55,6 +55,11 @@ public class GlobalEntities : Component
     // Indicators.
     public Transform? strongIndicatorPlayer, strongIndicatorEnemy;
 
+    // Interface art of the stats screen: one glyph per perk, one colour per stat, the closed slot's lock.
+    public InlineSprite?[] perksGlyphs = Array.Empty<InlineSprite?>();
+    public Color[] statColors = Array.Empty<Color>();
+    public InlineSprite? lockSprite;
+
     // Masks.
     public int defaultMask;
     public int bloodDropsMask;
@@ -67,7 +72,7 @@ public class GlobalEntities : Component
         enemiyAttack = Array.Empty<AudioClip>(), enemiyAttackUp = Array.Empty<AudioClip>(), enemiyAttackLow = Array.Empty<AudioClip>(),
         enemiyWound = Array.Empty<AudioClip>(), enemiyDead = Array.Empty<AudioClip>(), footstepsWood = Array.Empty<AudioClip>(),
         gongs = Array.Empty<AudioClip>(), doorsOpen = Array.Empty<AudioClip>(), doorsClose = Array.Empty<AudioClip>();
-    public AudioClip? noBreathBell, equip, deadClip, newLevel, dash;
+    public AudioClip? noBreathBell, equip, deadClip, newLevel, dash, armourKnock, guardBreak;
 
     // Hit effects.
     public EffectPlayer?[] slashParticles = Array.Empty<EffectPlayer?>();
@@ -79,6 +84,8 @@ public class GlobalEntities : Component
     public EffectPlayer? Sparks;
     public EffectPlayer?[] waterSplashes = Array.Empty<EffectPlayer?>();
     public EffectPlayer? lastSlash;
+    /// <summary>What a struck fighter shows of the result: a floating word, a ring, a sound, a pause.</summary>
+    public HitFeedback? hitFeedback;
 
     // Blood decals placed this level.
     public readonly List<GameObject> bloodPool = new();

@@ -23,6 +23,7 @@ public sealed class GlobalValues
     public int[] statsInterval = { 0, 25 };
     public bool isInDojo = true;
     public bool enemyHealthTo1, isCheatMode;
+    public bool showDeveloperReadouts;
     public bool hasController = true;
     public Kenmura.Platform.Startup.Wrapper? wrapperSteam;
 }

@@ -44,6 +44,8 @@ public static class GlobalVars
     public static ref bool isInDojo => ref Values.isInDojo;
     public static ref bool enemyHealthTo1 => ref Values.enemyHealthTo1;
     public static ref bool isCheatMode => ref Values.isCheatMode;
+    /// <summary>Developer readouts on screen (frame rate, scene titles): off for players, F3 toggles it.</summary>
+    public static ref bool showDeveloperReadouts => ref Values.showDeveloperReadouts;
     public static ref bool hasController => ref Values.hasController;
     /// <summary>The current world's registry.</summary>
     public static ref GlobalEntities? globalEntities => ref Frame.registry;

@@ -71,15 +71,16 @@ public class HealthBar3D : Component
             _shownMaxB = maxB;
             Fill(breath, b, maxB);
         }
-        // Texts change only when the shown whole numbers do: no string per frame.
-        int th = MathUtil.RoundToInt(h), tmh = MathUtil.RoundToInt(maxH);
+        // Texts change only when the shown whole numbers do: no string per frame. A killing
+        // blow may leave the record below zero; the bar never shows less than none.
+        int th = Math.Max(0, MathUtil.RoundToInt(h)), tmh = MathUtil.RoundToInt(maxH);
         if (healthText != null && (th != _textH || tmh != _textMaxH))
         {
             _textH = th;
             _textMaxH = tmh;
             healthText.text = Numbers(th, tmh);
         }
-        int tb = MathUtil.RoundToInt(b), tmb = MathUtil.RoundToInt(maxB);
+        int tb = Math.Max(0, MathUtil.RoundToInt(b)), tmb = MathUtil.RoundToInt(maxB);
         if (breathText != null && (tb != _textB || tmb != _textMaxB))
         {
             _textB = tb;

@@ -58,6 +58,8 @@ public partial class PlayerBehavior
         informText = go.AddComponent<WorldText>();
         informText.size = 20f;
         informText.color = new Color(1f, 0.93f, 0.75f);
+        informText.backdrop = new Color(0.05f, 0.06f, 0.08f, 0.65f);
+        informText.priority = 40;
     }
 
     private void FindCamera()
@@ -139,6 +141,13 @@ public partial class PlayerBehavior
         gui.SetPlayerWeapon(weaponLogic);
         gui.needUpdate = true;
         gui.SetStatsScales();
+    }
+
+    /// <summary>The HUD says the weapon broke, and what is in hand now.</summary>
+    protected override void WeaponBrokeAction(WEAPONS brokenKind)
+    {
+        WEAPONS? drawn = weaponLogic != null && !HasBareHands ? weaponLogic.weaponType : null;
+        gui?.WeaponBroken(brokenKind, drawn);
     }
 
     /// <summary>A broken weapon left bare hands: the record must not hand the lost sword out again.</summary>

@@ -85,6 +85,7 @@ public partial class PlayerBehavior
         bool bonus = victim.DeserveBonus();
         if (bonus) ChangeBreath(victim.breathBonus);
         levelManager?.EnemyDown(bonus ? victim.moneyReward : 0);
+        if (victim is BaseBehavior beaten) gui?.EnemyDefeated(beaten);
         DeleteClosestEnemy(_lastContact ?? victim.transform);
     }
 

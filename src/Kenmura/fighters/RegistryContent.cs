@@ -7,6 +7,7 @@ using Kenmura.Content.Weapons;
 using Kenmura.Engine;
 using Kenmura.Fighters.Effects;
 using Kenmura.Generation.Gear;
+using Kenmura.Generation.Ink;
 using Kenmura.Level;
 
 namespace Kenmura.Fighters;
@@ -65,6 +66,9 @@ public static class RegistryContent
         Effects(g, world, root);
         g.levels = LocationTable.Create();
         g.perks = PerkTable.Create();
+        g.perksGlyphs = PerkGlyphs.Create();
+        g.statColors = StatColors.Create();
+        g.lockSprite = PerkGlyphs.Lock();
     }
 
     private static GameObject TakePrompt()
@@ -110,6 +114,8 @@ public static class RegistryContent
         g.deadClip = s.deadClip;
         g.newLevel = s.newLevel;
         g.dash = s.dash;
+        g.armourKnock = s.armourKnock;
+        g.guardBreak = s.guardBreak;
     }
 
     private static void Effects(GlobalEntities g, World world, Transform root)
@@ -131,5 +137,6 @@ public static class RegistryContent
         g.slashTrailCircularVertical = new EffectPlayer?[] { world.CreateObject("SlashTrailVertical", root).AddComponent<SlashTrail>() };
         g.Sparks = world.CreateObject("Sparks", root).AddComponent<SparkBurst>();
         g.waterSplashes = new EffectPlayer?[] { world.CreateObject("WaterSplash", root).AddComponent<WaterSplash>() };
+        g.hitFeedback = world.CreateObject("HitFeedback", root).AddComponent<HitFeedback>();
     }
 }

@@ -74,14 +74,18 @@ public static class GameText
         Joined(AllTexts.LevelCompleteTextEn, AllTexts.LevelCompleteTextRu, AllTexts.LevelCompleteTextUa, AllTexts.LevelCompleteTextZh, 0, OnceMoreHints);
     private static readonly string[] ControlsHints =
     {
-        "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard · Space dash · Shift sprint\n" +
-        "C stance · Tab lock-on · wheel zone · E use · R bottle · F whetstone · Esc pause",
+        "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard\n" +
+        "Space dash · Shift sprint · C stance · Tab next target (hold: lock off)\n" +
+        "wheel zone · E use · R bottle · F whetstone · F5 restart · Esc pause",
         "WASD — ходьба · мышь — камера · ЛКМ/J — верхний · ПКМ/K — нижний · Q — блок · Пробел — рывок · Shift — бег\n" +
-        "C — стойка · Tab — захват цели · колесо — зона · E — действие · R — бутылка · F — точильный камень · Esc — пауза",
+        "C — стойка · Tab — следующая цель (удерживать: снять захват) · колесо — зона\n" +
+        "E — действие · R — бутылка · F — точильный камень · F5 — заново · Esc — пауза",
         "WASD — рух · миша — камера · ЛКМ/J — верхній · ПКМ/K — нижній · Q — блок · Пробіл — ривок · Shift — біг\n" +
-        "C — стійка · Tab — захоплення цілі · коліщатко — зона · E — дія · R — пляшка · F — точильний камінь · Esc — пауза",
+        "C — стійка · Tab — наступна ціль (утримувати: зняти захоплення) · коліщатко — зона\n" +
+        "E — дія · R — пляшка · F — точильний камінь · F5 — заново · Esc — пауза",
         "WASD 移动 · 鼠标 镜头 · 左键/J 上段 · 右键/K 下段 · Q 格挡 · 空格 冲刺 · Shift 疾跑\n" +
-        "C 架势 · Tab 锁定 · 滚轮 范围 · E 使用 · R 药瓶 · F 磨刀石 · Esc 暂停",
+        "C 架势 · Tab 下一个目标（按住：取消锁定） · 滚轮 范围\n" +
+        "E 使用 · R 药瓶 · F 磨刀石 · F5 重来 · Esc 暂停",
     };
     private static readonly string[] TextsSceneControls =
     {
@@ -114,6 +118,62 @@ public static class GameText
     private static string[] Joined(string[] en, string[] ru, string[] ua, string[] zh, int row, string[] hints) =>
         new[] { en[row] + "\n" + hints[0], ru[row] + "\n" + hints[1], ua[row] + "\n" + hints[2], zh[row] + "\n" + hints[3] };
 
+    // Strike warnings over an attacking enemy: where the blow comes, then how to answer it.
+    public const string WarnHigh = "▼ HIGH";
+    public const string WarnMiddle = "◆ MIDDLE";
+    public const string WarnLow = "▲ LOW";
+    public const string WarnKick = "● KICK";
+    public const string WarnChargedPrefix = "CHARGED ";
+    public const string CueParryHigh = "parry: strike high";
+    public const string CueParryLow = "parry: strike low";
+    public const string CueGuard = "guard!";
+    public const string CueDash = "dash away!";
+
+    // Floating words over a struck fighter, one per way a blow can end.
+    public const string FeedbackBlocked = "BLOCKED";
+    public const string FeedbackParried = "PARRIED!";
+    public const string FeedbackArmour = "ARMOUR";
+    public const string FeedbackArmourBroken = "ARMOUR BROKEN";
+    public const string FeedbackEvaded = "EVADED";
+    public const string FeedbackGuardBroken = "GUARD BROKEN";
+    /// <summary>Health lost in a hit, e.g. "-11".</summary>
+    public const string DamageFormat = "-{0}";
+
+    // Weapon names as the HUD and the take prompt show them: one spelling, one capitalisation.
+    public static readonly string[] WeaponTypeNames =
+        { "Weapon", "Tanto", "Wakizashi", "Katana", "Tachi", "Nodachi", "Spear", "Bare hands", "Sumo grip", "Torch" };
+    public static readonly string[] MaterialNames =
+        { "Maru", "Kobuse", "Honsanmai", "Shihozume", "Makuri", "Wariha-tetsu", "Orikaeshi-sanmai", "Gomai", "Sosho-kittae" };
+    public const string WeaponNameFormat = "{0} · {1}";
+    public const string TakeWeaponFormat = "E: take {0}";
+
+    // Short notices in the middle of the screen.
+    public const string BottleTakenFormat = "Health bottle taken ({0}/{1})";
+    public const string WhetstoneTakenFormat = "Whetstone taken ({0}/{1})";
+    public const string BottleUsedText = "Health bottle drunk";
+    public const string WhetstoneUsedText = "Blade sharpened";
+    public const string NoBottleText = "No health bottle left";
+    public const string NoWhetstoneText = "No whetstone left";
+    public const string AlreadySharpText = "The blade is already sharp";
+    public const string NothingToSharpenText = "Nothing to sharpen";
+    public const string WeaponBrokenFormat = "Your {0} broke! Fighting bare-handed";
+    public const string WeaponBrokenDrawFormat = "Your {0} broke! You draw the {1}";
+    public const string DuelWonFormat = "Duel won: {0} defeated";
+    public const string DeadByFormat = "Duel lost: {0} struck you down\nE / Enter: try again · F5: restart";
+    public const string RestartHint = "F5: restart";
+    public const string GauntletTitle = "The gauntlet";
+    public const string ArenaWaitingHint = "The sparring partners wait: strike or step up to one to begin";
+
+    private static readonly string[] FightWords =
+    {
+        WarnHigh, WarnMiddle, WarnLow, WarnKick, WarnChargedPrefix, CueParryHigh, CueParryLow, CueGuard, CueDash,
+        FeedbackBlocked, FeedbackParried, FeedbackArmour, FeedbackArmourBroken, FeedbackEvaded, FeedbackGuardBroken, DamageFormat,
+        string.Concat(WeaponTypeNames), string.Concat(MaterialNames), WeaponNameFormat, TakeWeaponFormat,
+        BottleTakenFormat, WhetstoneTakenFormat, BottleUsedText, WhetstoneUsedText, NoBottleText, NoWhetstoneText,
+        AlreadySharpText, NothingToSharpenText, WeaponBrokenFormat, WeaponBrokenDrawFormat, DuelWonFormat, DeadByFormat,
+        RestartHint, ArenaWaitingHint, GauntletTitle,
+    };
+
     private const string PrintableAscii =
         " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
     private const string Russian = "АБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯабвгдеёжзийклмнопрстуфхцчшщъыьэюя";
@@ -141,10 +201,13 @@ public static class GameText
                      })
                 foreach (var s in set) yield return s;
             foreach (var s in Scores.ScoreTexts.All) yield return s;
+            foreach (var s in HudText.All) yield return s;
             foreach (var c in TextTables.Categories)
                 for (int l = 0; l < TextTables.LanguageFiles.Length; l++)
                     foreach (var row in TextTables.Shipped.Rows(c.name, l)) yield return row;
             foreach (var s in Menus.MenuTexts.All) yield return s;
+            // The fight's own words (warnings, hit words, notices), English until the HUD's tables hold them.
+            foreach (var s in FightWords) yield return s;
         }
     }
 

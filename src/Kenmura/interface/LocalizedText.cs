@@ -3,8 +3,8 @@ using Kenmura.Engine;
 namespace Kenmura.Interface;
 
 /// <summary>
-/// Keeps a fixed text on screen in the current language: the <see cref="ScreenText"/> or
-/// <see cref="WorldText"/> on the same object gets <see cref="text"/> again whenever the language
+/// Keeps a fixed text on screen in the current language: the <see cref="ScreenText"/>,
+/// <see cref="WorldText"/> or <see cref="UILabel"/> on the same object gets <see cref="text"/> again whenever the language
 /// changes (or, when its owner's state changes what it says, when the owner calls
 /// <see cref="Refresh"/>). Checking costs a comparison a frame; nothing is allocated.
 /// </summary>
@@ -43,5 +43,7 @@ public sealed class LocalizedText : Component
         if (screen != null) screen.text = s;
         var label = GetComponent<WorldText>();
         if (label != null) label.text = s;
+        var ui = GetComponent<UILabel>();
+        if (ui != null) ui.text = s;
     }
 }

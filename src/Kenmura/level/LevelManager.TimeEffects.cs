@@ -12,7 +12,36 @@ public partial class LevelManager
 {
     private readonly List<SimpleEnemy> _bulletScratch = new();
 
-    public void HitPause() => StartCoroutine(PauseTime(hitPauseScale, hitPauseTime, 0.05f));
+    /// <summary>
+    /// The brief slow motion of a telling blow: after 0.05 real seconds the time scale eases
+    /// toward <see cref="hitPauseScale"/> for <see cref="hitPauseTime"/> real seconds. Kept by
+    /// the frame loop rather than a routine, so the blows of a fight allocate nothing.
+    /// </summary>
+    public void HitPause()
+    {
+        float now = Time.unscaledTime;
+        _hitPauseFrom = now + 0.05f;
+        _hitPauseUntil = _hitPauseFrom + hitPauseTime;
+    }
+
+    private float _hitPauseFrom = float.NegativeInfinity, _hitPauseUntil = float.NegativeInfinity;
+    private bool _inHitPause;
+
+    /// <summary>Runs a pending hit pause (called each frame before the time scale eases).</summary>
+    private void StepHitPause()
+    {
+        float now = Time.unscaledTime;
+        if (!_inHitPause && now >= _hitPauseFrom && now < _hitPauseUntil)
+        {
+            _inHitPause = true;
+            targetTimeScale = hitPauseScale;
+        }
+        else if (_inHitPause && now >= _hitPauseUntil)
+        {
+            _inHitPause = false;
+            targetTimeScale = 1;
+        }
+    }
 
     public void CustomTimeSLow(float tScale, float tTime, float delay)
     {

@@ -58,6 +58,10 @@ public partial class LevelManager : Component
 
     /// <summary>The debug chord: hold this key and press the other to toggle debug mode.</summary>
     public Key debugChordHold = Key.LeftControl, debugChordPress = Key.F12;
+    /// <summary>What the location's entrance announces: null for the location's own name, empty for nothing.</summary>
+    public string? entranceTitle;
+    /// <summary>Shows or hides the developer readouts.</summary>
+    public Key developerReadoutsKey = Key.F3;
 
     private bool _completed;
     private readonly List<SimpleEnemy> _enemyScratch = new();
@@ -163,8 +167,7 @@ public partial class LevelManager : Component
         }
     }
 
-    /// <summary>The location's title in the locations table (the scene's name outside it), as analytics name it.</summary>
-    public string LevelTitle()
+    private string LevelTitle()
     {
         var reg = GlobalVars.globalEntities;
         if (reg == null || reg.levels.Length == 0) return sceneIndex.ToString();
@@ -191,6 +194,7 @@ public partial class LevelManager : Component
     protected override void Update()
     {
         GlobalVars.deltaTime = Time.deltaTime;
+        StepHitPause();
         EaseTimeScale();
 
         playerInput?.ExternalUpdate();
@@ -373,7 +377,8 @@ public partial class LevelManager : Component
         {
             if (reg != null && reg.levels.Length > 0)
                 reg.Play2DAudio(reg.levels[reg.GetSceneArrayIndexBySceneType(sceneIndex)].levelEntrance, 0.6f);
-            gui?.ShowBigStatus(AllTexts.GetLocationsText(sceneIndex), 5, new Color(0, 0, 0, 0));
+            string title = entranceTitle ?? AllTexts.GetLocationsText(sceneIndex);
+            if (title.Length > 0) gui?.ShowBigStatus(title, 5, new Color(0, 0, 0, 0));
         }
         world.FindObjectOfType<MusicObject>()?.SetNewSounds(ambientTrack, musicTrack, ambientVolume, musicVolume);
         int sub = sceneIndex switch

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
@@ -6,14 +7,20 @@ namespace Kenmura.Level;
 
 /// <summary>
 /// The take prompt under a lying weapon: while the player stands in it, the "activate" input
-/// takes the weapon.
+/// takes the weapon. A label over the weapon names it once the player comes near (so its glow
+/// is never a mystery) and says which key takes it while the player stands in reach.
 /// </summary>
 public class WeaponTakePrompt : ActiveActionTrigger
 {
     /// <summary>The misc text of the take button: the use icon with "TAKE".</summary>
     public const int TakeText = 18;
 
+    /// <summary>The weapon's name shows within this distance of the player.</summary>
+    public const float NameDistance = 6f;
+
     private PlayerBehavior? _player;
+    private WorldText? _label;
+    private bool _inReach;
 
     private Weapon? LyingWeapon
     {
@@ -21,6 +28,24 @@ public class WeaponTakePrompt : ActiveActionTrigger
         {
             var w = transform.parent?.gameObject.GetComponent<Weapon>();
             return w != null && w.isWaiting && !w.wasDestroyed ? w : null;
+        }
+    }
+
+    /// <summary>The label over the weapon (made on first use).</summary>
+    public WorldText Label
+    {
+        get
+        {
+            if (_label != null) return _label;
+            var go = world.CreateObject("TakeLabel", transform);
+            _label = go.AddComponent<WorldText>();
+            _label.size = 17f;
+            _label.color = new Color(1f, 0.95f, 0.82f);
+            _label.backdrop = new Color(0.05f, 0.06f, 0.08f, 0.62f);
+            _label.priority = 30;
+            _label.maxDistance = NameDistance + 8f;
+            _label.enabled = false;
+            return _label;
         }
     }
 
@@ -32,6 +57,7 @@ public class WeaponTakePrompt : ActiveActionTrigger
         var w = LyingWeapon;
         if (p == null || p.dead || w == null) return;
         _player = p;
+        _inReach = true;
         LevelManager.Instance?.SetCurrentActivateAction(ACTIVATE_ACTIONS.TAKE_WEAPON, this);
         p.EnableInfoText(AllTexts.GetMiscText(TakeText) + " " + w.weaponName, 2f);
     }
@@ -41,8 +67,27 @@ public class WeaponTakePrompt : ActiveActionTrigger
         if (other.isTrigger) return;
         if (_player == null || other.GetComponentInParent<PlayerBehavior>() != _player) return;
         _player = null;
+        _inReach = false;
         var level = LevelManager.Instance;
         if (level != null && level.currentActionTrigger == this) level.SetCurrentActivateAction(ACTIVATE_ACTIONS.NO_ACTION, null);
+    }
+
+    protected override void LateUpdate()
+    {
+        var w = LyingWeapon;
+        var p = LevelManager.Instance?.playerBeh;
+        bool near = w != null && p != null && !p.dead && Vector3.Distance(p.transform.position, w.transform.position) <= NameDistance;
+        if (!near)
+        {
+            if (_label != null && _label.enabled) _label.enabled = false;
+            return;
+        }
+        var label = Label;
+        string text = _inReach ? WeaponNames.TakePrompt(w!.weaponType, w.weaponMat) : WeaponNames.Full(w!.weaponType, w.weaponMat);
+        if (!ReferenceEquals(label.text, text)) label.text = text;
+        label.color = _inReach ? Color.White : Color.Lerp(GlobalVars.GetRarityColor(w.Rarity), Color.White, 0.5f);
+        label.transform.position = w.transform.position + MathUtil.Up * 0.55f;
+        label.enabled = true;
     }
 
     public override void Activate()
@@ -50,6 +95,7 @@ public class WeaponTakePrompt : ActiveActionTrigger
         var w = LyingWeapon;
         if (w == null || _player == null) return;
         _player = null;
+        _inReach = false;
         LevelManager.Instance?.SetCurrentActivateAction(ACTIVATE_ACTIONS.NO_ACTION, null);
         w.PlayerTakeThis(false);
     }

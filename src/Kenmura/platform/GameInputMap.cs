@@ -60,6 +60,7 @@ public static class GameInputMap
         map.AddAction(GameActions.HealthBottle, "HealthBottle", InputActionKind.Button, G);
         map.AddAction(GameActions.Whetstone, "Whetstone", InputActionKind.Button, G);
         map.AddAction(GameActions.FightingZone, "FightingZone", InputActionKind.Axis, G);
+        map.AddAction(GameActions.Restart, "Restart", InputActionKind.Button, G);
         map.AddAction(GameActions.Pause, "Pause", InputActionKind.Button, U);
         map.AddAction(GameActions.CloseStats, GameActions.CloseStatsName, InputActionKind.Button, U);
         map.AddAction(GameActions.UICancel, GameActions.UICancelName, InputActionKind.Button, U);

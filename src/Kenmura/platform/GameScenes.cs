@@ -1,4 +1,5 @@
 using Kenmura.Content.Scenes;
+using Kenmura.Developer.Hud;
 using Kenmura.Developer.Menu;
 using Kenmura.Developer.Scores;
 using Kenmura.Developer;
@@ -21,7 +22,8 @@ public static class GameScenes
 
     public const string Startup = "startup";
     public const string MainMenu = "_00 menu";
-    public const string Dojo = "dojo";
+    public const string Dojo = DojoScene.Name;
+    public const string TrainingGround = TrainingGroundScene.Name;
     public const string Dream = "dream";
 
     public const string Arena = "arena";
@@ -37,7 +39,8 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Add(Startup, StartupScene.Build, GameKind);
         registry.Add(MainMenu, MainMenuScene.Build, GameKind);
-        registry.Add(Dojo, DojoStandInScene.Build, GameKind);
+        registry.Add(Dojo, DojoScene.Build, GameKind);
+        registry.Add(TrainingGround, TrainingGroundScene.Build, GameKind);
         registry.Add(Dream, DreamStandInScene.Build, GameKind);
         registry.Add(Arena, TestArenaScene.Build, GameKind);
         registry.Add(Gauntlet, GauntletScene.Build, GameKind);
@@ -53,12 +56,20 @@ public static class GameScenes
         registry.Add(PlayerTestDemo, PlayerTestScene.BuildDemo, D);
         AnimGalleryScene.Register(registry, D);
         ShowcaseScene.Register(registry, D);
+        WarningShowcaseScene.Register(registry, D);
+        CameraWalkScene.Register(registry, D);
+        DeathShowcaseScene.Register(registry, D);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview), D);
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left), D);
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right), D);
         TextsScene.Register(registry, D);
         registry.Add(MenuDemo, MenuDemoScene.Build, D);
         ScoresDemoScene.Register(registry, D);
+        registry.Add(Dojo + "-demo", DojoScene.BuildDemo, D);
+        registry.Add(Dojo + "-demo-pad", DojoScene.BuildDemoPad, D);
+        registry.Add(PromptsScene.Name, PromptsScene.Build, D);
+        registry.Add(StageTutorialScene.Name, StageTutorialScene.Build, D);
+        HudShowScene.Register(registry, D);
         return registry;
     }
 }

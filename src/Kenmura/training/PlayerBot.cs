@@ -37,6 +37,14 @@ public class PlayerBot : Component
     /// <summary>Within this the bot fights the nearest enemy; beyond it, it goes looking.</summary>
     public float engageDistance = 9f;
     public float strikeDistance = 2.4f;
+    /// <summary>
+    /// Answers the strikes it sees coming as a competent player would (<see cref="BotDefence"/>):
+    /// parries by direction, blocks, dodges, backs off when out of breath. Off, it guards and
+    /// dashes at random as before.
+    /// </summary>
+    public bool defendTelegraphs;
+    /// <summary>The answer chosen this frame (for tests and the log of a bot run).</summary>
+    public DefenceMove LastDefence { get; private set; }
 
     private GameRandom _rng = new(1);
     private readonly List<SimpleEnemy> _enemies = new();
@@ -139,6 +147,17 @@ public class PlayerBot : Component
         {
             dir = Vector3.Transform(MathUtil.Forward, MathUtil.Euler(0, _wanderYaw, 0));
         }
+        var defence = defendTelegraphs && foe != null
+            ? BotDefence.Decide(new BotDefence.Threat(foe.attack > 0 && foe.performingHit != HIT_DIRECTIONS.NOHIT, foe.performingHit, foe.strongModif, dist),
+                me.breath, me.maxBreath, me.isTired)
+            : DefenceMove.None;
+        LastDefence = defence;
+        if (defence is DefenceMove.BackOff or DefenceMove.Dodge)
+        {
+            var away = pos - foe!.transform.position;
+            away.Y = 0;
+            if (away.LengthSquared() > 1e-6f) dir = Vector3.Normalize(away);
+        }
         if (dir.LengthSquared() > 1f) dir = Vector3.Normalize(dir);
         input.SetScriptedAxis(MoveX, Vector3.Dot(dir, me.relativeRight));
         input.SetScriptedAxis(MoveY, Vector3.Dot(dir, me.relativeForward));
@@ -154,7 +173,15 @@ public class PlayerBot : Component
                 _strikeId = -1;
             }
         }
-        else if (near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil)
+        else if (defence is DefenceMove.ParryHigh or DefenceMove.ParryLow)
+        {
+            // The same direction as the strike coming: a short press, released at once.
+            _strikeId = defence == DefenceMove.ParryHigh ? StrikeHigh : StrikeLow;
+            _strikeReleaseAt = now + 0.05f;
+            _guardUntil = 0;
+            input.SetScriptedAction(_strikeId, true);
+        }
+        else if (defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil)
         {
             _strikeId = _rng.Range(0f, 1f) < 0.5f ? StrikeHigh : StrikeLow;
             _strikeReleaseAt = now + (_rng.Range(0f, 1f) < 0.25f ? _rng.Range(0.3f, 0.9f) : _rng.Range(0.02f, 0.12f));
@@ -163,7 +190,9 @@ public class PlayerBot : Component
         }
 
         // Guard, mostly when the enemy strikes.
-        if (now >= _nextGuardThought && _strikeId < 0)
+        if (defence == DefenceMove.Block) _guardUntil = now + 0.3f;
+        else if (defence is DefenceMove.BackOff or DefenceMove.Dodge) _guardUntil = 0;
+        else if (defence == DefenceMove.None && now >= _nextGuardThought && _strikeId < 0)
         {
             _nextGuardThought = now + 0.2f;
             bool threatened = near && foe!.attack > 0 && dist < 3.5f;
@@ -177,7 +206,12 @@ public class PlayerBot : Component
             _dashFrames--;
             if (_dashFrames == 0) input.SetScriptedAction(DashAction, false);
         }
-        else if (now >= _nextDashThought)
+        else if (defence == DefenceMove.Dodge)
+        {
+            _dashFrames = 2;
+            input.SetScriptedAction(DashAction, true);
+        }
+        else if (defence == DefenceMove.None && now >= _nextDashThought)
         {
             _nextDashThought = now + 0.25f;
             bool threatened = near && foe!.attack > 0 && dist < 3f;

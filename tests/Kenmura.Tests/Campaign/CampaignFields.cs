@@ -24,6 +24,7 @@ internal static class CampaignFields
     public static readonly Field[] Stored =
     {
         new("passIntro", 0, 1),
+        new("passTraining", 0, 1),
         new("currentDay", 0, 12),
         new("money", 50f, 123.25f),
         new("maxHealth", 40f, 70f),

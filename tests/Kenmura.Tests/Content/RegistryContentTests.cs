@@ -97,7 +97,7 @@ public class RegistryContentTests
         Assert.Equal(0, g.GetSceneLevelIndexBySceneType(SCENES.TRAINING));
         Assert.Equal("dojo", g.GetSceneNameByLevelIndex(0));
         // The training ground is the arena, found by name.
-        Assert.Equal(GameScenes.Arena, g.GetSceneNameBySceneType(SCENES.TRAINING));
+        Assert.Equal(GameScenes.TrainingGround, g.GetSceneNameBySceneType(SCENES.TRAINING));
         Assert.True(GameScenes.Create().TryGetIndex(g.GetSceneNameBySceneType(SCENES.TRAINING), out _));
     }
 

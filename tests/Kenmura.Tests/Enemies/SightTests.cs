@@ -91,7 +91,7 @@ public class SightTests
     {
         using var s = new EnemyScene(playerAt: new Vector3(0, 0, 3));
         var gui = s.world.CreateObject("hud").AddComponent<GUIManager>();
-        gui.subtitle = "The bath house is quiet";
+        gui.SetSubs("The bath house is quiet", 20);   // a briefing: timed, so a noticing enemy cuts it short
         var e = s.AddEnemy(Vector3.Zero);
         s.Start();
         s.RunSeconds(1.1f);     // the first sight check comes within a second

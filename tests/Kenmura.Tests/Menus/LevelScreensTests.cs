@@ -127,7 +127,7 @@ public sealed class LevelScreensTests
         run.Tap(Key.Enter);
         run.UntilLoaded(GameScenes.Dojo);
         var player = LevelManager.Instance!.playerBeh!;
-        player.transform.position = Kenmura.Content.Scenes.DojoStandInScene.MapTable + new System.Numerics.Vector3(0, 0, -1.2f);
+        player.transform.position = Kenmura.Content.Scenes.DojoScene.MapTable + new System.Numerics.Vector3(0, 0, -1.4f);
         run.Run(2);
         run.Tap(Key.E);
         Assert.True(Screens(run).path!.IsOpen);

@@ -19,7 +19,7 @@ public class HealthBarTests
 
     [Theory]
     [InlineData(15f, 30f, 0.5f, "15/30")]
-    [InlineData(-4f, 30f, 0f, "-4/30")]
+    [InlineData(-4f, 30f, 0f, "0/30")]         // a killing blow leaves no less than none on show
     [InlineData(22.5f, 30f, 0.75f, "22/30")]   // halves round to even
     [InlineData(20.2f, 40.4f, 0.5f, "20/40")]  // the maximum is shown rounded too
     public void FillsShrinkTowardTheirLeftEndAndShowTheNumbers(float h, float max, float share, string text)

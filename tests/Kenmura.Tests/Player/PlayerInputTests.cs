@@ -133,18 +133,24 @@ public class PlayerInputTests
     }
 
     [Fact]
-    public void TheLockSwitchTogglesTargeting()
+    public void HoldingTheLockButtonTurnsLockOnOffAndAPressTurnsItOnAgain()
     {
         var pf = new PlayerFixture().Start();
         Assert.True(pf.player.targetOn);
         pf.Hold(GameActions.LockOn);
-        pf.Run(3);
-        Assert.False(pf.player.targetOn);
+        pf.Run(10);
+        Assert.True(pf.player.targetOn);          // a short press is a switch, not a toggle
+        pf.Run(30);
+        Assert.False(pf.player.targetOn);         // held half a second: off
         pf.Hold(GameActions.LockOn, false);
         pf.Run(1);
+        Assert.False(pf.player.targetOn);
         pf.Hold(GameActions.LockOn);
         pf.Run(1);
         Assert.True(pf.player.targetOn);
+        pf.Hold(GameActions.LockOn, false);
+        pf.Run(2);
+        Assert.True(pf.player.targetOn);          // the press that turned it on switches nothing on release
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public class PlayerWeaponTests
         Assert.Equal("26/40", hud.healthText!.text);
         Assert.Equal(25.5f / 40f, hud.healthBar!.fill, 4);
         Assert.StartsWith("Bottles 1/1", hud.itemsText!.text);
-        Assert.Equal("KATANA MARU", hud.weaponText!.text);
+        Assert.Equal("Katana · Maru", hud.weaponText!.text);   // one spelling whatever template made the weapon
         p.ChangeStance();
         Assert.False(hud.stance!.baseStance!.activeSelf);
         Assert.True(hud.stance.strongStance!.activeSelf);

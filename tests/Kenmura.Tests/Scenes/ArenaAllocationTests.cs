@@ -16,11 +16,17 @@ public class ArenaAllocationTests
         world.Input.SetScriptedAction(GameActions.Guard, true);
         world.Input.SetScriptedAxis(GameActions.MoveHorizontal, 0.4f);
         var player = world.FindObjectOfType<PlayerBehavior>()!;
-        for (int i = 0; i < 1200; i++)
+        // A first strike wakes the sparring partners: the fight with its warnings and hit words goes on.
+        var pad = new ScriptedInputDevice();
+        world.Input.AddDevice(pad);
+        pad.Schedule(5, d => d.Tap(Key.J));
+        // Two minutes in, every text the fight shows has been built once and kept.
+        for (int i = 0; i < 2400; i++)
         {
             world.Frame(1.0 / 60.0);
             player.health = player.maxHealth;
         }
+        Assert.True(world.FindObjectOfType<Kenmura.Level.SparringStart>()!.started);
         long before = GC.GetAllocatedBytesForCurrentThread();
         int allocatingFrames = 0;
         for (int i = 0; i < 1200; i++)

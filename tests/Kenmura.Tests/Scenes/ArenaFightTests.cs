@@ -17,6 +17,9 @@ public class ArenaFightTests
         var strikeStates = new HashSet<string>();
         for (int i = 0; i < 3600; i++)
         {
+            // The sparring partners wait for the student's first strike.
+            if (i == 30) world.Input.SetScriptedAction(Kenmura.Content.Input.GameActions.StrikeHigh, true);
+            if (i == 33) world.Input.SetScriptedAction(Kenmura.Content.Input.GameActions.StrikeHigh, false);
             world.Frame(1.0 / 60.0);
             foreach (var e in level.baseBehaviors)
             {

@@ -28,4 +28,24 @@ public class TryAgainTests
         Assert.Equal(again.maxHealth, again.health);
         Assert.Empty(cap.Errors);   // the input map, registry and camera rig are set up afresh without complaint
     }
+
+    [Theory]
+    [InlineData(Key.E, true)]      // a quick E after death, let go before the next frame
+    [InlineData(Key.F5, false)]    // the restart key, at any time
+    public void AKeyTapShorterThanAFrameStartsTheArenaAgain(Key key, bool afterDeath)
+    {
+        CampaignTestState.Reset();
+        GlobalVars.ResetRuntime();
+        var world = new World(2, GameScenes.Create());
+        world.Scenes.LoadNow(GameScenes.Arena);
+        world.Run(10);
+        var first = world.FindObjectOfType<PlayerBehavior>()!;
+        if (afterDeath) world.FindObjectOfType<GUIManager>()!.ShowDeadPanel(null);
+        var pad = new ScriptedInputDevice();
+        world.Input.AddDevice(pad);
+        pad.Tap(key);
+        world.Run(3);
+        Assert.NotSame(first, world.FindObjectOfType<PlayerBehavior>());
+        Assert.True(first.gameObject.IsDestroyed);
+    }
 }

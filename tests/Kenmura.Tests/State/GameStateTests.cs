@@ -157,7 +157,7 @@ public class GameStateTests
         // Made once on first use and never changed: meshes, the default bindings text, storage key names.
         "Kenmura.Generation.Effects.EffectMeshes._softDisc", "Kenmura.Generation.Effects.EffectMeshes._ring",
         "Kenmura.Generation.Effects.EffectMeshes._crescent", "Kenmura.Generation.Effects.EffectMeshes._shard",
-        "Kenmura.Generation.Effects.EffectMeshes._drop", "Kenmura.Generation.Effects.EffectMeshes._trail",
+        "Kenmura.Generation.Effects.EffectMeshes._drop", "Kenmura.Generation.Effects.EffectMeshes._band", "Kenmura.Generation.Effects.EffectMeshes._trail",
         "Kenmura.Generation.Gear.ArmorLibrary._top", "Kenmura.Generation.Gear.ArmorLibrary._low",
         "Kenmura.Generation.Gear.BowLibrary._bow", "Kenmura.Generation.Gear.BowLibrary._quiver", "Kenmura.Generation.Gear.BowLibrary._arrow",
         "Kenmura.Generation.Gear.Pickups._whetstone", "Kenmura.Generation.Gear.Pickups._bottle",

@@ -36,6 +36,8 @@ public static class GameActions
     public const int UINext = 30;
     /// <summary>In menus the guard's second action scrolls (its menu binding is the right stick).</summary>
     public const int MenuScroll = GuardAlt;
+    /// <summary>Starts the scene again (the practice places).</summary>
+    public const int Restart = 31;
 
     /// <summary>Names read by name: the dash and the stats screen's close.</summary>
     public const string DashName = "Dash", CloseStatsName = "Close Stats", UICancelName = "UICancel";

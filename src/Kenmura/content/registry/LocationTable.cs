@@ -19,7 +19,7 @@ public static class LocationTable
         Row(SCENES.WATERFALL, 4, "waterfall", "Waterfall"),
         Row(SCENES.DUEL, 5, "duel", "Duel"),
         Row(SCENES.WALLS, 6, "walls", "Castle walls"),
-        Row(SCENES.TRAINING, 0, "arena", "Training ground"),
+        Row(SCENES.TRAINING, 0, "training", "Training ground"),
     };
 
     private static LocationData Row(SCENES s, int index, string scene, string title) =>

@@ -75,6 +75,8 @@ public static class GauntletScene
         CrossWall(world, end, root);
         Door(world, end, root);
 
+        // A practice run under the duel's rules, not the duel: it is announced by its own name.
+        level.entranceTitle = Interface.GameText.GauntletTitle;
         level.mission = LEVEL_MISSIONS.KILL_GROUP;
         level.missionEnemies = Array.FindAll(enemies, e => e != null);
         level.loadWhenNoEnemies = true;

@@ -9,7 +9,7 @@ namespace Kenmura.Generation.Effects;
 /// </summary>
 public static class EffectMeshes
 {
-    private static Mesh? _softDisc, _ring, _crescent, _shard, _drop, _trail;
+    private static Mesh? _softDisc, _ring, _crescent, _shard, _drop, _trail, _band;
 
     /// <summary>A unit disc in y = 0 facing up, opaque in the middle and clear at the rim.</summary>
     public static Mesh SoftDisc() => LazyInitializer.EnsureInitialized(ref _softDisc, static () => Disc(0f, 1f, 24, 1f, 0f, "SoftDisc", twoSided: false));
@@ -31,6 +31,50 @@ public static class EffectMeshes
     /// radius 1 at its outer edge, bright at the leading end and fading out behind.
     /// </summary>
     public static Mesh Trail() => LazyInitializer.EnsureInitialized(ref _trail, static () => TrailMesh());
+
+    /// <summary>
+    /// An open upright band round the Y axis, radius 1 and 1 high about y = 0, bright along its
+    /// middle and clear at its top and bottom edges; two-sided, so it reads from any side.
+    /// </summary>
+    public static Mesh Band() => LazyInitializer.EnsureInitialized(ref _band, static () => BandMesh(28));
+
+    private static Mesh BandMesh(int n)
+    {
+        var v = new Vector3[n * 3];
+        var no = new Vector3[n * 3];
+        var c = new Color[n * 3];
+        var t = new List<int>();
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * MathF.PI * 2f / n;
+            var d = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            for (int k = 0; k < 3; k++)
+            {
+                v[3 * i + k] = d + new Vector3(0, 0.5f - 0.5f * k, 0);
+                no[3 * i + k] = d;
+                c[3 * i + k] = Color.White.WithAlpha(k == 1 ? 1f : 0f);
+            }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int a = 3 * i, b = 3 * ((i + 1) % n);
+            for (int k = 0; k < 2; k++)
+            {
+                // Outward-facing: seen from outside the band winds this way round.
+                t.Add(a + k); t.Add(a + k + 1); t.Add(b + k + 1);
+                t.Add(a + k); t.Add(b + k + 1); t.Add(b + k);
+            }
+        }
+        var tris = t.ToArray();
+        for (int i = 0; i < tris.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[tris[i + 1]] - v[tris[i]], v[tris[i + 2]] - v[tris[i]]);
+            var mid = (v[tris[i]] + v[tris[i + 1]] + v[tris[i + 2]]) / 3f;
+            mid.Y = 0;
+            if (Vector3.Dot(face, mid) < 0) (tris[i + 1], tris[i + 2]) = (tris[i + 2], tris[i + 1]);
+        }
+        return TwoSided(new Mesh("Band", v, no, tris, c), "Band");
+    }
 
     private static Mesh Disc(float inner, float outer, int n, float innerAlpha, float outerAlpha, string name, bool twoSided)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Environment;
 
 namespace Kenmura.Generation.Scenery;
 
@@ -53,6 +54,17 @@ public static class SceneKit
         return ground;
     }
 
+    /// <summary>
+    /// Lets the fight camera see through a piece: it fades while it stands between the camera
+    /// and the fighters. <paramref name="parts"/> are its shape in its own space (its meshes' bounds when none).
+    /// </summary>
+    public static CameraFade SeeThrough(GameObject piece, params Bounds[] parts)
+    {
+        var f = piece.AddComponent<CameraFade>();
+        f.parts = parts;
+        return f;
+    }
+
     /// <summary>A box collider on a child of a piece, so fighters stand on it or slide along it.</summary>
     public static BoxCollider Collide(World world, Transform piece, Vector3 localCenter, Vector3 size, int layer = Layers.Obstacles)
     {
@@ -97,6 +109,8 @@ public static class SceneKit
         p.Box(new Vector3(0, height + 0.3f, 0), new Vector3(0.16f, 0.08f, len + 0.3f), RoofTile * 0.8f);
         var wall = Prop(world, "Wall", p.Build("Wall"), (from + to) * 0.5f, yaw, parent);
         Collide(world, wall.transform, new Vector3(0, height * 0.5f, 0), new Vector3(thickness, height, len));
+        // The cap overhangs the wall above everyone's heads: solid too, so the camera keeps off it.
+        Collide(world, wall.transform, new Vector3(0, height + 0.17f, 0), new Vector3(2f * capW, 0.34f, len + 0.3f));
         return wall;
     }
 
@@ -116,6 +130,11 @@ public static class SceneKit
         var gate = Prop(world, "Gate", p.Build("Gate"), position, yaw, parent);
         Collide(world, gate.transform, new Vector3(-hw, height * 0.5f, 0), new Vector3(0.5f, height, 0.5f));
         Collide(world, gate.transform, new Vector3(hw, height * 0.5f, 0), new Vector3(0.5f, height, 0.5f));
+        // The camera sees through the beams over a fighter passing under them, not through the opening.
+        SeeThrough(gate,
+            new Bounds(new Vector3(-hw, height * 0.5f, 0), new Vector3(0.6f, height, 0.6f)),
+            new Bounds(new Vector3(hw, height * 0.5f, 0), new Vector3(0.6f, height, 0.6f)),
+            new Bounds(new Vector3(0, height - 0.1f, 0), new Vector3(width + 1.9f, 0.95f, 0.5f))).blocksCamera = true;
         return gate;
     }
 
@@ -142,6 +161,7 @@ public static class SceneKit
         light.intensity = intensity;
         light.range = lightRange;
         Collide(world, go.transform, new Vector3(0, 0.8f, 0), new Vector3(0.5f, 1.6f, 0.5f));
+        SeeThrough(go);
         return go;
     }
 
@@ -162,6 +182,7 @@ public static class SceneKit
         }
         var crate = Prop(world, "Crate", p.Build("Crate"), position, yaw, parent);
         Collide(world, crate.transform, new Vector3(0, size * 0.5f, 0), new Vector3(size, size, size));
+        SeeThrough(crate);
         return crate;
     }
 
@@ -177,6 +198,7 @@ public static class SceneKit
             p.Limb(new Vector3(0, y - 0.02f, 0), new Vector3(0, y + 0.02f, 0), 0.156f, rope, rounded: false);
         var post = Prop(world, "TrainingPost", p.Build("TrainingPost"), position, yaw, parent);
         Collide(world, post.transform, new Vector3(0, 0.9f, 0), new Vector3(0.3f, 1.8f, 0.3f));
+        SeeThrough(post);
         return post;
     }
 
@@ -185,7 +207,12 @@ public static class SceneKit
     {
         var p = new MeshParts();
         AddTree(p, Vector3.Zero, height, world.Random);
-        return Prop(world, "Tree", p.Build("Tree"), position, world.Random.Range(0f, 360f), parent);
+        var tree = Prop(world, "Tree", p.Build("Tree"), position, world.Random.Range(0f, 360f), parent);
+        // Trunk and crown apart: the space under the crown stays clear.
+        SeeThrough(tree,
+            new Bounds(new Vector3(0, height * 0.225f, 0), new Vector3(height * 0.1f, height * 0.45f, height * 0.1f)),
+            new Bounds(new Vector3(0, height * 0.8f, 0), new Vector3(height * 1.2f, height * 0.75f, height * 1.2f)));
+        return tree;
     }
 
     /// <summary>
@@ -243,7 +270,9 @@ public static class SceneKit
             .Limb(new Vector3(0, 3.4f, -0.05f), new Vector3(0, 3.4f, 0.75f), 0.025f, Timber, rounded: false)
             .Box(new Vector3(0, 2.45f, 0.4f), new Vector3(0.03f, 1.9f, 0.66f), cloth)
             .Add(MeshBuilder.Sphere(0.08f, 8), new Vector3(0, 3.65f, 0), Color.FromHex("#B08D3C"));
-        return Prop(world, "Banner", p.Build("Banner"), position, yaw, parent);
+        var banner = Prop(world, "Banner", p.Build("Banner"), position, yaw, parent);
+        SeeThrough(banner);
+        return banner;
     }
 
     /// <summary>The place a fighter enters the scene: a glowing disc with an arrow along its forward.</summary>
@@ -301,6 +330,8 @@ public static class SceneKit
         t.text = text;
         t.color = color;
         t.size = size;
+        // Over bright walls or a pale sky alike, the label reads on its own panel.
+        t.backdrop = new Color(0.05f, 0.06f, 0.08f, 0.6f);
         return t;
     }
 

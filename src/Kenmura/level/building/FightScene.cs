@@ -45,6 +45,7 @@ public sealed class FightScene
         {
             FightSceneOptions.HudKind.Minimal => FightSceneSetup.Hud(world),
             FightSceneOptions.HudKind.Hooks => world.CreateObject("Hud", root).AddComponent<GUIManager>(),
+            FightSceneOptions.HudKind.Paper => Kenmura.Interface.Hud.HudBuilder.Create(world),
             _ => null,
         };
         var camera = o.camera ? FightSceneSetup.FightCamera(world, o.fieldOfView, root) : null;

@@ -15,6 +15,8 @@ public sealed class FightSceneOptions
         Hooks,
         /// <summary>The game's plain HUD.</summary>
         Minimal,
+        /// <summary>The paper HUD with its panels (the stats screen, the death and completion panels).</summary>
+        Paper,
     }
 
     /// <summary>Installs the game's input actions (a fixture whose player has no input reader may go without).</summary>

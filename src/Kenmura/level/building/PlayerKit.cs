@@ -92,16 +92,20 @@ public static class PlayerKit
         vcam.fieldOfView = fieldOfView;
         var orbit = rig.AddComponent<OrbitalFollow>();
         orbit.followOffset = CameraOffset;
-        orbit.damping = 0.12f;
+        // The assist eases the camera itself and keeps it out of walls.
+        orbit.damping = 0f;
         rig.AddComponent<CameraNoise>();
         var assist = rig.AddComponent<FightCameraAssist>();
         assist.groundMask = Layers.GroundMask;
+        assist.obstacleMask = Layers.ObstaclesMask;
 
         var main = world.CreateObject("MainCamera", parent);
         var cam = main.AddComponent<Camera>();
         cam.fieldOfView = fieldOfView;
         cam.farClip = 400f;
         main.AddComponent<CameraBrain>();
+        // After the brain: it fades what covers the fighters from where the camera ended up.
+        main.AddComponent<SceneryFader>();
         return cam;
     }
 }

@@ -18,7 +18,7 @@ public static class LoaderScenes
         [MainMenu] = GameScenes.MainMenu,
         [HomeDojo] = GameScenes.Dojo,
         [Dream] = GameScenes.Dream,
-        [Training] = GameScenes.Arena,
+        [Training] = GameScenes.TrainingGround,
     };
 
     public static string? NameOf(int number) => _byNumber.TryGetValue(number, out var name) ? name : null;
@@ -28,7 +28,7 @@ public static class LoaderScenes
     {
         GameScenes.Dojo => AllTexts.GetLocationsText(SCENES.INTRO),
         GameScenes.Dream => AllTexts.GetLocationsText(SCENES.DUEL),
-        GameScenes.Arena => AllTexts.GetLocationsText(SCENES.TRAINING),
+        GameScenes.TrainingGround => AllTexts.GetLocationsText(SCENES.TRAINING),
         _ => "",
     };
 
