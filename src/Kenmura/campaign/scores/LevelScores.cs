@@ -1,6 +1,7 @@
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Level;
+using Kenmura.Platform.DebugCanvas;
 using Kenmura.Platform.Social;
 
 namespace Kenmura.Campaign.Scores;
@@ -42,6 +43,8 @@ public static class LevelScores
         }
         state.lastReport = report;
         state.lastReportLevel = level;
+        if (OrlenEventsOverlay.Active)
+            OrlenEventsOverlay.Display("Leaderboards", report.recorded ? $"{report.leaderboardName}: total {current.total}, place {report.place}" : $"{scene}: total {current.total}, not recorded");
         return report;
     }
 

@@ -28,7 +28,12 @@ public static class GameServiceLeaderboards
             return;
         }
         string tag = r.ToTag();
-        for (int k = 0; k < LevelResult.Parts; k++) SetScore(LeaderboardIds.Id(levelIndex, (ELeaderboard)k), r[k], null, tag);
+        var records = GameService.Records;
+        var now = GameService.Now;
+        // Four numbers of one run: the file is written once they are all on their boards.
+        bool kept = false;
+        for (int k = 0; k < LevelResult.Parts; k++) kept |= records.SetScore(LeaderboardIds.Id(levelIndex, (ELeaderboard)k), r[k], tag, now, save: false) > 0;
+        if (kept) records.SaveBoards();
     }
 
     /// <summary>The game's own screen of one board; the callback hears how it ended when it closes.</summary>

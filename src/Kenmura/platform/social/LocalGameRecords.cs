@@ -135,7 +135,10 @@ public sealed class LocalGameRecords
     /// Puts a score on a board. Returns its place (1 the best) when it is kept, 0 when the board's
     /// kept scores are all better, -1 for a board that does not exist or a negative score (logged).
     /// </summary>
-    public int SetScore(string boardId, long score, string tag, DateTime now)
+    public int SetScore(string boardId, long score, string tag, DateTime now) => SetScore(boardId, score, tag, now, save: true);
+
+    /// <summary>As above; without <paramref name="save"/> the file waits for <see cref="SaveBoards"/> (a result's four numbers, written once).</summary>
+    public int SetScore(string boardId, long score, string tag, DateTime now, bool save)
     {
         if (!_boards.TryGetValue(boardId, out var board))
         {
@@ -154,7 +157,7 @@ public sealed class LocalGameRecords
         if (at >= KeptPerBoard) return 0;
         board.Insert(at, entry);
         if (board.Count > KeptPerBoard) board.RemoveAt(board.Count - 1);
-        SaveBoards();
+        if (save) SaveBoards();
         return at + 1;
     }
 
@@ -189,7 +192,8 @@ public sealed class LocalGameRecords
         });
     }
 
-    private void SaveBoards()
+    /// <summary>Writes the boards' file now.</summary>
+    public void SaveBoards()
     {
         var path = LeaderboardsPath;
         if (path == null) return;
