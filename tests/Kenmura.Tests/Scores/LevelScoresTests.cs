@@ -47,6 +47,18 @@ public class LevelScoresTests
         Assert.Equal(SCENES.GARDEN, screen.location);
         Assert.Equal(ELeaderboard.Score, screen.kind);
         Assert.Single(screen.Shown);
+
+        // A board shown with a callback hears its own close once.
+        var heard = new List<EUIStatus>();
+        screen.Close();
+        GameServiceLeaderboards.ShowLeaderboard(LeaderboardIds.Id(SCENES.LAKE, ELeaderboard.Time), ELeaderboardTimeSpan.Weekly, heard.Add);
+        Assert.Equal((SCENES.LAKE, ELeaderboard.Time), (screen.location, screen.kind));
+        screen.Close();
+        GameServiceLeaderboards.ShowLeaderboards();
+        screen.Close();
+        Assert.Equal(new[] { EUIStatus.UserClosedUI }, heard);
+        GameServiceLeaderboards.ShowLeaderboard("leaderboard_atlantis", ELeaderboardTimeSpan.AllTime, heard.Add);
+        Assert.Equal(EUIStatus.InternalError, heard[^1]);
     }
 
     [Fact]

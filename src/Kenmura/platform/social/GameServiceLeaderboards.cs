@@ -47,7 +47,14 @@ public static class GameServiceLeaderboards
             return;
         }
         var screen = LeaderboardScreen.Open(world, LeaderboardIds.Scenes[location], kind);
-        if (callback != null) screen.closed += () => callback(EUIStatus.UserClosedUI);
+        if (callback == null) return;
+        // Told once, at this showing's close.
+        void Closed()
+        {
+            screen.closed -= Closed;
+            callback(EUIStatus.UserClosedUI);
+        }
+        screen.closed += Closed;
     }
 
     /// <summary>The screen of every board: the first location's, with its tabs to the others.</summary>
