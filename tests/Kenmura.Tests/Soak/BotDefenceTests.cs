@@ -58,6 +58,8 @@ public class BotDefenceTests
         enemy.attack = 1;
         enemy.performingHit = telegraphed;
         enemy.strongModif = 1;
+        // The bot reads the warning the enemy puts up, as a player does.
+        (enemy.warning = Enemies.StrikeTelegraph.For(enemy)).Begin(telegraphed, isCharged: false);
         bool pressed = false, other = false;
         for (int i = 0; i < 3; i++)
         {
