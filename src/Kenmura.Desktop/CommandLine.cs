@@ -25,6 +25,8 @@ public sealed class CommandLine
     public bool autoplay;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
+    /// <summary>The developer's test panel (F10) and events overlay.</summary>
+    public bool debug;
     public bool help;
     public bool version;
     /// <summary>Where to write the game icon as a PNG (used by the release packaging, not listed in the help).</summary>
@@ -49,6 +51,7 @@ public sealed class CommandLine
           --replay PATH       play the replay at PATH back (in a window or --headless) and say if it matches
           --autoplay          the bot plays the player in every scene that has one (reading telegraphs)
           --verbose           also print the per-strike trace lines (always in game.log)
+          --debug             the developer's test panel (F10) and the events overlay
           --version           print the game's version and exit
           --window WxH        open the window at this size (for example 2560x1440)
           --help              print this text
@@ -75,6 +78,7 @@ public sealed class CommandLine
                 case "--fixed-step": o.fixedStep = true; break;
                 case "--headless": o.headless = true; break;
                 case "--verbose": o.verbose = true; break;
+                case "--debug": o.debug = true; break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--help" or "-h": o.help = true; break;
                 case "--version": o.version = true; break;

@@ -1,6 +1,7 @@
 using Kenmura.Campaign;
 using Kenmura.Engine;
 using Kenmura.Platform;
+using Kenmura.Platform.Social;
 using Kenmura.Platform.Replay;
 using Kenmura.Training;
 
@@ -44,6 +45,7 @@ public sealed class GameSession
             return;
         }
         World = GameWorld.Create(options.seed);
+        LocalServices.Install(World, options.debug);
         Clock = options.fixedStep || options.headless ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
         if (options.record != null)
         {

@@ -42,6 +42,14 @@ public sealed class GameState
     public Action? quitRequested;
     public Action? askForForceLevelComplete;
     public Action? askRandomPerk;
+    // An achievement came in sight (its enemy was met) or moved on (weapons found, level reached).
+    public Action<string>? achievementRevealed;
+    public Action<string, int>? achievementProgressed;
+
+    /// <summary>The game service's achievements and boards, the score of the level just won, the analytics sink.</summary>
+    public readonly Platform.Social.ServiceRecordsState serviceRecords = new();
+    /// <summary>The test canvas and events overlay of a run with <c>--debug</c>.</summary>
+    public readonly Platform.DebugCanvas.DebugToolsState debugTools = new();
     /// <summary>Receives the custom analytics reports (<see cref="AnalyticsEvent.Custom"/>) besides the log.</summary>
     public Action<string, IReadOnlyDictionary<string, object>>? analyticsReported;
 

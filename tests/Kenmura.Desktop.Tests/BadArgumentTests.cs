@@ -119,6 +119,14 @@ public sealed class BadArgumentTests : IDisposable
     }
 
     [Fact]
+    public void DebugIsAnOptionAndOffWithoutIt()
+    {
+        Assert.True(CommandLine.Parse(new[] { "--debug", "--headless" }, out _)!.debug);
+        Assert.False(CommandLine.Parse(new[] { "--headless" }, out _)!.debug);
+        Assert.Contains("--debug", CommandLine.Usage);
+    }
+
+    [Fact]
     public void WindowSizeIsRead()
     {
         var o = CommandLine.Parse(new[] { "--window", "2560x1440", "--headless" }, out var error);

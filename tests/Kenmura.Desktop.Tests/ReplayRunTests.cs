@@ -125,7 +125,8 @@ public sealed class ReplayRunTests : IDisposable
     public void AReplayThatCannotBePlayedIsRefusedWithOneLine(string kind, string mention)
     {
         var path = Path.Combine(_dir, "bad.kreplay");
-        if (kind == "cut") File.WriteAllBytes(path, "KRPL\u0001\u0000\u0005arena"u8.ToArray());
+        // The current format's start, cut off in the header.
+        if (kind == "cut") File.WriteAllBytes(path, [.. "KRPL"u8, (byte)Kenmura.Engine.ReplayFile.FormatVersion, 0, 5, .. "arena"u8]);
         if (kind == "text") File.WriteAllText(path, "60 Key.Enter\n");
         var args = new List<string> { "--headless", "--data-dir", Path.Combine(_dir, "data"), "--replay", kind == "missing" ? path + ".none" : path };
         if (kind == "with-scene") { File.WriteAllText(path, "x"); args.AddRange(new[] { "--scene", "arena" }); }

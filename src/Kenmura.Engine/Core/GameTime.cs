@@ -52,5 +52,19 @@ public sealed class GameTime
     }
 
     internal void EndFrame() => frameCount++;
+
+    internal ClockState Capture(double fixedCarry) => new(timeD, unscaledD, realD, fixedD, fixedCarry, frameCount, _timeScale);
+
+    /// <summary>Sets the clocks to <paramref name="s"/>; the level clock starts again from there.</summary>
+    internal void Restore(in ClockState s)
+    {
+        timeD = s.time;
+        unscaledD = s.unscaled;
+        realD = s.real;
+        fixedD = s.fixedTime;
+        levelLoadD = timeD;
+        frameCount = s.frameCount;
+        timeScale = s.timeScale;
+    }
     internal void MarkLevelLoaded() => levelLoadD = timeD;
 }

@@ -6,7 +6,7 @@ namespace Kenmura.Engine;
 /// folder never fills up. Whatever stands at a name (a pipe, a folder) is moved, never opened;
 /// folders are never deleted. A step that fails is skipped: the log still opens.
 /// </summary>
-internal static class LogFileRotation
+public static class LogFileRotation
 {
     public static void Rotate(string path, int keep)
     {

@@ -430,6 +430,16 @@ public sealed class World
 
     // ---------------------------------------------------------------- the frame
 
+    /// <summary>Where the clocks stand now (between frames), for a replay to start from.</summary>
+    public ClockState CaptureClock() => Time.Capture(_fixedAccumulator);
+
+    /// <summary>Sets the clocks to a state taken by <see cref="CaptureClock"/> (call between frames).</summary>
+    public void RestoreClock(in ClockState state)
+    {
+        Time.Restore(state);
+        _fixedAccumulator = state.fixedCarry;
+    }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
     public void Frame(double realDelta)
     {

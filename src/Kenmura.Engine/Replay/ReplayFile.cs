@@ -10,7 +10,7 @@ namespace Kenmura.Engine;
 /// </summary>
 public sealed class ReplayFile
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     public const int MaxBytes = 64 * 1024 * 1024;
     private static readonly byte[] Magic = "KRPL"u8.ToArray();
 
@@ -146,6 +146,7 @@ public sealed class ReplayFile
                 case ReplayTag.Action: r.Read7BitEncodedInt(); r.ReadSingle(); break;
                 case ReplayTag.ActionSmoothed: r.Read7BitEncodedInt(); r.ReadSingle(); r.ReadSingle(); break;
                 case ReplayTag.Delta: r.ReadDouble(); break;
+                case ReplayTag.Press: r.Read7BitEncodedInt(); break;
                 case ReplayTag.Hash: hashes.Add((cursor, r.ReadUInt64())); break;
                 case ReplayTag.End:
                     frames = r.Read7BitEncodedInt();

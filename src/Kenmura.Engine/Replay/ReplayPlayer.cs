@@ -14,6 +14,8 @@ public sealed class ReplayPlayer : IInputTap, IFrameClock
     private readonly Func<ulong> _stateHash;
     private readonly BinaryReader _r;
     private readonly Dictionary<int, (float raw, float smooth)> _values = new();
+    // Actions pressed afresh this frame while held (the devices' own presses are ignored).
+    private readonly HashSet<int> _pressed = new();
     private int _cursor, _done, _checked, _mismatch = -1;
     private double _delta;
     private bool _ended, _finished;
@@ -35,6 +37,7 @@ public sealed class ReplayPlayer : IInputTap, IFrameClock
     /// <summary>Takes in the next frame's entries and gives its real time; call once before each frame.</summary>
     public double NextDelta()
     {
+        _pressed.Clear();
         if (AtEnd) return _file.Header.step;
         ReadFrame(_done);
         _done++;
@@ -49,6 +52,7 @@ public sealed class ReplayPlayer : IInputTap, IFrameClock
         _values.TryGetValue(action.id, out var v);
         s.raw = v.raw;
         s.smooth = v.smooth;
+        s.pressed = _pressed.Contains(action.id);
         if (action.kind == InputActionKind.Button)
         {
             s.held = v.raw != 0f;
@@ -96,6 +100,7 @@ public sealed class ReplayPlayer : IInputTap, IFrameClock
                     break;
                 }
                 case ReplayTag.Delta: _delta = _r.ReadDouble(); break;
+                case ReplayTag.Press: _pressed.Add(_r.Read7BitEncodedInt()); break;
                 case ReplayTag.Hash: Check(frame, _r.ReadUInt64()); break;
                 case ReplayTag.End:
                     _r.Read7BitEncodedInt();

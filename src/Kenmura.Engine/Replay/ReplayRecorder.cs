@@ -56,6 +56,13 @@ public sealed class ReplayRecorder : IInputTap
     void IInputTap.Action(InputAction action, ref ActionState s)
     {
         if (_finished) return;
+        // Held on both sides of a poll, a fresh press changes no value: it needs its own entry.
+        if (s.pressed && s.held && s.prevHeld)
+        {
+            MoveTo(_frame);
+            _w.Write((byte)ReplayTag.Press);
+            _w.Write7BitEncodedInt(action.id);
+        }
         _last.TryGetValue(action.id, out var was);
         if (BitEquals(was.raw, s.raw) && BitEquals(was.smooth, s.smooth)) return;
         _last[action.id] = (s.raw, s.smooth);

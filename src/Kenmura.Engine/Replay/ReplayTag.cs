@@ -15,4 +15,6 @@ internal enum ReplayTag : byte
     Hash = 5,
     /// <summary>The number of frames and the hash after the last one.</summary>
     End = 6,
+    /// <summary>A fresh press this frame of an action already held (released and pressed again between two polls).</summary>
+    Press = 7,
 }

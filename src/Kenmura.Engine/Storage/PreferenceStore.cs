@@ -253,32 +253,8 @@ public sealed class PreferenceStore
             $"; started with {read.Count} entries read from it";
     }
 
-    private static string? MoveAside(string path, FileKind kind)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var basePath = $"{path}.corrupt-{stamp}";
-        for (int n = 1; n < 1000; n++)
-        {
-            var target = n == 1 ? basePath : $"{basePath}-{n}";
-            if (File.Exists(target) || Directory.Exists(target)) continue;
-            try
-            {
-                if (kind == FileKind.Directory) Directory.Move(path, target);
-                else File.Move(path, target, overwrite: false);
-                return target;
-            }
-            catch (IOException) when (File.Exists(target) || Directory.Exists(target))
-            {
-                // Taken between the check and the move: try the next name.
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Could not move the unreadable preferences file {path} to {target}: {e.Message}");
-                return null;
-            }
-        }
-        return null;
-    }
+    // A folder in the file's place is moved like a file (SafeFile knows both).
+    private static string? MoveAside(string path, FileKind kind) => SafeFile.MoveAside(path, "preferences file");
 
     private static void TryDelete(string path)
     {

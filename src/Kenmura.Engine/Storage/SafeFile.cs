@@ -73,7 +73,7 @@ public static class SafeFile
             }
             catch (Exception e)
             {
-                Log.Error($"Could not move the corrupt {description} {path} to {target}: {e.Message}");
+                Log.Error($"Could not move the unreadable {description} {path} to {target}: {e.Message}");
                 return null;
             }
         }

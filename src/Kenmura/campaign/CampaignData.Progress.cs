@@ -41,6 +41,7 @@ public static partial class CampaignData
             statPoints += quantity;
             SaveCampaignData();
         }
+        AchievementsHook.Progress("MAX_LEVEL", totalStatPoints);
         if (totalStatPoints >= MaxStatLevel) AchievementsHook.ReportOnce("MAX_LEVEL");
     }
 

@@ -217,6 +217,7 @@ public class Weapon : Component
         if ((int)weaponType >= 1 && found < CampaignData.foundWeapon.Length)
         {
             CampaignData.foundWeapon[found] = 1;
+            AchievementsHook.Progress("COLLECTOR", Array.FindAll(CampaignData.foundWeapon, v => v != 0).Length);
             if (Array.TrueForAll(CampaignData.foundWeapon, v => v != 0)) AchievementsHook.Report("COLLECTOR");
         }
         CampaignData.SaveCampaignData();

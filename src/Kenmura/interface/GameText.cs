@@ -200,6 +200,7 @@ public static class GameText
                          ControlsHints, TextsSceneControls,
                      })
                 foreach (var s in set) yield return s;
+            foreach (var s in Scores.ScoreTexts.All) yield return s;
             foreach (var s in HudText.All) yield return s;
             foreach (var c in TextTables.Categories)
                 for (int l = 0; l < TextTables.LanguageFiles.Length; l++)

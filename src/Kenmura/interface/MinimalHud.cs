@@ -342,5 +342,7 @@ public partial class MinimalHud : GUIManager
     {
         base.ShowCompletePanel(isWin);
         _center?.Refresh();
+        var level = LevelManager.Instance;
+        if (level != null) Scores.ScoreCard.Show(world, Campaign.Scores.LevelScores.Submit(level));
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Kenmura.Campaign;
+using Kenmura.Campaign.Scores;
 using Kenmura.Enemies;
 using Kenmura.Engine;
 using Kenmura.Environment;
@@ -99,6 +100,9 @@ public partial class LevelManager : Component
         world.FindObjectsOfType(_fighterScratch);
         foreach (var b in _fighterScratch)
             if (b.faction != FACTIONS.PLAYER) AddBaseBehaviour(b);
+        // Meeting a kind of fighter brings the achievement for beating it in sight.
+        foreach (var b in baseBehaviors)
+            if (b is SimpleEnemy e && sceneIndex != SCENES.DUEL) AchievementsHook.Reveal(SimpleEnemy.KillAchievementKey(e.enemyType));
 
         playerBeh = world.FindObjectOfType<PlayerBehavior>();
         playerBeh?.ExternalStart();
@@ -317,7 +321,12 @@ public partial class LevelManager : Component
         Invoke(nameof(ShowComplete), 2f);
     }
 
-    public void ShowComplete() => gui?.ShowCompletePanel(true);
+    public void ShowComplete()
+    {
+        // The run is recorded on the location's boards as its panel opens; the panel reads the report.
+        LevelScores.Submit(this);
+        gui?.ShowCompletePanel(true);
+    }
 
     public void PlayerDead(BaseBehavior? killer)
     {
@@ -389,9 +398,6 @@ public partial class LevelManager : Component
         float enemyPoints = 0;
         foreach (var b in baseBehaviors)
             if (b != null && b.faction == FACTIONS.ENEMY && !b.dead) enemyPoints += b.moneyReward;
-        int time = MathUtil.RoundToInt(Time.timeSinceLevelLoad);
-        int left = MathUtil.RoundToInt(10 * enemyPoints);
-        int dmg = MathUtil.RoundToInt(damageTaken);
-        return new[] { time, left, dmg, time + left + dmg };
+        return LevelResult.From(Time.timeSinceLevelLoad, enemyPoints, damageTaken).ToArray();
     }
 }

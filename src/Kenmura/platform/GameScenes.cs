@@ -2,6 +2,7 @@ using Kenmura.Content.Scenes;
 using Kenmura.Content.Scenes.Locations;
 using Kenmura.Developer.Hud;
 using Kenmura.Developer.Menu;
+using Kenmura.Developer.Scores;
 using Kenmura.Developer;
 using Kenmura.Engine;
 
@@ -65,6 +66,7 @@ public static class GameScenes
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right), D);
         TextsScene.Register(registry, D);
         registry.Add(MenuDemo, MenuDemoScene.Build, D);
+        ScoresDemoScene.Register(registry, D);
         registry.Add(Dojo + "-demo", DojoScene.BuildDemo, D);
         registry.Add(Dojo + "-demo-pad", DojoScene.BuildDemoPad, D);
         registry.Add(PromptsScene.Name, PromptsScene.Build, D);

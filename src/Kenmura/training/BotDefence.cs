@@ -1,3 +1,4 @@
+using Kenmura.Enemies;
 using Kenmura.Fighters;
 
 namespace Kenmura.Training;
@@ -19,7 +20,17 @@ public static class BotDefence
     /// <summary>Beyond this distance a strike cannot reach: nothing to answer yet.</summary>
     public const float ThreatDistance = 3.5f;
 
-    public readonly record struct Threat(bool striking, HIT_DIRECTIONS direction, float strength, float distance);
+    /// <param name="charged">The warning says the strike breaks a guard (it comes out of a charged stance).</param>
+    public readonly record struct Threat(bool striking, HIT_DIRECTIONS direction, float strength, float distance, bool charged = false);
+
+    /// <summary>The threat as <paramref name="enemy"/>'s strike warning shows it to the player.</summary>
+    public static Threat Seen(SimpleEnemy enemy, float distance)
+    {
+        var w = enemy.warning;
+        return w != null && w.shown
+            ? new Threat(true, w.direction, enemy.strongModif, distance, w.charged)
+            : new Threat(false, HIT_DIRECTIONS.NOHIT, 0f, distance);
+    }
 
     public static DefenceMove Decide(in Threat threat, float breath, float maxBreath, bool tired)
     {
@@ -28,7 +39,7 @@ public static class BotDefence
             return spent && threat.distance <= ThreatDistance ? DefenceMove.BackOff : DefenceMove.None;
         if (spent) return DefenceMove.BackOff;
         // A charged strike breaks a guard (the same line the hit rules draw).
-        bool unblockable = threat.strength >= 0.75f * GlobalVars.maxStrongModif;
+        bool unblockable = threat.charged || threat.strength >= 0.75f * GlobalVars.maxStrongModif;
         return threat.direction switch
         {
             HIT_DIRECTIONS.UP => DefenceMove.ParryHigh,

@@ -150,8 +150,7 @@ public class PlayerBot : Component
             dir = Vector3.Transform(MathUtil.Forward, MathUtil.Euler(0, _wanderYaw, 0));
         }
         var defence = defendTelegraphs && foe != null
-            ? BotDefence.Decide(new BotDefence.Threat(foe.attack > 0 && foe.performingHit != HIT_DIRECTIONS.NOHIT, foe.performingHit, foe.strongModif, dist),
-                me.breath, me.maxBreath, me.isTired)
+            ? BotDefence.Decide(Threatening(pos, foe, dist), me.breath, me.maxBreath, me.isTired)
             : DefenceMove.None;
         LastDefence = defence;
         if (defence is DefenceMove.BackOff or DefenceMove.Dodge)
@@ -262,6 +261,29 @@ public class PlayerBot : Component
             _wanderYaw = _rng.Range(0f, 360f);
             _modeUntil = now + _rng.Range(0.5f, 2f);
         }
+    }
+
+    /// <summary>
+    /// The strike to answer, read from the warnings as a player reads them: the nearest enemy
+    /// whose warning is up and that can reach, else no threat from the nearest one. In a crowd
+    /// the one striking is often not the nearest.
+    /// </summary>
+    private BotDefence.Threat Threatening(Vector3 pos, SimpleEnemy nearest, float nearestDist)
+    {
+        SimpleEnemy? best = null;
+        float bestDist = float.MaxValue;
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var e = _enemies[i];
+            if (!e.IsAlive || e.dead || e.warning == null || !e.warning.shown) continue;
+            float d = Vector3.Distance(pos, e.transform.position);
+            if (d <= BotDefence.ThreatDistance && d < bestDist)
+            {
+                bestDist = d;
+                best = e;
+            }
+        }
+        return best != null ? BotDefence.Seen(best, bestDist) : BotDefence.Seen(nearest, nearestDist);
     }
 
     private SimpleEnemy? NearestEnemy(Vector3 pos, float now, out float dist)

@@ -66,6 +66,27 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void ASecondPressOfAHeldControlBetweenTwoPollsReplays()
+    {
+        // Released and pressed again between two polls, Space reads held throughout: only the
+        // fresh press tells the second jump, and the replay must carry it.
+        var rig = new Rig();
+        rig.device.Schedule(40, d => d.Press(Key.Space));
+        rig.device.Schedule(60, d => d.Tap(Key.Space));
+        rig.device.Schedule(80, d => d.Release(Key.Space));
+        var recorder = new ReplayRecorder(rig.world, new ReplayHeader { scene = "walk", seed = 11, hashInterval = 20 }, rig.Hash);
+        int downs = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            rig.world.Run(1);
+            if (rig.world.Input.Player0.GetButtonDown(Jump)) downs++;
+        }
+        Assert.Equal(2, downs);
+        var outcome = Play(recorder.Finish());
+        Assert.True(outcome.Matches, outcome.Describe("walk"));
+    }
+
+    [Fact]
     public void PlaybackMatchesTheRecordingAndCatchesARunThatGoesOtherwise()
     {
         var bytes = Record(jumpAt: 50, out _);
@@ -107,7 +128,7 @@ public class ReplayFileTests
     {
         { "empty", "not a replay file" },
         { "text", "not a replay file" },
-        { "version 2", "replay format 2" },
+        { "version 1", "replay format 1" },
         { "cut short", "damaged or cut short" },
         { "one byte short", "damaged or cut short" },
         { "a byte changed", "damaged or cut short" },
@@ -123,7 +144,7 @@ public class ReplayFileTests
         {
             "empty" => Array.Empty<byte>(),
             "text" => "# FRAME Key.Space\n10 Key.Space\n"u8.ToArray(),
-            "version 2" => Patched(good, 4, 2),
+            "version 1" => Patched(good, 4, 1),
             "cut short" => good[..(good.Length / 2)],
             "one byte short" => good[..^1],
             "a byte changed" => Patched(good, good.Length / 2, (byte)(good[good.Length / 2] ^ 0x40)),

@@ -33,6 +33,18 @@ public class BotDefenceTests
         Assert.True(expected == move, $"{situation}: {move}");
     }
 
+    [Theory]
+    [InlineData(HIT_DIRECTIONS.CENTER, DefenceMove.Dodge)]
+    [InlineData(HIT_DIRECTIONS.KICK, DefenceMove.Dodge)]
+    [InlineData(HIT_DIRECTIONS.UP, DefenceMove.ParryHigh)]
+    public void AStrikeWarnedAsChargedIsNotBlockedHoweverWeak(HIT_DIRECTIONS dir, DefenceMove expected)
+    {
+        // A strike out of a charged stance breaks a guard whatever its strength; a parry still meets it.
+        CampaignTestState.Reset();
+        var move = BotDefence.Decide(new BotDefence.Threat(true, dir, 0.5f, 2f, charged: true), 30f, Max, tired: false);
+        Assert.Equal(expected, move);
+    }
+
     /// <summary>A player and a still enemy two metres ahead, facing each other, with the bot on the player.</summary>
     private static (FightFixture fx, PlayerBot bot, Enemies.SimpleEnemy enemy) Duel()
     {
@@ -58,6 +70,8 @@ public class BotDefenceTests
         enemy.attack = 1;
         enemy.performingHit = telegraphed;
         enemy.strongModif = 1;
+        // The bot reads the warning the enemy puts up, as a player does.
+        (enemy.warning = Enemies.StrikeTelegraph.For(enemy)).Begin(telegraphed, isCharged: false);
         bool pressed = false, other = false;
         for (int i = 0; i < 3; i++)
         {

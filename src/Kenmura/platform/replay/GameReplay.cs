@@ -13,6 +13,7 @@ public static class GameReplay
 {
     public const string Extension = ".kreplay";
     private const string RandomKey = "randomState";
+    private const string ClockKey = "clock";
 
     /// <summary>Starts recording <paramref name="world"/> from its next frame (call after the stored values are in place).</summary>
     public static ReplayRecorder Record(World world, string scene, int seed, double step = 1.0 / 60.0)
@@ -21,6 +22,8 @@ public static class GameReplay
         ReplaySettings.Capture(header.settings);
         // A location recorded mid-run starts from wherever the run's random numbers had got to.
         header.settings[RandomKey] = world.Random.State.ToString("x16", CultureInfo.InvariantCulture);
+        // ...and from wherever its clocks had got to: timers and the physics steps follow them.
+        header.settings[ClockKey] = world.CaptureClock().Format();
         return new ReplayRecorder(world, header, new FighterHash(world).Compute);
     }
 
@@ -36,6 +39,11 @@ public static class GameReplay
         if (file.Header.settings.TryGetValue(RandomKey, out var random)
             && ulong.TryParse(random, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var state))
             world.Random.Restore(state);
+        if (file.Header.settings.TryGetValue(ClockKey, out var clock))
+        {
+            if (ClockState.TryParse(clock, out var c)) world.RestoreClock(c);
+            else Log.Error($"The replay of '{file.Header.scene}' has an unreadable clock; it plays from a fresh one.");
+        }
         CampaignData.wasLoaded = true;
         var player = new ReplayPlayer(world, file, new FighterHash(world).Compute);
         world.Scenes.LoadNow(file.Header.scene);
