@@ -24,6 +24,28 @@ public sealed class Transform
     /// <summary>Bumped whenever the world pose may have changed; lets caches (colliders) skip re-reading the matrix.</summary>
     internal int version;
 
+    /// <summary>Colliders on this transform, told when the pose changes so physics refreshes only what moved.</summary>
+    private Collider[]? _colliders;
+    private int _colliderCount;
+
+    internal void AddCollider(Collider c)
+    {
+        _colliders ??= new Collider[1];
+        if (_colliderCount == _colliders.Length) Array.Resize(ref _colliders, _colliderCount * 2);
+        _colliders[_colliderCount++] = c;
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        for (int i = 0; i < _colliderCount; i++)
+        {
+            if (_colliders![i] != c) continue;
+            _colliders[i] = _colliders[--_colliderCount];
+            _colliders[_colliderCount] = null!;
+            return;
+        }
+    }
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public Transform? parent => _parent;
@@ -171,6 +193,7 @@ public sealed class Transform
         if (_dirty) return;
         _dirty = true;
         version++;
+        for (int i = 0; i < _colliderCount; i++) _colliders![i].PoseChanged();
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -69,13 +69,11 @@ internal sealed class BodyMover
         hitNormal = default;
         bool found = false;
         var filter = _physics.filter;
-        var list = _physics.colliders;
-        bool sync = !_physics.inStep;
-        for (int i = 0; i < list.Count; i++)
+        var near = _physics.Near(lo, hi);
+        for (int i = 0; i < near.Count; i++)
         {
-            var c = list[i];
+            var c = near[i];
             if (!filter.Blocks(self, c)) continue;
-            if (sync) c.SyncShape();
             ref readonly var s = ref c.shape;
             if (s.min.X > hi.X || s.max.X < lo.X || s.min.Y > hi.Y || s.max.Y < lo.Y || s.min.Z > hi.Z || s.max.Z < lo.Z) continue;
             var target = ObstacleShape(c);
@@ -170,7 +168,7 @@ internal sealed class BodyMover
             TryStepUp(self, cap, delta, body.stepOffset, ref moved, ref contacts);
         if (contacts.grounded) body.isGrounded = true;
         body.transform.position += moved;
-        if (_physics.inStep) ResyncBody(body);
+        if (_physics.inStep) ResyncBody();
     }
 
     /// <summary>Retries a blocked walk lifted by the step height, then settles back down onto the ledge.</summary>
@@ -245,7 +243,7 @@ internal sealed class BodyMover
                 if (contacts.grounded) body.angularVelocity /= 1f + GroundSpinDamping * dt;
             }
         }
-        ResyncBody(body);
+        ResyncBody();
     }
 
     /// <summary>
@@ -300,14 +298,9 @@ internal sealed class BodyMover
             float vn = Vector3.Dot(body.velocity, n);
             if (vn < 0f) body.velocity -= n * vn;
         }
-        ResyncBody(body);
+        ResyncBody();
     }
 
-    /// <summary>Refreshes the shapes of every collider riding on a body that just moved.</summary>
-    private void ResyncBody(Rigidbody body)
-    {
-        var list = _physics.colliders;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].body == body) list[i].SyncShape();
-    }
+    /// <summary>Refreshes the shapes of the colliders that moved with a body (their transforms told physics).</summary>
+    private void ResyncBody() => _physics.SyncMoved();
 }

@@ -5,7 +5,8 @@ namespace Kenmura.Engine;
 /// <summary>A box turned with its object; each side scales with the matching axis of the object's scale.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 size = Vector3.One;
+    private Vector3 _size = Vector3.One;
+    public Vector3 size { get => _size; set { _size = value; ShapeEdited(); } }
 
     private protected override Vector4 ShapeParameters => new(size, 0f);
 

@@ -9,8 +9,9 @@ namespace Kenmura.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float radius = 0.5f;
-    public float height = 2f;
+    private float _radius = 0.5f, _height = 2f;
+    public float radius { get => _radius; set { _radius = value; ShapeEdited(); } }
+    public float height { get => _height; set { _height = value; ShapeEdited(); } }
 
     private protected override Vector4 ShapeParameters => new(radius, height, 0f, 0f);
 

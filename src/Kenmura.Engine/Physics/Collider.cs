@@ -12,8 +12,10 @@ public abstract class Collider : Component
     private static int _nextId;
 
     public bool isTrigger;
+
+    private Vector3 _center;
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
-    public Vector3 center;
+    public Vector3 center { get => _center; set { _center = value; ShapeEdited(); } }
 
     internal WorldShape shape;
     private Transform? _shapeTransform;
@@ -31,6 +33,12 @@ public abstract class Collider : Component
     internal Rigidbody? body;
     /// <summary>This collider is the one its body sweeps and collides with.</summary>
     internal bool isBodyShape;
+
+    // Physics' bookkeeping: where the grid lists it, and whether its pose changed since its shape was built.
+    internal byte gridState;
+    internal int gridX0, gridZ0, gridX1, gridZ1, gridStamp;
+    internal bool shapeStale;
+    private Transform? _watched;
 
     internal int id => _id != 0 ? _id : _id = Interlocked.Increment(ref _nextId);
 
@@ -106,6 +114,35 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => world.Physics.Unregister(this);
 
+    /// <summary>A size value changed: physics rebuilds the shape before the next query.</summary>
+    private protected void ShapeEdited()
+    {
+        if (registered) world?.Physics.MarkStale(this);
+    }
+
+    /// <summary>The transform (or a parent) moved.</summary>
+    internal void PoseChanged()
+    {
+        if (registered && !shapeStale) world?.Physics.MarkStale(this);
+    }
+
+    /// <summary>Starts (or stops) hearing about moves of the transform.</summary>
+    internal void WatchTransform(bool watch)
+    {
+        if (watch)
+        {
+            if (_watched == transform) return;
+            _watched?.RemoveCollider(this);
+            _watched = transform;
+            _watched.AddCollider(this);
+        }
+        else if (_watched != null)
+        {
+            _watched.RemoveCollider(this);
+            _watched = null;
+        }
+    }
+
     protected internal override void OnDestroy() => world.Physics.Forget(this);
 
     protected internal override void OnCloned(Component original)
@@ -118,5 +155,9 @@ public abstract class Collider : Component
         registrationSeq = 0;
         body = null;
         isBodyShape = false;
+        gridState = 0;
+        gridStamp = 0;
+        shapeStale = false;
+        _watched = null;
     }
 }

@@ -11,6 +11,9 @@ namespace Kenmura.Engine;
 /// <para>
 /// Queries see every registered collider whose layer is in the mask, skipping triggers unless
 /// asked and objects waiting to be destroyed; they take the transforms as they are at the call.
+/// They ask a grid (<see cref="ColliderGrid"/>) for the colliders near them; a collider whose
+/// transform moved, or whose size changed, is re-placed before the next query or step, so a query
+/// costs what is near it, not what is in the world.
 /// The layer collision matrix and <see cref="IgnoreCollision"/> only decide which colliders
 /// block bodies; they do not filter queries or triggers. Every query fills the caller's list and
 /// allocates nothing.
@@ -26,11 +29,15 @@ namespace Kenmura.Engine;
 public sealed class PhysicsWorld
 {
     private const int DepenetrationPasses = 2;
+    private const int FewColliders = 16;
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<ColliderPair> _pairs = new();
     private readonly Broadphase _broadphase = new();
+    private readonly ColliderGrid _grid = new();
+    private readonly List<Collider> _stale = new();
+    private readonly List<Collider> _candidates = new();
     private readonly TriggerTracker _triggers;
     private readonly BodyMover _mover;
     private long _nextSeq;
@@ -38,6 +45,8 @@ public sealed class PhysicsWorld
     private bool _bodiesDirty;
 
     internal readonly CollisionFilter filter = new();
+    /// <summary>Tests compare the grid's answers with a plain pass over every collider.</summary>
+    internal bool checkEveryCollider;
     internal bool inStep;
 
     public Vector3 gravity = new(0f, -9.81f, 0f);
@@ -68,6 +77,8 @@ public sealed class PhysicsWorld
         _colliders.Add(c);
         _version++;
         _bodiesDirty = true;
+        c.WatchTransform(true);
+        MarkStale(c);
     }
 
     internal void Unregister(Collider c)
@@ -75,6 +86,8 @@ public sealed class PhysicsWorld
         if (!c.registered) return;
         c.registered = false;
         _colliders.Remove(c);
+        _grid.Remove(c);
+        c.WatchTransform(false);
         if (c.isBodyShape && c.body != null && c.body.shapeCollider == c) c.body.shapeCollider = null;
         c.isBodyShape = false;
         _version++;
@@ -83,6 +96,52 @@ public sealed class PhysicsWorld
     }
 
     internal void Forget(Collider c) => filter.Forget(c);
+
+    /// <summary>The collider's shape must be rebuilt (and its place in the grid checked) before it is next asked about.</summary>
+    internal void MarkStale(Collider c)
+    {
+        if (c.shapeStale) return;
+        c.shapeStale = true;
+        _stale.Add(c);
+    }
+
+    /// <summary>Rebuilds the shapes of the colliders that moved or changed, and re-places them in the grid.</summary>
+    internal void SyncMoved()
+    {
+        for (int i = 0; i < _stale.Count; i++)
+        {
+            var c = _stale[i];
+            c.shapeStale = false;
+            if (!c.registered) continue;
+            c.SyncShape();
+            _grid.Place(c);
+        }
+        _stale.Clear();
+    }
+
+    /// <summary>The registered colliders whose AABB overlaps the box, in registration order, into a shared list.</summary>
+    internal List<Collider> Near(Vector3 lo, Vector3 hi)
+    {
+        SyncMoved();
+        if (checkEveryCollider)
+        {
+            for (int i = 0; i < _colliders.Count; i++) _colliders[i].SyncShape();
+            return _colliders;
+        }
+        // A handful of colliders is passed over quicker than the grid is asked (their shapes are current).
+        if (_colliders.Count <= FewColliders) return _colliders;
+        _candidates.Clear();
+        _grid.Gather(lo, hi, _colliders, _candidates);
+        return _candidates;
+    }
+
+    private static void SegmentBox(Vector3 origin, Vector3 dir, float dist, float radius, out Vector3 lo, out Vector3 hi)
+    {
+        var end = origin + dir * dist;
+        var grow = new Vector3(radius);
+        lo = Vector3.Min(origin, end) - grow;
+        hi = Vector3.Max(origin, end) + grow;
+    }
 
     internal void Register(Rigidbody b)
     {
@@ -169,7 +228,7 @@ public sealed class PhysicsWorld
         try
         {
             RefreshBodies();
-            for (int i = 0; i < _colliders.Count; i++) _colliders[i].SyncShape();
+            SyncMoved();
             for (int i = 0; i < _bodies.Count; i++)
             {
                 var b = _bodies[i];
@@ -210,11 +269,12 @@ public sealed class PhysicsWorld
         var inv = RayShapes.SafeInverse(dir);
         bool found = false;
         float best = maxDist;
-        for (int i = 0; i < _colliders.Count; i++)
+        SegmentBox(origin, dir, maxDist, 0f, out var lo, out var hi);
+        var near = Near(lo, hi);
+        for (int i = 0; i < near.Count; i++)
         {
-            var c = _colliders[i];
+            var c = near[i];
             if (!Accepts(c, layerMask, hitTriggers) || (ignore != null && c.transform.IsChildOf(ignore))) continue;
-            c.SyncShape();
             ref readonly var s = ref c.shape;
             if (!RayShapes.Aabb(origin, inv, s.min, s.max, best)) continue;
             if (RayShapes.Ray(s, origin, dir, best, out float t, out var n) != CastResult.Hit || (found && t >= best)) continue;
@@ -241,11 +301,12 @@ public sealed class PhysicsWorld
         results.Clear();
         if (!PrepareCast(origin, direction, maxDistance, 0f, out var dir, out float maxDist)) return 0;
         var inv = RayShapes.SafeInverse(dir);
-        for (int i = 0; i < _colliders.Count; i++)
+        SegmentBox(origin, dir, maxDist, 0f, out var lo, out var hi);
+        var near = Near(lo, hi);
+        for (int i = 0; i < near.Count; i++)
         {
-            var c = _colliders[i];
+            var c = near[i];
             if (!Accepts(c, layerMask, hitTriggers) || (ignore != null && c.transform.IsChildOf(ignore))) continue;
-            c.SyncShape();
             ref readonly var s = ref c.shape;
             if (!RayShapes.Aabb(origin, inv, s.min, s.max, maxDist)) continue;
             if (RayShapes.Ray(s, origin, dir, maxDist, out float t, out var n) != CastResult.Hit) continue;
@@ -269,11 +330,12 @@ public sealed class PhysicsWorld
         bool found = false;
         float best = maxDist;
         var grow = new Vector3(radius);
-        for (int i = 0; i < _colliders.Count; i++)
+        SegmentBox(origin, dir, maxDist, radius, out var lo, out var hi);
+        var near = Near(lo, hi);
+        for (int i = 0; i < near.Count; i++)
         {
-            var c = _colliders[i];
+            var c = near[i];
             if (!Accepts(c, layerMask, hitTriggers) || (ignore != null && c.transform.IsChildOf(ignore))) continue;
-            c.SyncShape();
             ref readonly var s = ref c.shape;
             if (!RayShapes.Aabb(origin, inv, s.min - grow, s.max + grow, best)) continue;
             if (!SphereHit(c, origin, radius, dir, best, out var h) || (found && h.distance >= best)) continue;
@@ -296,11 +358,12 @@ public sealed class PhysicsWorld
         if (!PrepareCast(origin, direction, maxDistance, radius, out var dir, out float maxDist)) return 0;
         var inv = RayShapes.SafeInverse(dir);
         var grow = new Vector3(radius);
-        for (int i = 0; i < _colliders.Count; i++)
+        SegmentBox(origin, dir, maxDist, radius, out var lo, out var hi);
+        var near = Near(lo, hi);
+        for (int i = 0; i < near.Count; i++)
         {
-            var c = _colliders[i];
+            var c = near[i];
             if (!Accepts(c, layerMask, hitTriggers) || (ignore != null && c.transform.IsChildOf(ignore))) continue;
-            c.SyncShape();
             ref readonly var s = ref c.shape;
             if (!RayShapes.Aabb(origin, inv, s.min - grow, s.max + grow, maxDist)) continue;
             if (SphereHit(c, origin, radius, dir, maxDist, out var h)) results.Add(h);
@@ -330,9 +393,10 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         if (!PrepareSphere(center, radius)) return 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        var near = Near(center - new Vector3(radius), center + new Vector3(radius));
+        for (int i = 0; i < near.Count; i++)
         {
-            var c = _colliders[i];
+            var c = near[i];
             if (Accepts(c, layerMask, hitTriggers) && SphereTouches(c, center, radius)) results.Add(c);
         }
         return results.Count;
@@ -342,9 +406,10 @@ public sealed class PhysicsWorld
     public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.Everything, bool hitTriggers = false)
     {
         if (!PrepareSphere(center, radius)) return false;
-        for (int i = 0; i < _colliders.Count; i++)
+        var near = Near(center - new Vector3(radius), center + new Vector3(radius));
+        for (int i = 0; i < near.Count; i++)
         {
-            var c = _colliders[i];
+            var c = near[i];
             if (Accepts(c, layerMask, hitTriggers) && SphereTouches(c, center, radius)) return true;
         }
         return false;
@@ -352,7 +417,6 @@ public sealed class PhysicsWorld
 
     private static bool SphereTouches(Collider c, Vector3 center, float radius)
     {
-        c.SyncShape();
         ref readonly var s = ref c.shape;
         if (center.X + radius < s.min.X || center.X - radius > s.max.X
             || center.Y + radius < s.min.Y || center.Y - radius > s.max.Y

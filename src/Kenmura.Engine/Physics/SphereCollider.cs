@@ -5,7 +5,8 @@ namespace Kenmura.Engine;
 /// <summary>A sphere; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float radius = 0.5f;
+    private float _radius = 0.5f;
+    public float radius { get => _radius; set { _radius = value; ShapeEdited(); } }
 
     private protected override Vector4 ShapeParameters => new(radius, 0f, 0f, 0f);
 
