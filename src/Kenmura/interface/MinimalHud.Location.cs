@@ -32,12 +32,15 @@ public partial class MinimalHud
         _card.anchor = new Vector2(0.5f, 0.72f);
         _card.align = TextAlign.Center;
         _card.size = 20;
+        _card.backdrop = TextBackdrop;
         _subs = world.CreateObject("Subtitles", ui).AddComponent<ScreenText>();
-        _subs.anchor = new Vector2(0.5f, 0.86f);
+        // Above the bars' panel and the controls hint at the bottom corners.
+        _subs.anchor = new Vector2(0.5f, 0.75f);
         _subs.align = TextAlign.Center;
         _subs.size = 22;
-        _subs.maxWidth = 900;
+        _subs.maxWidth = 860;
         _subs.color = new Color(0.95f, 0.93f, 0.86f);
+        _subs.backdrop = TextBackdrop;
         _dark = world.CreateObject("Darkening", ui).AddComponent<ScreenRect>();
         _dark.size = new Vector2(8000, 8000);
         _dark.pivot = new Vector2(0.5f, 0.5f);
