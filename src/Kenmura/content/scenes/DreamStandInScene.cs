@@ -21,7 +21,7 @@ public static class DreamStandInScene
     public static void Build(World world)
     {
         GameServices.Ensure(world);
-        Night(world);
+        Night.Apply(world);
         var fight = FightScene.Setup(world, "Dream (stand-in)", SCENES.DUEL);
         fight.level.loadWhenNoEnemies = false;
         var root = fight.root;
@@ -42,19 +42,7 @@ public static class DreamStandInScene
         LocalizedText.Bind(note, () => MenuTexts.DreamStandIn);
     }
 
-    private static void Night(World world)
-    {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#3B4566");
-        r.ambientEquator = Color.FromHex("#2E3040");
-        r.ambientGround = Color.FromHex("#1A1A22");
-        r.ambientIntensity = 0.45f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#2A2E3E");
-        r.fogStart = 6f;
-        r.fogEnd = 45f;
-        r.clearColor = Color.FromHex("#2A2E3E");
-        r.skyTopColor = Color.FromHex("#0E1020");
-    }
+    private static readonly SkyMood Night = new(
+        ambientSky: "#3B4566", ambientEquator: "#2E3040", ambientGround: "#1A1A22", ambientIntensity: 0.45f,
+        fogColor: "#2A2E3E", fogStart: 6f, fogEnd: 45f, clearColor: "#2A2E3E", skyTopColor: "#0E1020");
 }

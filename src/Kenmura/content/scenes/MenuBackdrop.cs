@@ -25,7 +25,7 @@ public static class MenuBackdrop
     /// <summary>Builds the courtyard and returns the kneeling student, who stands up when play begins.</summary>
     public static Animator Build(World world)
     {
-        Dusk(world);
+        Dusk.Apply(world);
         var root = world.CreateObject("Menu backdrop").transform;
         SceneKit.Sun(world, new Vector3(14f, 250f, 0f), Color.FromHex("#FFB27A"), 0.85f, 0.3f, root);
         SceneKit.Ground(world, 400f, HalfSize * 2f, SceneKit.Sand, root);
@@ -69,21 +69,9 @@ public static class MenuBackdrop
         return student;
     }
 
-    private static void Dusk(World world)
-    {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#7D86A8");
-        r.ambientEquator = Color.FromHex("#A98A72");
-        r.ambientGround = Color.FromHex("#4A3B30");
-        r.ambientIntensity = 0.5f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#B9A08F");
-        r.fogStart = 18f;
-        r.fogEnd = 120f;
-        r.clearColor = Color.FromHex("#C9A891");
-        r.skyTopColor = Color.FromHex("#5A6C96");
-    }
+    private static readonly SkyMood Dusk = new(
+        ambientSky: "#7D86A8", ambientEquator: "#A98A72", ambientGround: "#4A3B30", ambientIntensity: 0.5f,
+        fogColor: "#B9A08F", fogStart: 18f, fogEnd: 120f, clearColor: "#C9A891", skyTopColor: "#5A6C96");
 
     private static void Tatami(World world, Vector3 at, Transform parent)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kenmura.Content.Movesets;
 using Kenmura.Engine;
+using Kenmura.Generation.Scenery;
 using Kenmura.Fighters;
 using Kenmura.Generation.Animation;
 using Kenmura.Interface;
@@ -52,21 +53,9 @@ public static class FightSceneSetup
     public static GUIManager Hud(World world) => MinimalHud.Create(world);
 
     /// <summary>A clear late-afternoon sky with light fog.</summary>
-    public static void Daylight(World world, float fogEnd = 140f)
-    {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#A9BCD6");
-        r.ambientEquator = Color.FromHex("#B4A58E");
-        r.ambientGround = Color.FromHex("#6A5A45");
-        r.ambientIntensity = 0.58f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#C7CCD0");
-        r.fogStart = 20f;
-        r.fogEnd = fogEnd;
-        r.clearColor = Color.FromHex("#C7CCD0");
-        r.skyTopColor = Color.FromHex("#7FA3CC");
-    }
+    public static void Daylight(World world, float fogEnd = 140f) =>
+        new SkyMood(ambientSky: "#A9BCD6", ambientEquator: "#B4A58E", ambientGround: "#6A5A45", ambientIntensity: 0.58f,
+            fogColor: "#C7CCD0", fogStart: 20f, fogEnd: fogEnd, clearColor: "#C7CCD0", skyTopColor: "#7FA3CC").Apply(world);
 
     /// <summary>A solid floor for fighters to stand on (the ground mesh is only drawn).</summary>
     public static GameObject Floor(World world, Vector3 centre, Vector3 size, Transform? parent = null)

@@ -33,7 +33,7 @@ public static class BathHouseScene
 
     public static void Build(World world)
     {
-        Night(world);
+        Night.Apply(world);
         var b = new LocationBuilder(world, "BathHouse", SCENES.BATH);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.KOBUSE;
         var rng = world.Random;
@@ -47,35 +47,16 @@ public static class BathHouseScene
         BoilerRoom(world, b, rng, pool, out var boiler);
         HotSpring(world, b, rng, boiler);
 
-        b.PerkHolders(3, Concat(pool.enemyPoints, boiler.enemyPoints));
+        b.PerkHolders(3, [.. pool.enemyPoints, .. boiler.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-12, 0, -16), new Vector3(32, 0, 70));
         b.Finish();
     }
 
-    private static T[] Concat<T>(T[] a, T[] c)
-    {
-        var r = new T[a.Length + c.Length];
-        a.CopyTo(r, 0);
-        c.CopyTo(r, a.Length);
-        return r;
-    }
 
-    private static void Night(World world)
-    {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#3A4766");
-        r.ambientEquator = Color.FromHex("#4A3F36");
-        r.ambientGround = Color.FromHex("#2A211A");
-        r.ambientIntensity = 0.62f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#161B25");
-        r.fogStart = 22f;
-        r.fogEnd = 80f;
-        r.clearColor = Color.FromHex("#121824");
-        r.skyTopColor = Color.FromHex("#070A12");
-    }
+    private static readonly SkyMood Night = new(
+        ambientSky: "#3A4766", ambientEquator: "#4A3F36", ambientGround: "#2A211A", ambientIntensity: 0.62f,
+        fogColor: "#161B25", fogStart: 22f, fogEnd: 80f, clearColor: "#121824", skyTopColor: "#070A12");
 
     private static void Surroundings(World world, Transform root)
     {

@@ -31,7 +31,7 @@ public static class GardenScene
 
     public static void Build(World world)
     {
-        Spring(world);
+        Spring.Apply(world);
         var b = new LocationBuilder(world, "Garden", SCENES.GARDEN);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.HONSANMAI;
         var rng = world.Random;
@@ -48,35 +48,16 @@ public static class GardenScene
         ShrineCourt(world, b, rng);
         SidePath(world, b, rng);
 
-        b.PerkHolders(4, Concat(g2.enemyPoints, g3.enemyPoints));
+        b.PerkHolders(4, [.. g2.enemyPoints, .. g3.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-16, 0, -18), new Vector3(40, 0, 76));
         b.Finish();
     }
 
-    private static T[] Concat<T>(T[] a, T[] c)
-    {
-        var r = new T[a.Length + c.Length];
-        a.CopyTo(r, 0);
-        c.CopyTo(r, a.Length);
-        return r;
-    }
 
-    private static void Spring(World world)
-    {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#B9CBE0");
-        r.ambientEquator = Color.FromHex("#B7AE92");
-        r.ambientGround = Color.FromHex("#6D6448");
-        r.ambientIntensity = 0.6f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#D6DCE0");
-        r.fogStart = 35f;
-        r.fogEnd = 170f;
-        r.clearColor = Color.FromHex("#D6DCE0");
-        r.skyTopColor = Color.FromHex("#7FA8D4");
-    }
+    private static readonly SkyMood Spring = new(
+        ambientSky: "#B9CBE0", ambientEquator: "#B7AE92", ambientGround: "#6D6448", ambientIntensity: 0.6f,
+        fogColor: "#D6DCE0", fogStart: 35f, fogEnd: 170f, clearColor: "#D6DCE0", skyTopColor: "#7FA8D4");
 
     private static void Forecourt(World world, LocationBuilder b, GameRandom rng)
     {

@@ -31,7 +31,7 @@ public static class LakeScene
 
     public static void Build(World world)
     {
-        Mist(world);
+        Mist.Apply(world);
         var b = new LocationBuilder(world, "Lake", SCENES.LAKE);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.SHIHOZUME;
         var rng = world.Random;
@@ -45,35 +45,16 @@ public static class LakeScene
         ShrineDock(world, b, rng);
         ShorePath(world, b, rng);
 
-        b.PerkHolders(4, Concat(g2.enemyPoints, g3.enemyPoints));
+        b.PerkHolders(4, [.. g2.enemyPoints, .. g3.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-36, 0, -16), new Vector3(26, 0, 72));
         b.Finish();
     }
 
-    private static T[] Concat<T>(T[] a, T[] c)
-    {
-        var r = new T[a.Length + c.Length];
-        a.CopyTo(r, 0);
-        c.CopyTo(r, a.Length);
-        return r;
-    }
 
-    private static void Mist(World world)
-    {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#B3BDC7");
-        r.ambientEquator = Color.FromHex("#A2A4A2");
-        r.ambientGround = Color.FromHex("#6C685C");
-        r.ambientIntensity = 0.64f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#BAC3C9");
-        r.fogStart = 16f;
-        r.fogEnd = 95f;
-        r.clearColor = Color.FromHex("#BAC3C9");
-        r.skyTopColor = Color.FromHex("#8C9BAA");
-    }
+    private static readonly SkyMood Mist = new(
+        ambientSky: "#B3BDC7", ambientEquator: "#A2A4A2", ambientGround: "#6C685C", ambientIntensity: 0.64f,
+        fogColor: "#BAC3C9", fogStart: 16f, fogEnd: 95f, clearColor: "#BAC3C9", skyTopColor: "#8C9BAA");
 
     /// <summary>The water all round, its bed, the far shores and the morning mist drifting over it.</summary>
     private static void Lake(World world, LocationBuilder b)

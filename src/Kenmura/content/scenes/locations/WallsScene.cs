@@ -32,7 +32,7 @@ public static class WallsScene
 
     public static void Build(World world)
     {
-        Dusk(world);
+        Dusk.Apply(world);
         var b = new LocationBuilder(world, "CastleWalls", SCENES.WALLS);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.SOSHO_KITTAE;
         var rng = world.Random;
@@ -51,35 +51,16 @@ public static class WallsScene
         picnic.stages = new[] { picnicAtTower, picnicAtGate };
         picnic.shortcutsAny = new[] { 0 };
 
-        b.PerkHolders(6, Concat(g3.enemyPoints, g4.enemyPoints));
+        b.PerkHolders(6, [.. g3.enemyPoints, .. g4.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-8, 0, -16), new Vector3(56, 0, 68));
         b.Finish();
     }
 
-    private static T[] Concat<T>(T[] a, T[] c)
-    {
-        var r = new T[a.Length + c.Length];
-        a.CopyTo(r, 0);
-        c.CopyTo(r, a.Length);
-        return r;
-    }
 
-    private static void Dusk(World world)
-    {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#777396");
-        r.ambientEquator = Color.FromHex("#A27563");
-        r.ambientGround = Color.FromHex("#3E3333");
-        r.ambientIntensity = 0.62f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#9C7A78");
-        r.fogStart = 32f;
-        r.fogEnd = 150f;
-        r.clearColor = Color.FromHex("#D08E6C");
-        r.skyTopColor = Color.FromHex("#3D4670");
-    }
+    private static readonly SkyMood Dusk = new(
+        ambientSky: "#777396", ambientEquator: "#A27563", ambientGround: "#3E3333", ambientIntensity: 0.62f,
+        fogColor: "#9C7A78", fogStart: 32f, fogEnd: 150f, clearColor: "#D08E6C", skyTopColor: "#3D4670");
 
     /// <summary>The bailey far below the walls: its ground, storehouses and trees, and the castle town beyond.</summary>
     private static void Courtyard(World world, LocationBuilder b, GameRandom rng)

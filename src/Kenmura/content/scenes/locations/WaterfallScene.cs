@@ -33,7 +33,7 @@ public static class WaterfallScene
 
     public static void Build(World world)
     {
-        Afternoon(world);
+        Afternoon.Apply(world);
         var b = new LocationBuilder(world, "Waterfall", SCENES.WATERFALL);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.WARIHA_TETSU;
         var rng = world.Random;
@@ -47,35 +47,16 @@ public static class WaterfallScene
         Falls(world, b, rng);
         CliffPath(world, b, rng);
 
-        b.PerkHolders(5, Concat(g2.enemyPoints, g3.enemyPoints));
+        b.PerkHolders(5, [.. g2.enemyPoints, .. g3.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-32, 0, -16), new Vector3(22, 0, 74));
         b.Finish();
     }
 
-    private static T[] Concat<T>(T[] a, T[] c)
-    {
-        var r = new T[a.Length + c.Length];
-        a.CopyTo(r, 0);
-        c.CopyTo(r, a.Length);
-        return r;
-    }
 
-    private static void Afternoon(World world)
-    {
-        var r = world.Render;
-        r.ambientSky = Color.FromHex("#A9B8C2");
-        r.ambientEquator = Color.FromHex("#8E917F");
-        r.ambientGround = Color.FromHex("#595545");
-        r.ambientIntensity = 0.62f;
-        r.fog = true;
-        r.fogMode = FogMode.Linear;
-        r.fogColor = Color.FromHex("#AEB8B6");
-        r.fogStart = 28f;
-        r.fogEnd = 130f;
-        r.clearColor = Color.FromHex("#AEB8B6");
-        r.skyTopColor = Color.FromHex("#7E9AB5");
-    }
+    private static readonly SkyMood Afternoon = new(
+        ambientSky: "#A9B8C2", ambientEquator: "#8E917F", ambientGround: "#595545", ambientIntensity: 0.62f,
+        fogColor: "#AEB8B6", fogStart: 28f, fogEnd: 130f, clearColor: "#AEB8B6", skyTopColor: "#7E9AB5");
 
     private static void River(World world, LocationBuilder b, GameRandom rng)
     {
