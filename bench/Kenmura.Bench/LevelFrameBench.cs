@@ -1,17 +1,22 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Kenmura;
+using Kenmura.Campaign;
+using Kenmura.Content.Figures;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
+using Kenmura.Platform;
 
 namespace Kenmura.Bench;
 
 /// <summary>
-/// One level frame: the level manager driving a player and <see cref="Enemies"/> enemy fighters
-/// that walk and turn on animated rigs with physics bodies, grounded on alternating physics
-/// steps. The fighters stand 6 m apart on a large floor and each walks its own small circle
-/// around its starting place, so none meets another (and the player stands out of their sight):
-/// after the warm-up every frame does the same work, and the cost per frame shows how it grows
-/// with the number of fighters.
+/// One level frame: the level manager driving a player and <see cref="Enemies"/> enemy fighters,
+/// made as the game makes them (figure, rig, animator with the moveset's graph, physics body),
+/// that walk and turn, grounded on alternating physics steps. The fighters stand 6 m apart on a
+/// large floor and each walks its own small circle around its starting place, so none meets
+/// another (and the player stands out of their sight): after the warm-up every frame does the
+/// same work, and the cost per frame shows how it grows with the number of fighters.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBench
@@ -25,58 +30,28 @@ public class LevelFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GlobalVars.ResetRuntime();
+        var prefs = new PreferenceStore(Path.Combine(Path.GetTempPath(), "kenmura-bench", Guid.NewGuid().ToString("N") + ".json"));
+        _world = GameWorld.Create(7, prefs);
         CampaignData.wasLoaded = true;
-        var controller = AnimationBench.Locomotion();
-        _world = new World(7);
-        var ground = _world.CreateObject("ground");
-        ground.layer = 8;
-        ground.transform.position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
-        var reg = _world.CreateObject("registry").AddComponent<GlobalEntities>();
-        reg.movesets = MovesetLibrary.CreateAll();
-        reg.weapons = new GameObject?[10];
-        for (int i = 1; i < 10; i++)
+        var fight = FightScene.Setup(_world, "Bench", SCENES.TRAINING, new FightSceneOptions
         {
-            var t = GameObject.CreateTemplate(((WEAPONS)i).ToString());
-            var w = t.AddComponent<Weapon>();
-            w.weaponType = (WEAPONS)i;
-            w.moveset = MOVESETS.SAMURAI;
-            reg.weapons[i] = t;
-        }
-        _world.CreateObject("level").AddComponent<LevelManager>();
-        // The player waits beyond the enemies' sight, so none of them turns to close in.
+            inputMap = false,
+            plainRegistry = true,
+            hud = FightSceneOptions.HudKind.None,
+            camera = false,
+        });
         int side = (int)MathF.Ceiling(MathF.Sqrt(Enemies));
-        Fighter<PlayerBehavior>("player", new Vector3(-(side * 0.5f) * Spacing - SimpleEnemy.LookDistance - 10f, 0, 0), controller);
+        FightSceneSetup.Floor(_world, Vector3.Zero, new Vector3(400, 1, 400), fight.root);
+        // The player waits beyond the enemies' sight, so none of them turns to close in.
+        var playerAt = new Vector3(-(side * 0.5f) * Spacing - SimpleEnemy.LookDistance - 10f, 0, 0);
+        fight.Player(playerAt, 0f, FigureLibrary.Player, withInput: false, withZone: false);
         for (int i = 0; i < Enemies; i++)
         {
             var at = new Vector3((i % side - side * 0.5f) * Spacing, 0, (i / side - side * 0.5f) * Spacing);
-            Fighter<Walker>("enemy" + i, at, controller);
+            fight.Fighter<Walker>("enemy" + i, at, 0f, FigureLibrary.SparringPartner, MOVESETS.SAMURAI);
         }
         // Warm-up: every fighter has started, landed and walked a few circles.
         _world.Run(600, 1.0 / 60.0);
-    }
-
-    private void Fighter<T>(string name, Vector3 pos, AnimatorController controller) where T : BaseBehavior, new()
-    {
-        var go = _world.CreateObject(name);
-        go.layer = 9;
-        go.transform.position = pos;
-        var col = go.AddComponent<CapsuleCollider>();
-        col.radius = 0.35f;
-        col.height = 1.8f;
-        col.center = new Vector3(0, 0.9f, 0);
-        go.AddComponent<Rigidbody>();
-        go.AddComponent<AudioSource>();
-        var a = go.AddComponent<Animator>();
-        a.controller = controller;
-        var joints = RigBuilder.Build(_world, go.transform, new RigProportions());
-        a.BindBones(joints);
-        var f = go.AddComponent<T>();
-        f.weaponPoints = new[] { joints[(int)HumanJoint.RightHand] };
-        f.gravityMask = 1 << 8;
-        f.targetMask = 1 << 9;
-        f.moveset = MOVESETS.SAMURAI;
     }
 
     [Benchmark]

@@ -15,6 +15,18 @@ public sealed class CommandLine
     public readonly List<int> shotFrames = new();
     public bool headless;
     public string? dataDir;
+    /// <summary>A file of presses that drive the run (see <see cref="InputScript"/>).</summary>
+    public string? inputScript;
+    /// <summary>Where to write a replay of this run.</summary>
+    public string? record;
+    /// <summary>A replay to play back instead of playing.</summary>
+    public string? replay;
+    /// <summary>The bot plays the player in every scene that has one.</summary>
+    public bool autoplay;
+    /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
+    public bool verbose;
+    /// <summary>The developer's test panel (F10) and events overlay.</summary>
+    public bool debug;
     public bool help;
     /// <summary>Shows the frame-time readout (frame time, draw calls, triangles) from the start.</summary>
     public bool fps;
@@ -22,12 +34,17 @@ public sealed class CommandLine
     public bool uncapped;
     /// <summary>Draws empty frames (no scene) to measure what the display alone allows.</summary>
     public bool empty;
+    public bool version;
+    /// <summary>Where to write the game icon as a PNG (used by the release packaging, not listed in the help).</summary>
+    public string? writeIcon;
+    /// <summary>Window size asked for (0 when not): a scripted run's pictures at another size.</summary>
+    public int windowWidth, windowHeight;
 
     public const string Usage =
         """
         Usage: dotnet run --project src/Kenmura.Desktop -- [options]
-          --list-scenes       print the scene names, one a line, and exit
-          --scene NAME        start the named scene (default: the game's first scene)
+          --list-scenes       print the scene names by kind (game, developer) and exit
+          --scene NAME        start the named scene (default: the start-up scene, then the main menu)
           --frames N          run N frames, then exit
           --fixed-step        every frame advances exactly 1/60 s of game time
           --seed N            seed of the game's random numbers (default 1)
@@ -38,6 +55,14 @@ public sealed class CommandLine
           --fps               show frame time, draw calls and triangles (F3 toggles it)
           --uncapped          no frame-rate cap and no vsync (for measuring)
           --empty             draw empty frames only: the display's own ceiling
+          --input-script PATH press keys and buttons at given frames, one 'FRAME Control.Name [FRAMES]' a line
+          --record PATH       write a replay of the run to PATH (its seed, settings and every frame's input)
+          --replay PATH       play the replay at PATH back (in a window or --headless) and say if it matches
+          --autoplay          the bot plays the player in every scene that has one (reading telegraphs)
+          --verbose           also print the per-strike trace lines (always in game.log)
+          --debug             the developer's test panel (F10) and the events overlay
+          --version           print the game's version and exit
+          --window WxH        open the window at this size (for example 2560x1440)
           --help              print this text
         """;
 
@@ -46,12 +71,14 @@ public sealed class CommandLine
     {
         var o = new CommandLine();
         error = null;
+        bool seedGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            // An empty value ("--data-dir ''") is no value: it would name the current folder.
             string? Value()
             {
-                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i].Length > 0 ? args[i] : null;
                 return null;
             }
             switch (a)
@@ -62,7 +89,15 @@ public sealed class CommandLine
                 case "--fps": o.fps = true; break;
                 case "--uncapped": o.uncapped = true; break;
                 case "--empty": o.empty = true; break;
+                case "--verbose": o.verbose = true; break;
+                case "--debug": o.debug = true; break;
+                case "--autoplay": o.autoplay = true; break;
                 case "--help" or "-h": o.help = true; break;
+                case "--version": o.version = true; break;
+                case "--write-icon":
+                    o.writeIcon = Value();
+                    if (o.writeIcon == null) { error = "--write-icon needs a file path"; return null; }
+                    break;
                 case "--scene":
                     o.scene = Value();
                     if (o.scene == null) { error = "--scene needs a scene name"; return null; }
@@ -86,6 +121,18 @@ public sealed class CommandLine
                     o.screenshot = Value();
                     if (o.screenshot == null) { error = "--screenshot needs a file path"; return null; }
                     break;
+                case "--input-script":
+                    o.inputScript = Value();
+                    if (o.inputScript == null) { error = "--input-script needs a file path"; return null; }
+                    break;
+                case "--record":
+                    o.record = Value();
+                    if (o.record == null) { error = "--record needs a file path"; return null; }
+                    break;
+                case "--replay":
+                    o.replay = Value();
+                    if (o.replay == null) { error = "--replay needs a file path"; return null; }
+                    break;
                 case "--data-dir":
                     o.dataDir = Value();
                     if (o.dataDir == null) { error = "--data-dir needs a folder path"; return null; }
@@ -95,17 +142,37 @@ public sealed class CommandLine
                     { error = "--frames needs a whole number of at least 1"; return null; }
                     break;
                 case "--seed":
+                    seedGiven = true;
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out o.seed))
                     { error = "--seed needs a whole number"; return null; }
+                    break;
+                case "--window":
+                    if (!TryReadSize(Value(), out o.windowWidth, out o.windowHeight))
+                    { error = "--window needs a size like 1920x1080 (from 640x360 to 7680x4320)"; return null; }
                     break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
             }
         }
+        if (o.replay != null && (o.scene != null || o.inputScript != null || o.record != null || seedGiven || o.autoplay))
+        { error = "--replay plays its own scene, seed and input: it cannot be used with --scene, --seed, --input-script, --record or --autoplay"; return null; }
         if (o.shotFrames.Count > 0 && o.screenshot == null) { error = "--shots needs --screenshot PATH"; return null; }
         if (o.empty && o.headless) { error = "--empty draws frames: it cannot be used with --headless"; return null; }
         if (o.headless && o.screenshot != null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }
+        if (o.screenshot != null && !o.screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        { error = $"--screenshot {o.screenshot}: the picture is saved as a PNG, so the path must end in .png"; return null; }
         return o;
+    }
+
+    private static bool TryReadSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text == null) return false;
+        int x = text.IndexOf('x');
+        if (x <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
+        return width is >= 640 and <= 7680 && height is >= 360 and <= 4320;
     }
 }

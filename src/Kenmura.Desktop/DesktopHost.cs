@@ -3,6 +3,9 @@ using Kenmura.Engine;
 using Raylib = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RL = Raylib_cs;
+using Kenmura.Campaign;
+using Kenmura.Interface;
+using Kenmura.Platform;
 
 namespace Kenmura.Desktop;
 
@@ -10,7 +13,7 @@ namespace Kenmura.Desktop;
 public sealed class DesktopHost
 {
     public const int StartWidth = 1280, StartHeight = 720;
-    public const string Title = "Kenmura";
+    public const string Title = GameVersion.Name;
 
     private readonly CommandLine _options;
     private readonly List<FrameRateReadout> _readouts = new();
@@ -24,7 +27,9 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         Raylib.SetConfigFlags(vsync ? RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint : RL.ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) return false;
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(RL.KeyboardKey.Null); // Escape frees the mouse; it does not quit
         return true;
@@ -36,6 +41,7 @@ public sealed class DesktopHost
         RaylibAudioBackend? audio = null;
         FontSet? fonts = null;
         SceneRenderer? scene = null;
+        GrainOverlay? grain = null;
         bool quit = false;
         ApplicationQuit.handler = () => quit = true;
         try
@@ -43,7 +49,11 @@ public sealed class DesktopHost
             if (!CampaignData.wasLoaded) CampaignData.LoadCampaignData();
             // A scripted run (a frame count, a screenshot) keeps the 1280x720 window so its
             // pictures are the same on every machine; a player gets the stored setting.
-            if (_options.frames < 0 && _options.screenshot == null) ApplyStoredDisplay();
+            bool scripted = _options.frames >= 0 || _options.screenshot != null;
+            var window = new DesktopWindow(apply: !scripted);
+            Kenmura.Platform.Devices.GameWindow.Current = window;
+            if (_options.windowWidth > 0) Raylib.SetWindowSize(_options.windowWidth, _options.windowHeight);
+            else if (!scripted) ApplyStoredDisplay(window);
             ApplyFrameRate(world);
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;
@@ -53,18 +63,25 @@ public sealed class DesktopHost
 
             var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
             fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
+            // Texts are laid out with the real fonts, and their button icons follow the device in use.
+            world.Service<TextServices>().glyphs = fonts;
+            PromptSprites.For(world);
             scene = new SceneRenderer();
             var overlay = new OverlayRenderer(fonts);
+            var ui = new UIRenderer(fonts);
+            grain = new GrainOverlay();
             var controls = new WindowControls();
             var readout = new FrameReadout(fonts, _options.fps);
             var stats = new FrameStats();
 
             var wall = Stopwatch.StartNew();
             double last = 0, drawSeconds = 0;
+            bool shotsFailed = false;
             session.Begin();
             while (!session.Finished && !quit && !Raylib.WindowShouldClose())
             {
-                controls.Update();
+                controls.Update(world.Input.pointerWanted);
+                world.Input.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool last_ = session.IsLastFrame;
                 session.Step();
                 // The scene sets its frame rate while it starts (in the first frame): it applies before that frame is shown.
@@ -80,11 +97,13 @@ public sealed class DesktopHost
                 var skyBottom = Convert.ToRaylib(clear.WithAlpha(1f));
                 if (camera != null) scene.Draw(world, camera, w, h, skyTop, skyBottom);
                 else if (skyTop is { } top) Raylib.DrawRectangleGradientV(0, 0, w, h, top, skyBottom);
+                grain.Draw(w, h);
                 overlay.Draw(world, camera, w, h);
+                ui.Draw(world, w, h);
                 readout.Draw(w);
-                if (last_ && _options.screenshot != null) SaveScreenshot(_options.screenshot);
+                if (last_ && _options.screenshot != null) shotsFailed |= !SaveScreenshot(_options.screenshot);
                 else if (_options.screenshot != null && _options.shotFrames.Contains(session.FramesRun - 1))
-                    SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));
+                    shotsFailed |= !SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));
                 Raylib.EndDrawing();
 
                 double now = wall.Elapsed.TotalSeconds;
@@ -102,14 +121,17 @@ public sealed class DesktopHost
                 Log.Info(stats.Report(scene.DrawCalls, scene.Triangles));
             }
             Log.Info($"Peak memory {ProcessFigures.PeakMegabytes():0} MB");
-            return 0;
+            // A picture asked for and not saved is a failed run, whatever else went well.
+            return shotsFailed ? 1 : 0;
         }
         finally
         {
             ApplicationQuit.handler = null;
+            Kenmura.Platform.Devices.GameWindow.Current = null;
             StoreOnExit.Save();
             world.Audio.Backend = null;
             scene?.Dispose();
+            grain?.Dispose();
             fonts?.Dispose();
             if (audio != null) { audio.Dispose(); Raylib.CloseAudioDevice(); }
             Raylib.CloseWindow();
@@ -156,7 +178,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>"shot.png" and frame 40 give "shot-40.png" beside it.</summary>
-    private static string NumberedShot(string path, int frame)
+    public static string NumberedShot(string path, int frame)
     {
         var dir = Path.GetDirectoryName(path);
         var name = Path.GetFileNameWithoutExtension(path) + "-" + frame.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
@@ -164,17 +186,17 @@ public sealed class DesktopHost
     }
 
     /// <summary>The stored window size, then fullscreen (the same borderless toggle as F11).</summary>
-    private static void ApplyStoredDisplay()
+    private static void ApplyStoredDisplay(DesktopWindow window)
     {
-        if (CampaignData.resolutionIndex >= 0)
+        int index = CampaignData.resolutionIndex;
+        // A stored size that is not in the list is logged and the first size used.
+        if (index >= WindowSizes.Count)
         {
-            var (w, h) = WindowSizes.ForIndex(CampaignData.resolutionIndex);
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(w, h);
-            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2));
+            WindowSizes.ForIndex(index);
+            index = 0;
         }
-        if (CampaignData.isFullscreen == 1 && !Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode))
-            Raylib.ToggleBorderlessWindowed();
+        if (index >= 0) window.SetSize(index);
+        if (CampaignData.isFullscreen == 1) window.SetFullscreen(true);
     }
 
     private void ReportFrame(World world, double seconds)
@@ -185,7 +207,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>Reads the finished frame back (before it is shown) and writes it as a PNG.</summary>
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
@@ -196,5 +218,6 @@ public sealed class DesktopHost
         Raylib.UnloadImage(image);
         if (ok) Log.Info($"Screenshot saved to {full}");
         else Log.Error($"Could not save the screenshot to {full}");
+        return ok;
     }
 }

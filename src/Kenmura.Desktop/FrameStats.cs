@@ -13,7 +13,7 @@ public sealed class FrameStats
     private double[] _seconds = new double[1024];
     private double[] _cpu = new double[1024];
     private int _count;
-    private TimeSpan _lastCpu = Environment.CpuUsage.TotalTime;
+    private TimeSpan _lastCpu = System.Environment.CpuUsage.TotalTime;
 
     public int Count => _count;
 
@@ -24,7 +24,7 @@ public sealed class FrameStats
             Array.Resize(ref _seconds, _seconds.Length * 2);
             Array.Resize(ref _cpu, _seconds.Length);
         }
-        var cpu = Environment.CpuUsage.TotalTime;
+        var cpu = System.Environment.CpuUsage.TotalTime;
         _cpu[_count] = (cpu - _lastCpu).TotalSeconds;
         _lastCpu = cpu;
         _seconds[_count++] = seconds;

@@ -1,16 +1,28 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Platform;
+using Kenmura.Platform.Social;
+using Kenmura.Platform.Replay;
+using Kenmura.Training;
 
 namespace Kenmura.Desktop;
 
 /// <summary>
-/// One run of the game as both hosts share it: the world with its scene loaded, the clock that
-/// feeds it and the frame budget from the command line.
+/// One run of the game as both hosts share it: the world (over a fresh game state) with its
+/// scene loaded, the clock that feeds it and the frame budget from the command line. A run may
+/// be recorded (<c>--record</c>), or be the playback of a recording (<c>--replay</c>), whose
+/// player is then the clock and the input.
 /// </summary>
 public sealed class GameSession
 {
     public World World { get; }
     public IFrameClock Clock { get; }
+    public ReplayRecorder? Recorder { get; }
+    public ReplayPlayer? Playback { get; }
+    /// <summary>The last runs of each location, kept as replays in the data folder (not while a whole run is recorded or replayed).</summary>
+    public ReplayLibrary? Library { get; }
     private readonly int _frameLimit;
+    private readonly string? _recordPath;
 
     public int FramesRun { get; private set; }
     public bool Finished => _frameLimit > 0 && FramesRun >= _frameLimit;
@@ -21,20 +33,69 @@ public sealed class GameSession
     /// Headless runs always take the fixed step: with nothing to show there is no wall clock to
     /// keep up with, and a run should not depend on how fast the machine is.
     /// </summary>
-    public GameSession(CommandLine options, SceneRegistry scenes, string scene)
+    public GameSession(CommandLine options, string scene, ReplayFile? replay = null, PreferenceStore? replayPrefs = null)
     {
-        World = new World(options.seed, scenes);
-        Clock = options.fixedStep || options.headless ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
         _frameLimit = options.frames;
+        if (replay != null)
+        {
+            Playback = GameReplay.Watch(replay, out var world, replayPrefs);
+            World = world;
+            Clock = Playback;
+            _frameLimit = _frameLimit > 0 ? Math.Min(_frameLimit, replay.FrameCount) : replay.FrameCount;
+            return;
+        }
+        World = GameWorld.Create(options.seed);
+        LocalServices.Install(World, options.debug);
+        Clock = options.fixedStep || options.headless ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
+        if (options.record != null)
+        {
+            // The stored values are read now, so the recording holds the ones the run plays with.
+            if (!CampaignData.wasLoaded) CampaignData.LoadCampaignData();
+            _recordPath = options.record;
+            Recorder = GameReplay.Record(World, scene, options.seed);
+        }
+        else Library = ReplayLibrary.Install(World);
+        if (options.autoplay) Autoplay.Install(World, options.seed);
         World.Scenes.LoadNow(scene);
     }
 
     /// <summary>Starts the clock afresh, so loading time does not count as the first frame's.</summary>
-    public void Begin() => Clock.NextDelta();
+    public void Begin()
+    {
+        if (Playback == null) Clock.NextDelta();
+    }
 
     public void Step()
     {
         World.Frame(Clock.NextDelta());
         FramesRun++;
+    }
+
+    /// <summary>
+    /// Saves the recording, or says how the playback compared; gives the run's exit code: a
+    /// replay whose state differs from its recording, or a recording that could not be saved, fails the run.
+    /// </summary>
+    public int Conclude(int code)
+    {
+        Library?.SaveCurrent();
+        if (Recorder != null && _recordPath != null)
+        {
+            try { Recorder.SaveTo(_recordPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not save the replay to {_recordPath}: {e.Message}");
+                return code == 0 ? 1 : code;
+            }
+        }
+        if (Playback != null)
+        {
+            var outcome = Playback.Finish();
+            var text = outcome.Describe(Playback.File.Header.scene);
+            // A playback stopped early on purpose (--frames) is no failure while what it played agrees.
+            if (outcome.NoMismatch) Log.Info(text);
+            else Log.Error(text);
+            if (!outcome.NoMismatch && code == 0) return 1;
+        }
+        return code;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
 namespace Kenmura.Desktop;

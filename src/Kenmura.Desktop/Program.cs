@@ -1,4 +1,6 @@
 using Kenmura.Engine;
+using Kenmura.Platform;
+using Kenmura.Platform.Replay;
 
 namespace Kenmura.Desktop;
 
@@ -21,8 +23,7 @@ public static class Program
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"Kenmura: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"Kenmura: {error} (--help lists the options)");
             return 2;
         }
         if (options.help)
@@ -30,31 +31,81 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.version)
+        {
+            Console.WriteLine(GameVersion.FullName);
+            return 0;
+        }
+        // The run in progress, so a recording is still saved when it stops on an error.
+        GameSession? running = null;
         try
         {
+            if (options.writeIcon != null)
+            {
+                Log.ToConsole = true;
+                return WindowIcon.WritePng(options.writeIcon) ? 0 : 1;
+            }
             var scenes = GameScenes.Create();
             if (options.listScenes)
             {
-                foreach (var name in scenes.Names) Console.WriteLine(name);
+                ListScenes(scenes);
                 return 0;
             }
-            string scene = options.scene ?? GameScenes.DefaultScene;
+            ReplayFile? replay = null;
+            if (options.replay != null)
+            {
+                replay = ReplayFile.Load(options.replay, out var replayError);
+                if (replay == null)
+                {
+                    Console.Error.WriteLine($"Kenmura: {replayError}");
+                    return 2;
+                }
+            }
+            string scene = replay?.Header.scene ?? options.scene ?? GameScenes.DefaultScene;
             if (!scenes.TryGetIndex(scene, out _))
             {
                 Console.Error.WriteLine($"Kenmura: unknown scene '{scene}'. Scenes: {string.Join(", ", scenes.Names)}");
                 return 2;
             }
 
+            // Where the run writes must work before it starts: a save that cannot be made, or a
+            // screenshot lost at the end, would otherwise show only after the run.
+            var problem = RunPaths.Check(options);
+            if (problem != null)
+            {
+                Console.Error.WriteLine($"Kenmura: {problem}");
+                return 2;
+            }
+            InputScript? script = null;
+            if (options.inputScript != null)
+            {
+                script = InputScript.Load(options.inputScript, out var scriptError);
+                if (script == null)
+                {
+                    Console.Error.WriteLine($"Kenmura: {scriptError}");
+                    return 2;
+                }
+            }
             if (options.dataDir != null) DataPaths.Override(Path.GetFullPath(options.dataDir));
             Log.ToConsole = true;
+            Log.Verbose = options.verbose;
             Log.OpenFile(Path.Combine(DataPaths.UserDataFolder, "game.log"));
-            Log.Info($"Kenmura starting: scene '{scene}', seed {options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
+            Log.Info(StartLine.Text);
+            Log.Info($"Kenmura starting: scene '{scene}', seed {replay?.Header.seed ?? options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
+            if (replay != null) Log.Info($"Playing the replay {options.replay} ({replay.FrameCount} frames, recorded by {replay.Header.gameVersion})");
+            // Watching a run must not touch the watcher's progress: it keeps its save in a folder of its own.
+            using var watchFolder = replay != null ? new ReplayWatchFolder() : null;
 
             StoreOnExit.Install();
             // The sounds are made on a worker while the scene is built (the scene takes them from
             // the shared library when ready); both are plain data, so they need no window.
-            var sounds = Task.Run(() => SoundLibrary.Shared);
-            if (options.headless) return HeadlessHost.Run(new GameSession(options, scenes, scene));
+            var sounds = Task.Run(() => Kenmura.Content.Sounds.SoundLibrary.Shared);
+            if (options.headless)
+            {
+                var headless = running = new GameSession(options, scene, replay, watchFolder?.Prefs);
+                if (script != null) headless.World.Input.AddDevice(script.CreateDevice());
+                return headless.Conclude(HeadlessHost.Run(headless));
+            }
             if (options.empty)
             {
                 if (!OpenWindow(options)) return 2;
@@ -63,27 +114,57 @@ public static class Program
 
             // Opening the window takes about as long as building the scene: the scene is built on
             // a worker meanwhile and handed to this thread, which alone runs it from then on.
-            var building = Task.Run(() => new GameSession(options, scenes, scene));
+            // The game state and the world the build makes current belong to the worker's flow: it
+            // is captured with them, and the run goes on in it.
+            var building = Task.Run(() => (session: new GameSession(options, scene, replay, watchFolder?.Prefs), flow: ExecutionContext.Capture()!));
             if (!OpenWindow(options))
             {
                 // The build owns the game state until it ends: let it finish, whatever its outcome, before exiting.
                 building.ContinueWith(static _ => { }).Wait();
                 return 2;
             }
-            var session = building.GetAwaiter().GetResult();
+            var (session, flow) = building.GetAwaiter().GetResult();
             sounds.GetAwaiter().GetResult();
             var host = new DesktopHost(options);
-            return host.Run(session);
+            int code = 1;
+            ExecutionContext.Run(flow, _ =>
+            {
+                running = session;
+                if (script != null) session.World.Input.AddDevice(script.CreateDevice());
+                try { code = session.Conclude(host.Run(session)); }
+                catch (Exception e)
+                {
+                    Log.Error($"Kenmura stopped on an error: {e}");
+                    running = null;
+                    try { session.Conclude(1); }
+                    catch (Exception again) { Log.Error($"Could not keep the run's replay after the error: {again.Message}"); }
+                    if (!Log.ToConsole) Console.Error.WriteLine(e);
+                    code = 1;
+                }
+            }, null);
+            return code;
         }
         catch (Exception e)
         {
             Log.Error($"Kenmura stopped on an error: {e}");
+            try { running?.Conclude(1); }
+            catch (Exception again) { Log.Error($"Could not keep the run's replay after the error: {again.Message}"); }
             if (!Log.ToConsole) Console.Error.WriteLine(e);
             return 1;
         }
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>Each kind of scene under its heading ("game scenes:", "developer scenes:"), a name a line.</summary>
+    private static void ListScenes(SceneRegistry scenes)
+    {
+        foreach (var kind in scenes.Kinds)
+        {
+            Console.WriteLine(kind + " scenes:");
+            foreach (var name in scenes.NamesOfKind(kind)) Console.WriteLine("  " + name);
         }
     }
 }

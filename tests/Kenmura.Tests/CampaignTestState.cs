@@ -1,25 +1,26 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests;
 
 /// <summary>
-/// Puts the process-wide campaign record back to its defaults between tests, marked as loaded,
-/// over an empty preference store of its own so no test ever writes the player's real file.
+/// A fresh game state for a test: the campaign record at its defaults and marked as loaded, over
+/// an empty preference store of the test's own, so no test ever writes the player's real file
+/// or sees another test's values.
 /// </summary>
 internal static class CampaignTestState
 {
-    private static readonly string _folder = Path.Combine(Path.GetTempPath(), "kenmura-tests", "campaign-" + Environment.ProcessId);
+    /// <summary>A new store in the run's temporary folder (nothing is written until a save).</summary>
+    public static PreferenceStore NewStore() =>
+        new(Path.Combine(TestHost.Folder, "prefs", Guid.NewGuid().ToString("N") + ".json"));
 
-    static CampaignTestState() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-    {
-        try { if (Directory.Exists(_folder)) Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    };
+    public static void Reset() => Fresh();
 
-    public static void Reset()
+    /// <summary>Installs the fresh state for this test (over <paramref name="store"/> when given) and returns it.</summary>
+    public static GameState Fresh(PreferenceStore? store = null)
     {
-        CampaignData.ResetToDefaults();
+        var state = GameState.Reset(store ?? NewStore());
         CampaignData.wasLoaded = true;
-        Prefs.Current = new PreferenceStore(Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".json"));
+        return state;
     }
 }

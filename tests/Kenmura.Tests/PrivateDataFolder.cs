@@ -13,10 +13,10 @@ internal static class PrivateDataFolder
     [ModuleInitializer]
     internal static void Use()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "kenmura-tests-" + Environment.ProcessId);
+        var dir = Path.Combine(Path.GetTempPath(), "kenmura-tests-" + System.Environment.ProcessId);
         Directory.CreateDirectory(dir);
         // The variable (not an override) so tests that override and reset still land here.
-        Environment.SetEnvironmentVariable("KENMURA_DATA_DIR", dir);
+        System.Environment.SetEnvironmentVariable("KENMURA_DATA_DIR", dir);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -41,7 +41,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; null (and a log line) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
-        Raylib.InitAudioDevice();
+        QuietAudioStart.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("No sound device: running silent");

@@ -9,6 +9,9 @@ internal static class KeyMap
     /// <summary>Raylib's key for each <see cref="Key"/> (indexed by the key), Null where none.</summary>
     public static readonly RL.KeyboardKey[] Keys = BuildKeys();
 
+    /// <summary>Our key for each Raylib key code (Key.None where we bind none).</summary>
+    public static readonly Key[] FromRaylib = BuildReverse();
+
     public static readonly (GamepadButton ours, RL.GamepadButton theirs)[] Buttons =
     {
         (GamepadButton.South, RL.GamepadButton.RightFaceDown),
@@ -37,6 +40,16 @@ internal static class KeyMap
         (GamepadAxis.LeftTrigger, RL.GamepadAxis.LeftTrigger),
         (GamepadAxis.RightTrigger, RL.GamepadAxis.RightTrigger),
     };
+
+    private static Key[] BuildReverse()
+    {
+        int max = 0;
+        foreach (var k in Keys) max = Math.Max(max, (int)k);
+        var r = new Key[max + 1];
+        for (int i = 1; i < Keys.Length; i++)
+            if (Keys[i] != RL.KeyboardKey.Null) r[(int)Keys[i]] = (Key)i;
+        return r;
+    }
 
     private static RL.KeyboardKey[] BuildKeys()
     {

@@ -4,7 +4,12 @@ using RL = Raylib_cs;
 
 namespace Kenmura.Desktop;
 
-/// <summary>Keyboard, mouse and up to four gamepads as Raylib sees them this frame.</summary>
+/// <summary>
+/// Keyboard, mouse and up to four gamepads as Raylib sees them this frame. Key presses are
+/// also taken from Raylib's queue of presses since the last frame, so a key tapped and let go
+/// between two frames still counts. (Raylib keeps no such queue for mouse and pad buttons:
+/// they are read as they are at the poll.)
+/// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
     private int _polls;
@@ -14,6 +19,9 @@ public sealed class RaylibInputDevice : IInputDevice
         var keys = KeyMap.Keys;
         for (int i = 1; i < keys.Length; i++)
             if (keys[i] != RL.KeyboardKey.Null && Raylib.IsKeyDown(keys[i])) s.keys[i] = true;
+        var back = KeyMap.FromRaylib;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < (uint)back.Length && back[k] != Key.None) s.keysPressed[(int)back[k]] = true;
 
         if (Raylib.IsMouseButtonDown(RL.MouseButton.Left)) s.mouseButtons[(int)MouseButton.Left] = true;
         if (Raylib.IsMouseButtonDown(RL.MouseButton.Right)) s.mouseButtons[(int)MouseButton.Right] = true;

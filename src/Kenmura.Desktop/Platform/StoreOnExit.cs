@@ -11,10 +11,21 @@ public static class StoreOnExit
 {
     public static void Install() => AppDomain.CurrentDomain.ProcessExit += (_, _) => Save();
 
+    /// <summary>
+    /// Never throws: it runs on the way out, where an exception would end the process with an
+    /// abort instead of the run's own exit code.
+    /// </summary>
     public static void Save()
     {
-        var store = Prefs.Current;
-        if (store.HasUnsavedChanges && store.Save())
-            Log.Info($"Preferences written to {store.FilePath} on exit");
+        try
+        {
+            var store = Prefs.Current;
+            if (store.HasUnsavedChanges && store.Save())
+                Log.Info($"Preferences written to {store.FilePath} on exit");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Preferences could not be written on exit: {e.Message}");
+        }
     }
 }

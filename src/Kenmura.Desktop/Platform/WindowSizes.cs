@@ -9,6 +9,8 @@ public static class WindowSizes
 
     public static int Count => _sizes.Length;
 
+    public static IReadOnlyList<(int width, int height)> All => _sizes;
+
     /// <summary>
     /// The size for a stored resolution index: -1 (never chosen) keeps the starting size; an
     /// index outside the table is logged and keeps it too.

@@ -11,6 +11,12 @@ public enum BatchKind : byte
     /// <summary>Opaque parts of the scenery near one another and of a similar size.</summary>
     Scenery,
     /// <summary>
+    /// Scenery whose opacity has changed while playing (faded out of the camera's way): a draw of
+    /// its own, so fading it never rebuilds or blends a block of other scenery. Drawn with the
+    /// opaque batches while whole, in the transparent pass while faded.
+    /// </summary>
+    Fading,
+    /// <summary>
     /// A transparent surface, drawn in back-to-front order: alone, or with its siblings that draw
     /// the same mesh in the same unlit material (the pieces of a particle burst): flat colour over
     /// flat colour of the same alpha looks the same in any order. Lit pieces (water drops) stay
@@ -43,6 +49,8 @@ public sealed class BatchSet : IDisposable
     {
         public Mesh mesh = null!;
         public BatchKey key;
+        /// <summary>Its fade has been below whole: it keeps a batch of its own from then on.</summary>
+        public bool fades;
         public readonly List<DrawBatch.Part> parts = new();
     }
 
@@ -52,6 +60,10 @@ public sealed class BatchSet : IDisposable
     private readonly List<MeshRenderer> _gone = new();
     private readonly List<float> _xLines = new(), _zLines = new();
     private int _frame;
+    private readonly Action<DrawBatch> _build;
+
+    /// <param name="build">Makes a changed batch's GPU mesh (<see cref="DrawBatch.Rebuild"/>); tests sort batches without a window.</param>
+    public BatchSet(Action<DrawBatch>? build = null) => _build = build ?? (static b => b.Rebuild());
 
     /// <summary>Every batch, for drawing.</summary>
     public IReadOnlyList<DrawBatch> Batches => _batches;
@@ -70,10 +82,12 @@ public sealed class BatchSet : IDisposable
         {
             var r = renderers[i];
             var mesh = r.mesh!;
-            var key = KeyFor(r);
-            if (!_entries.TryGetValue(r, out var entry))
+            _entries.TryGetValue(r, out var entry);
+            bool fades = r.fade < DrawBatch.FadedBelow || entry is { fades: true };
+            var key = KeyFor(r, fades);
+            if (entry == null)
             {
-                entry = new Entry();
+                entry = new Entry { fades = fades };
                 _entries[r] = entry;
                 Place(r, entry, mesh, key, localLights);
             }
@@ -82,6 +96,7 @@ public sealed class BatchSet : IDisposable
                 Leave(entry);
                 Place(r, entry, mesh, key, localLights);
             }
+            entry.fades = fades;
             for (int p = 0; p < entry.parts.Count; p++) entry.parts[p].seenFrame = _frame;
         }
         DropDestroyed();
@@ -99,7 +114,8 @@ public sealed class BatchSet : IDisposable
                 b.Dispose();
                 continue;
             }
-            b.Rebuild();
+            b.dirty = false;
+            _build(b);
             Rebuilds++;
         }
     }
@@ -223,7 +239,11 @@ public sealed class BatchSet : IDisposable
         }
     }
 
-    private static BatchKey KeyFor(MeshRenderer r)
+    /// <summary>
+    /// The batch <paramref name="r"/> belongs in; <paramref name="fades"/> when its fade has
+    /// changed while playing (scenery that fades draws alone).
+    /// </summary>
+    public static BatchKey KeyFor(MeshRenderer r, bool fades)
     {
         var m = r.transform.localToWorldMatrix;
         bool mirrored = m.GetDeterminant() < 0;
@@ -233,6 +253,7 @@ public sealed class BatchSet : IDisposable
                 : new BatchKey(BatchKind.Single, r.transform, 0, 0, 0, 0, mirrored);
         for (var t = r.transform; t != null; t = t.parent)
             if (t.gameObject.GetComponent<Animator>() != null) return new BatchKey(BatchKind.Actor, t, 0, 0, 0, 0, mirrored);
+        if (fades) return new BatchKey(BatchKind.Fading, r.transform, 0, 0, 0, 0, mirrored);
         return SceneryKey(r.worldBounds, mirrored);
     }
 

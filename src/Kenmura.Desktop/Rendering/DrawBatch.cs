@@ -16,6 +16,8 @@ public sealed unsafe class DrawBatch : IDisposable
 {
     /// <summary>Raylib meshes index with 16 bits.</summary>
     public const int MaxVertices = 65535;
+    /// <summary>A renderer's fade under this is drawn blended; at or over it, as if whole (easing ends a hair short).</summary>
+    public const float FadedBelow = 0.99f;
 
     /// <summary>One renderer in a batch.</summary>
     public sealed class Part
@@ -55,6 +57,8 @@ public sealed unsafe class DrawBatch : IDisposable
     public Lighting lighting;
     /// <summary>A part drawn this frame gives off light of its own.</summary>
     public bool emissive;
+    /// <summary>A part drawn this frame is faded (see <see cref="MeshRenderer.fade"/>): the batch blends, in the transparent pass.</summary>
+    public bool faded;
     public int triangles;
     public float sortDistance;
 
@@ -91,6 +95,7 @@ public sealed unsafe class DrawBatch : IDisposable
     {
         visible = false;
         emissive = false;
+        faded = false;
         triangles = 0;
         _shown = 0;
         if (_partBounds.Length < parts.Count) _partBounds = new Bounds[Math.Max(parts.Count, LightingShader.MaxSlots)];
@@ -114,7 +119,13 @@ public sealed unsafe class DrawBatch : IDisposable
             _slots[o + 8] = m.M13; _slots[o + 9] = m.M23; _slots[o + 10] = m.M33; _slots[o + 11] = m.M43;
             var mat = r.material ?? Fallback;
             var c = mat.color;
-            _slots[o + 12] = c.R; _slots[o + 13] = c.G; _slots[o + 14] = c.B; _slots[o + 15] = c.A;
+            float fade = 1f;
+            if (r.fade < FadedBelow)
+            {
+                fade = MathF.Max(r.fade, 0f);
+                faded = true;
+            }
+            _slots[o + 12] = c.R; _slots[o + 13] = c.G; _slots[o + 14] = c.B; _slots[o + 15] = c.A * fade;
             var e = mat.emission;
             _slots[o + 16] = e.R; _slots[o + 17] = e.G; _slots[o + 18] = e.B;
             _slots[o + 19] = (mat.vertexColors && p.mesh.colors != null ? 1f : 0f) + (mat.unlit ? 2f : 0f);

@@ -10,7 +10,7 @@ namespace Kenmura.Desktop;
 /// for it; each font's atlas holds exactly the characters it draws, rendered once at
 /// <see cref="BaseSize"/> pixels and scaled with bilinear filtering.
 /// </summary>
-public sealed unsafe class FontSet : IDisposable
+public sealed unsafe class FontSet : IDisposable, IGlyphMetrics
 {
     public const int BaseSize = 32;
     /// <summary>Line advance as a fraction of the text size.</summary>
@@ -118,6 +118,26 @@ public sealed unsafe class FontSet : IDisposable
         if (!Find(cp, out var font, out int g)) return BaseSize * 0.5f * scale;
         int adv = font.Glyphs[g].AdvanceX;
         return (adv != 0 ? adv : font.Recs[g].Width) * scale;
+    }
+
+    float IGlyphMetrics.LineSpacing => LineSpacing;
+
+    /// <summary>Horizontal advance of a character at a text size (line height), in pixels.</summary>
+    float IGlyphMetrics.Advance(int codepoint, float size) => Advance(codepoint, size / BaseSize);
+
+    /// <summary>Whether a font has a glyph for the character (others are drawn as '?').</summary>
+    public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint);
+
+    /// <summary>Draws one character with its cell's top-left at (x, y).</summary>
+    public void DrawCodepoint(int codepoint, float x, float y, float size, RL.Color color)
+    {
+        if (codepoint == ' ') return;
+        if (_fonts.Count == 0)
+        {
+            if (codepoint < 128) Raylib.DrawText(((char)codepoint).ToString(), (int)x, (int)y, (int)size, color);
+            return;
+        }
+        if (Find(codepoint, out var font, out int g)) DrawGlyph(font, g, x, y, size / BaseSize, color);
     }
 
     /// <summary>Width of the widest line and the height of all lines, in pixels.</summary>

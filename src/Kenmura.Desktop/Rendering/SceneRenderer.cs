@@ -49,7 +49,8 @@ public sealed class SceneRenderer : IDisposable
         {
             switch (_all[i])
             {
-                case MeshRenderer r when r.enabled && r.mesh != null && r.mesh.vertexCount > 0:
+                // Faded all the way out (scenery the camera stands in) is not drawn at all.
+                case MeshRenderer r when r.enabled && r.mesh != null && r.mesh.vertexCount > 0 && r.fade > 0.01f:
                     _renderers.Add(r);
                     break;
                 case Light l when l.enabled && l.intensity > 0:
@@ -86,7 +87,8 @@ public sealed class SceneRenderer : IDisposable
             var b = all[i];
             if (!b.Prepare(frame) || !frustum.Sees(b.bounds)) continue;
             b.sortDistance = Vector3.DistanceSquared(b.bounds.center, _eye);
-            (b.key.kind == BatchKind.Single ? _transparent : _opaque).Add(b);
+            // A faded batch blends like a transparent surface.
+            (b.key.kind == BatchKind.Single || b.faded ? _transparent : _opaque).Add(b);
         }
 
         Rlgl.DrawRenderBatchActive();

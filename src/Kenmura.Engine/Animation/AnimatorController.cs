@@ -96,11 +96,21 @@ public sealed class AnimatorController
         return -1;
     }
 
+    /// <summary>
+    /// Compiles the layers after a change. A controller may be shared by worlds running on
+    /// several threads (tests side by side): one compiles while the others wait, and the
+    /// compiled mark is set only once every layer is done.
+    /// </summary>
     internal void EnsureCompiled()
     {
-        if (_compiledVersion == version) return;
-        _compiledVersion = version;
-        foreach (var l in _layers) l.Compile();
+        if (Volatile.Read(ref _compiledVersion) == version) return;
+        lock (_layers)
+        {
+            if (_compiledVersion == version) return;
+            int compiling = version;
+            foreach (var l in _layers) l.Compile();
+            Volatile.Write(ref _compiledVersion, compiling);
+        }
     }
 
     public override string ToString() => name;

@@ -19,6 +19,12 @@ public sealed class GameRandom
         _state = (z ^ (z >> 31)) | 1UL;
     }
 
+    /// <summary>The generator's state, for hashes that tell whether two runs went the same way.</summary>
+    public ulong State => _state;
+
+    /// <summary>Goes back to a state read from <see cref="State"/> (a replay starting where its run started).</summary>
+    public void Restore(ulong state) => _state = state != 0 ? state : 1UL;
+
     private ulong Next()
     {
         ulong x = _state;

@@ -23,6 +23,8 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the current scene was loaded: the level clock.</summary>
     public float timeSinceLevelLoad => (float)(timeD - levelLoadD);
     public float realtimeSinceStartup => (float)realD;
+    /// <summary>The real seconds this frame was given, before any cut (what a replay must feed back).</summary>
+    public double realFrameDelta { get; private set; }
     public float fixedTime => (float)fixedD;
     public int frameCount { get; private set; }
 
@@ -41,6 +43,7 @@ public sealed class GameTime
         frameSerial++;
         if (!double.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         realD += realDelta;
+        realFrameDelta = realDelta;
         float d = (float)Math.Min(realDelta, maximumDeltaTime);
         unscaledDeltaTime = d;
         unscaledD += d;
@@ -49,5 +52,19 @@ public sealed class GameTime
     }
 
     internal void EndFrame() => frameCount++;
+
+    internal ClockState Capture(double fixedCarry) => new(timeD, unscaledD, realD, fixedD, fixedCarry, frameCount, _timeScale);
+
+    /// <summary>Sets the clocks to <paramref name="s"/>; the level clock starts again from there.</summary>
+    internal void Restore(in ClockState s)
+    {
+        timeD = s.time;
+        unscaledD = s.unscaled;
+        realD = s.real;
+        fixedD = s.fixedTime;
+        levelLoadD = timeD;
+        frameCount = s.frameCount;
+        timeScale = s.timeScale;
+    }
     internal void MarkLevelLoaded() => levelLoadD = timeD;
 }

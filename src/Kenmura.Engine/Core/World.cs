@@ -26,6 +26,10 @@ public sealed class World
     private enum Phases { None = 0, Update = 1, Fixed = 2, Late = 4 }
 
     private static readonly Dictionary<Type, Phases> _phaseCache = new();
+    private static readonly AsyncLocal<World?> _current = new(static change => _currentOnThisThread = change.CurrentValue);
+    // The flow's world as this thread sees it, kept in step by the change notices: game code
+    // asks for it many times a frame, and a thread-local load is cheaper than the context's lookup.
+    [ThreadStatic] private static World? _currentOnThisThread;
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
@@ -54,6 +58,7 @@ public sealed class World
 
     public World(int seed = 1, SceneRegistry? scenes = null)
     {
+        _current.Value = this;
         Random = new GameRandom(seed);
         Scheduler = new Scheduler(Time);
         Routines = new Routines(Time);
@@ -65,6 +70,21 @@ public sealed class World
     }
 
     public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>
+    /// The world this async flow works in: the one running a frame or building a scene, else
+    /// the one made or run last; null before any. Values kept per world (see <see cref="Service{T}"/>)
+    /// are reached through it from code that has no world at hand. Each test is a flow of its
+    /// own, so tests running side by side never see each other's worlds.
+    /// </summary>
+    public static World? Current => _currentOnThisThread;
+
+    /// <summary>Makes this the flow's current world (each frame and scene build does it first).</summary>
+    public void MakeCurrent()
+    {
+        // Setting the value it already has costs nothing: a running world's frames do not allocate.
+        if (_currentOnThisThread != this) _current.Value = this;
+    }
 
     private readonly Dictionary<Type, object> _services = new();
 
@@ -410,9 +430,20 @@ public sealed class World
 
     // ---------------------------------------------------------------- the frame
 
+    /// <summary>Where the clocks stand now (between frames), for a replay to start from.</summary>
+    public ClockState CaptureClock() => Time.Capture(_fixedAccumulator);
+
+    /// <summary>Sets the clocks to a state taken by <see cref="CaptureClock"/> (call between frames).</summary>
+    public void RestoreClock(in ClockState state)
+    {
+        Time.Restore(state);
+        _fixedAccumulator = state.fixedCarry;
+    }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
     public void Frame(double realDelta)
     {
+        MakeCurrent();
         Time.BeginFrame(realDelta);
         Input.BeginFrame(Time.unscaledDeltaTime);
         RunPendingStarts();
@@ -493,7 +524,11 @@ public sealed class World
         }
     }
 
-    /// <summary>When set (tests, the desktop's strict mode), a component's exception ends the frame.</summary>
+    /// <summary>
+    /// On (the default), a component's exception ends the frame and reaches the caller: a test
+    /// fails, the program stops with the error logged. Off, the exception is logged and the
+    /// frame goes on.
+    /// </summary>
     public bool RethrowExceptions { get; set; } = true;
 
     private void Safe(Component c, Action<Component> call, string what)

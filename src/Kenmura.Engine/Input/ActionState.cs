@@ -4,11 +4,13 @@ namespace Kenmura.Engine;
 internal struct ActionState
 {
     public bool held, prevHeld, negative, prevNegative;
+    /// <summary>A bound control was pressed since the last frame (a tap, or a release and press in between).</summary>
+    public bool pressed;
     public float raw, smooth, heldTime;
     public bool categoryEnabled;
     public bool scriptedHeld;
     public float scriptedAxis;
 
-    public bool down => held && !prevHeld;
+    public bool down => held && (!prevHeld || pressed);
     public bool up => !held && prevHeld;
 }

@@ -37,11 +37,18 @@ public sealed class RawInputState
 
     public readonly bool[] keys = new bool[(int)Key.Count];
     public readonly bool[] mouseButtons = new bool[(int)MouseButton.Count];
+    /// <summary>
+    /// Controls that went down since the previous poll, even if already released again: a tap
+    /// shorter than a frame still counts as one press. Devices that see presses as events set them.
+    /// </summary>
+    public readonly bool[] keysPressed = new bool[(int)Key.Count];
+    public readonly bool[] mouseButtonsPressed = new bool[(int)MouseButton.Count];
     /// <summary>Mouse movement this frame in pixels; wheel in notches.</summary>
     public float mouseDeltaX, mouseDeltaY, mouseWheel;
     public float mouseX, mouseY;
     public readonly bool[] gamepadConnected = new bool[MaxGamepads];
     public readonly bool[,] gamepadButtons = new bool[MaxGamepads, (int)GamepadButton.Count];
+    public readonly bool[,] gamepadButtonsPressed = new bool[MaxGamepads, (int)GamepadButton.Count];
     public readonly float[,] gamepadAxes = new float[MaxGamepads, (int)GamepadAxis.Count];
     /// <summary>Text typed this frame (for text fields); devices append.</summary>
     public readonly System.Text.StringBuilder typed = new();
@@ -50,6 +57,9 @@ public sealed class RawInputState
     {
         Array.Clear(keys);
         Array.Clear(mouseButtons);
+        Array.Clear(keysPressed);
+        Array.Clear(mouseButtonsPressed);
+        Array.Clear(gamepadButtonsPressed);
         mouseDeltaX = mouseDeltaY = mouseWheel = 0;
         Array.Clear(gamepadConnected);
         Array.Clear(gamepadButtons);
@@ -61,6 +71,9 @@ public sealed class RawInputState
 /// <summary>A source of raw input, polled once per frame before the frame's work.</summary>
 public interface IInputDevice
 {
-    /// <summary>Adds this device's current state to <paramref name="state"/> (several devices may be active at once).</summary>
+    /// <summary>
+    /// Adds this device's current state to <paramref name="state"/> (several devices may be
+    /// active at once), and the presses it saw since its last poll to the <c>...Pressed</c> arrays.
+    /// </summary>
     void Poll(RawInputState state);
 }

@@ -5,7 +5,9 @@ namespace Kenmura.Engine;
 /// The control's value is multiplied by <see cref="scale"/>: a key bound with scale -1 drives
 /// the negative side of an axis. Gamepad axes inside <see cref="deadZone"/> read 0 and the
 /// rest is rescaled to start from 0. With <see cref="anyPad"/> the strongest connected pad
-/// counts, otherwise only pad <see cref="pad"/>.
+/// counts, otherwise only pad <see cref="pad"/>. A binding with a <see cref="category"/> of
+/// its own belongs to that controller-map category instead of its action's, so one action can
+/// read one control in menus and another in play.
 /// </summary>
 public readonly record struct InputBinding
 {
@@ -15,8 +17,12 @@ public readonly record struct InputBinding
     public float deadZone { get; init; }
     public bool anyPad { get; init; }
     public int pad { get; init; }
+    /// <summary>The map category this binding belongs to; null for its action's own.</summary>
+    public string? category { get; init; }
 
     public const float DefaultStickDeadZone = 0.2f;
+    /// <summary>The largest scale a bindings text may give (either sign); a larger one is cut to it.</summary>
+    public const float MaxScale = 10f;
 
     /// <summary>Scale 1 and any pad, so initializer-style bindings read as expected.</summary>
     public InputBinding() : this(ControlKind.Key, (int)Key.None) { }
@@ -89,6 +95,28 @@ public readonly record struct InputBinding
                 }
                 return best * scale;
             }
+        }
+    }
+
+    /// <summary>True when this (digital) control was pressed since the last poll, even if released again.</summary>
+    internal bool WasPressed(RawInputState raw)
+    {
+        switch (control)
+        {
+            case ControlKind.Key:
+                return (uint)code < (uint)raw.keysPressed.Length && raw.keysPressed[code];
+            case ControlKind.MouseButton:
+                return (uint)code < (uint)raw.mouseButtonsPressed.Length && raw.mouseButtonsPressed[code];
+            case ControlKind.GamepadButton:
+                if ((uint)code >= (uint)GamepadButton.Count) return false;
+                for (int p = 0; p < RawInputState.MaxGamepads; p++)
+                {
+                    if (!anyPad && p != pad) continue;
+                    if (raw.gamepadButtonsPressed[p, code]) return true;
+                }
+                return false;
+            default:
+                return false;
         }
     }
 

@@ -76,9 +76,12 @@ public sealed class InputMap
     /// <summary>
     /// Adds bindings from text, one per line: <c>action_name  Control.Name  [scale]  [deadZone]</c>,
     /// e.g. <c>move_y  Key.W  +1</c>, <c>move_x  GamepadAxis.LeftX  1  0.25</c>,
-    /// <c>look_x  MouseAxis.X  0.1</c>. Scale defaults to 1; the dead zone to
+    /// <c>look_x  MouseAxis.X  0.1</c>. Scale defaults to 1 and is cut to ±<see cref="InputBinding.MaxScale"/>; the dead zone to
     /// <see cref="InputBinding.DefaultStickDeadZone"/> for gamepad axes and 0 otherwise.
-    /// Blank lines and lines starting with '#' are ignored. A bad line is logged and skipped.
+    /// A last field <c>@Name</c> puts the binding in map category Name instead of its action's
+    /// (<c>scroll  GamepadAxis.RightY  -1  0.2  @Menu</c>).
+    /// Blank lines and lines starting with '#' are ignored. A bad line is logged (shortened, its
+    /// control characters escaped) and skipped.
     /// Existing bindings stay; call <see cref="ClearAllBindings"/> first to replace them.
     /// </summary>
     /// <returns>The number of bindings added.</returns>
@@ -91,18 +94,20 @@ public sealed class InputMap
         {
             var line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
-            if (TryParseLine(line, out var actionName, out var binding, out var error))
+            if (TryParseLine(line, out var actionName, out var binding, out var error, out var cutScale))
             {
                 if (!_byName.TryGetValue(actionName, out var a))
-                    error = $"unknown action '{actionName}'";
+                    error = $"unknown action '{LogText.Clip(actionName, FieldShown)}'";
                 else
                 {
                     a.bindingList.Add(binding);
                     added++;
+                    if (cutScale != null)
+                        Log.Error($"Input bindings line {i + 1}: {cutScale} in \"{LogText.Clip(line)}\".");
                     continue;
                 }
             }
-            Log.Error($"Input bindings line {i + 1}: {error} in \"{line}\"; line skipped.");
+            Log.Error($"Input bindings line {i + 1}: {error} in \"{LogText.Clip(line)}\"; line skipped.");
         }
         return added;
     }
@@ -118,17 +123,33 @@ public sealed class InputMap
                   .Append(b.scale.ToString("R", CultureInfo.InvariantCulture));
                 bool defaultDz = b.control == ControlKind.GamepadAxis ? b.deadZone == InputBinding.DefaultStickDeadZone : b.deadZone == 0f;
                 if (!defaultDz) sb.Append(' ').Append(b.deadZone.ToString("R", CultureInfo.InvariantCulture));
+                if (b.category != null) sb.Append(" @").Append(b.category);
                 sb.Append('\n');
             }
         return sb.ToString();
     }
 
-    private static bool TryParseLine(string line, out string actionName, out InputBinding binding, out string error)
+    // How much of one field of a bad line the log shows.
+    private const int FieldShown = 32;
+
+    private static bool TryParseLine(string line, out string actionName, out InputBinding binding, out string error, out string? cutScale)
     {
         binding = default;
         error = "";
+        cutScale = null;
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         actionName = parts.Length > 0 ? parts[0] : "";
+        string? category = null;
+        if (parts.Length > 2 && parts[^1].StartsWith('@'))
+        {
+            category = parts[^1][1..];
+            if (category.Length == 0)
+            {
+                error = "empty category after '@'";
+                return false;
+            }
+            parts = parts[..^1];
+        }
         if (parts.Length < 2 || parts.Length > 4)
         {
             error = "expected 'action Control.Name [scale] [deadZone]'";
@@ -136,22 +157,29 @@ public sealed class InputMap
         }
         if (!TryParseControl(parts[1], out var kind, out int code))
         {
-            error = $"unknown control '{parts[1]}'";
+            error = $"unknown control '{LogText.Clip(parts[1], FieldShown)}'";
             return false;
         }
         float scale = 1f;
         if (parts.Length >= 3 && !TryParseNumber(parts[2], out scale))
         {
-            error = $"bad scale '{parts[2]}'";
+            error = $"bad scale '{LogText.Clip(parts[2], FieldShown)}'";
             return false;
+        }
+        // A hand-edited scale of 1e30 would throw the camera or a fighter across the world.
+        if (Math.Abs(scale) > InputBinding.MaxScale)
+        {
+            float cut = MathF.CopySign(InputBinding.MaxScale, scale);
+            cutScale = $"scale {LogText.Clip(parts[2], FieldShown)} is out of range; using {cut.ToString(CultureInfo.InvariantCulture)}";
+            scale = cut;
         }
         float dz = kind == ControlKind.GamepadAxis ? InputBinding.DefaultStickDeadZone : 0f;
         if (parts.Length == 4 && (!TryParseNumber(parts[3], out dz) || dz < 0f || dz >= 1f))
         {
-            error = $"bad dead zone '{parts[3]}' (expected 0 to below 1)";
+            error = $"bad dead zone '{LogText.Clip(parts[3], FieldShown)}' (expected 0 to below 1)";
             return false;
         }
-        binding = new InputBinding(kind, code, scale, dz);
+        binding = new InputBinding(kind, code, scale, dz) { category = category };
         return true;
     }
 

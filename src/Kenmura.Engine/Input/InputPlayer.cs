@@ -79,7 +79,7 @@ public sealed class InputPlayer
     {
         if (i < 0) return false;
         ref readonly var s = ref _system!.State(i);
-        return s.categoryEnabled && s.held && !s.prevHeld;
+        return s.categoryEnabled && s.down;
     }
 
     private float HeldTime(int i) => Held(i) ? _system!.State(i).heldTime : 0f;

@@ -6,6 +6,8 @@ namespace Kenmura.Engine;
 /// Reads the devices once per frame and turns raw controls into actions. Each frame
 /// <see cref="BeginFrame"/> clears the raw state, polls every device into it, then computes
 /// every action, keeping last frame's values so presses and releases can be told apart.
+/// Presses are events: a control the device saw go down since the last poll counts as one
+/// press this frame even if it was already released (a tap shorter than a frame).
 /// <para>
 /// Categories: actions of a disabled category read as released and 0 from the moment it is
 /// disabled. A button held at that moment reports its Up in the next frame (so code waiting
@@ -29,10 +31,13 @@ public sealed class InputSystem
     private readonly HashSet<string> _disabledCategories = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknownNamesLogged = new(StringComparer.Ordinal);
     private readonly HashSet<int> _unknownIdsLogged = new();
+    private readonly LastDeviceTracker _lastDevice = new();
     private InputMap _map = new();
     private ActionState[] _states = Array.Empty<ActionState>();
     private int _stateCount;
     private float _frameDt;
+    // A replay's recorder or player sees (or sets) every action's values once a frame.
+    private IInputTap? _tap;
 
     public InputSystem()
     {
@@ -66,6 +71,35 @@ public sealed class InputSystem
     /// <summary>This frame's raw controls (read-only use: debug keys, text typed).</summary>
     public RawInputState Raw => _raw;
 
+    /// <summary>The kind of device the player used last (None until one is used); scripted actions do not count.</summary>
+    public InputDeviceKind LastDevice { get; private set; }
+
+    /// <summary>Grows by one whenever <see cref="LastDevice"/> changes, for pictures of controls to follow.</summary>
+    public int LastDeviceChanges { get; private set; }
+
+    /// <summary>
+    /// Size in pixels of the surface the pointer moves over (the window). The host sets it each
+    /// frame; runs without a window keep the size the desktop opens with.
+    /// </summary>
+    public Vector2 screenSize = new(1280, 720);
+
+    /// <summary>Set while a menu wants the pointer: the host then shows it and does not capture it for play.</summary>
+    public bool pointerWanted;
+
+    // ---------------------------------------------------------------- per-frame report
+
+    private readonly List<IInputReportListener> _listeners = new();
+    private readonly List<IInputReportListener> _listenerSnapshot = new();
+
+    /// <summary>Adds a listener told about every action once per frame, right after the devices are read.</summary>
+    public void AddReportListener(IInputReportListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        if (!_listeners.Contains(listener)) _listeners.Add(listener);
+    }
+
+    public bool RemoveReportListener(IInputReportListener listener) => _listeners.Remove(listener);
+
     // ---------------------------------------------------------------- devices
 
     public void AddDevice(IInputDevice device)
@@ -84,9 +118,30 @@ public sealed class InputSystem
     {
         bool changed = enabled ? _disabledCategories.Remove(category) : _disabledCategories.Add(category);
         if (!changed) return;
-        var actions = _map.actions;
-        for (int i = 0; i < _stateCount; i++) _states[i].categoryEnabled = !_disabledCategories.Contains(actions[i].category);
+        RefreshCategories();
     }
+
+    private void RefreshCategories()
+    {
+        var actions = _map.actions;
+        for (int i = 0; i < _stateCount; i++) _states[i].categoryEnabled = ActionEnabled(actions[i]);
+    }
+
+    /// <summary>An action takes part while its own category or the category of one of its bindings is on.</summary>
+    private bool ActionEnabled(InputAction a)
+    {
+        if (!_disabledCategories.Contains(a.category)) return true;
+        var bindings = a.bindingList;
+        for (int j = 0; j < bindings.Count; j++)
+        {
+            var c = bindings[j].category;
+            if (c != null && !_disabledCategories.Contains(c)) return true;
+        }
+        return false;
+    }
+
+    private bool BindingEnabled(in InputBinding b, InputAction a) =>
+        _disabledCategories.Count == 0 || !_disabledCategories.Contains(b.category ?? a.category);
 
     public bool IsCategoryEnabled(string category) => !_disabledCategories.Contains(category);
 
@@ -125,6 +180,18 @@ public sealed class InputSystem
         return a.index;
     }
 
+    // ---------------------------------------------------------------- replays
+
+    /// <summary>True while a replay records or plays on this input.</summary>
+    public bool ReplayAttached => _tap != null;
+
+    /// <summary>Puts a replay's recorder or player on the actions (null takes it off); one at a time.</summary>
+    internal void SetTap(IInputTap? tap)
+    {
+        if (tap != null && _tap != null && _tap != tap) throw new InvalidOperationException("A replay is already recording or playing on this input.");
+        _tap = tap;
+    }
+
     // ---------------------------------------------------------------- the frame
 
     internal void BeginFrame(float dt)
@@ -135,9 +202,17 @@ public sealed class InputSystem
         Array.Copy(_raw.gamepadButtons, _prevPadButtons, _prevPadButtons.Length);
         _raw.Clear();
         for (int i = 0; i < _devices.Count; i++) _devices[i].Poll(_raw);
+        var device = _lastDevice.Update(_raw, LastDevice);
+        if (device != LastDevice)
+        {
+            LastDevice = device;
+            LastDeviceChanges++;
+        }
+        LatchPresses();
 
         EnsureStates();
         _report.Clear();
+        _tap?.BeginFrame();
         var actions = _map.actions;
         for (int i = 0; i < _stateCount; i++)
         {
@@ -148,26 +223,69 @@ public sealed class InputSystem
             if (s.categoryEnabled) Compute(a, ref s);
             else
             {
-                s.held = s.negative = false;
+                s.held = s.negative = s.pressed = false;
                 s.raw = s.smooth = 0f;
             }
+            _tap?.Action(a, ref s);
             s.heldTime = s.held ? (s.prevHeld ? s.heldTime + _frameDt : 0f) : 0f;
             if (s.held || s.prevHeld || s.raw != 0f)
                 _report.Add(new ActionEvent(a, s.down, s.up, s.held, s.raw));
         }
+        if (_listeners.Count > 0) TellListeners();
+    }
+
+    private void TellListeners()
+    {
+        // Listeners may come and go while they are told.
+        _listenerSnapshot.Clear();
+        _listenerSnapshot.AddRange(_listeners);
+        var actions = _map.actions;
+        for (int l = 0; l < _listenerSnapshot.Count; l++)
+        {
+            var listener = _listenerSnapshot[l];
+            if (!_listeners.Contains(listener)) continue;
+            for (int i = 0; i < _stateCount; i++)
+            {
+                ref readonly var s = ref _states[i];
+                listener.OnInputUpdate(new ActionEvent(actions[i], s.categoryEnabled && s.down, s.up, s.categoryEnabled && s.held, s.raw));
+            }
+        }
+        _listenerSnapshot.Clear();
+    }
+
+    /// <summary>
+    /// A control pressed since the last poll reads as held for this frame even when it was
+    /// released again before the poll: a tap shorter than a frame is one press, not none.
+    /// </summary>
+    private void LatchPresses()
+    {
+        var r = _raw;
+        for (int i = 0; i < r.keys.Length; i++) r.keys[i] |= r.keysPressed[i];
+        for (int i = 0; i < r.mouseButtons.Length; i++) r.mouseButtons[i] |= r.mouseButtonsPressed[i];
+        for (int p = 0; p < RawInputState.MaxGamepads; p++)
+            for (int b = 0; b < (int)GamepadButton.Count; b++)
+                if (r.gamepadButtonsPressed[p, b])
+                {
+                    r.gamepadButtons[p, b] = true;
+                    r.gamepadConnected[p] = true;
+                }
     }
 
     private void Compute(InputAction a, ref ActionState s)
     {
         float best = 0f;
         bool bestDigital = false, pressed = false;
+        bool freshPress = false;
         var bindings = a.bindingList;
         for (int j = 0; j < bindings.Count; j++)
         {
             var b = bindings[j];
+            if (!BindingEnabled(b, a)) continue;
             float v = b.Read(_raw);
             if (!float.IsFinite(v)) continue;
             bool digital = b.isDigital;
+            // A press between two polls is a fresh Down even if the control reads held in both.
+            if (digital && b.scale > 0f && b.WasPressed(_raw)) freshPress = true;
             if (digital) pressed |= v != 0f;
             else pressed |= v > 0.5f;
             // Mouse axes are deltas: they may pass 1. Everything else stays in [-1, 1].
@@ -185,6 +303,7 @@ public sealed class InputSystem
             if (MathF.Abs(s.scriptedAxis) > MathF.Abs(best)) { best = s.scriptedAxis; bestDigital = false; }
         }
 
+        s.pressed = freshPress && pressed;
         if (a.kind == InputActionKind.Button)
         {
             s.held = pressed;
@@ -212,7 +331,7 @@ public sealed class InputSystem
         if (_states.Length < n) Array.Resize(ref _states, Math.Max(n, _states.Length * 2));
         var actions = _map.actions;
         for (int i = _stateCount; i < n; i++)
-            _states[i] = new ActionState { categoryEnabled = !_disabledCategories.Contains(actions[i].category) };
+            _states[i] = new ActionState { categoryEnabled = ActionEnabled(actions[i]) };
         _stateCount = n;
     }
 
@@ -248,11 +367,11 @@ public sealed class InputSystem
     // ---------------------------------------------------------------- raw queries
 
     public bool GetKey(Key key) => InRange(key) && _raw.keys[(int)key];
-    public bool GetKeyDown(Key key) => InRange(key) && _raw.keys[(int)key] && !_prevKeys[(int)key];
+    public bool GetKeyDown(Key key) => InRange(key) && _raw.keys[(int)key] && (!_prevKeys[(int)key] || _raw.keysPressed[(int)key]);
     public bool GetKeyUp(Key key) => InRange(key) && !_raw.keys[(int)key] && _prevKeys[(int)key];
 
     public bool GetMouseButton(MouseButton b) => InRange(b) && _raw.mouseButtons[(int)b];
-    public bool GetMouseButtonDown(MouseButton b) => InRange(b) && _raw.mouseButtons[(int)b] && !_prevMouse[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => InRange(b) && _raw.mouseButtons[(int)b] && (!_prevMouse[(int)b] || _raw.mouseButtonsPressed[(int)b]);
     public bool GetMouseButtonUp(MouseButton b) => InRange(b) && !_raw.mouseButtons[(int)b] && _prevMouse[(int)b];
 
     /// <summary>Mouse movement this frame in pixels.</summary>
@@ -266,7 +385,7 @@ public sealed class InputSystem
         (uint)pad < RawInputState.MaxGamepads && (uint)b < (uint)GamepadButton.Count && _raw.gamepadButtons[pad, (int)b];
 
     public bool GetGamepadButtonDown(int pad, GamepadButton b) =>
-        GetGamepadButton(pad, b) && !_prevPadButtons[pad, (int)b];
+        GetGamepadButton(pad, b) && (!_prevPadButtons[pad, (int)b] || _raw.gamepadButtonsPressed[pad, (int)b]);
 
     public float GetGamepadAxis(int pad, GamepadAxis axis) =>
         (uint)pad < RawInputState.MaxGamepads && (uint)axis < (uint)GamepadAxis.Count ? _raw.gamepadAxes[pad, (int)axis] : 0f;

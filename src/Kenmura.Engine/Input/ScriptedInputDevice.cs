@@ -2,7 +2,7 @@ namespace Kenmura.Engine;
 
 /// <summary>
 /// A device driven by code: tests and bots press keys and move sticks on it. Pressed keys and
-/// buttons stay pressed until released; stick values stay until changed; a mouse delta is
+/// buttons stay pressed until released; a tap is a press reported by the next poll only; stick values stay until changed; a mouse delta is
 /// reported by the next poll only, as a real mouse reports movement once.
 /// <see cref="Schedule"/> runs a change before a given poll (0 = the first poll), for
 /// frame-by-frame scripts.
@@ -14,6 +14,9 @@ public sealed class ScriptedInputDevice : IInputDevice
     private readonly bool[] _padConnected = new bool[RawInputState.MaxGamepads];
     private readonly bool[,] _padButtons = new bool[RawInputState.MaxGamepads, (int)GamepadButton.Count];
     private readonly float[,] _padAxes = new float[RawInputState.MaxGamepads, (int)GamepadAxis.Count];
+    private readonly bool[] _tappedKeys = new bool[(int)Key.Count];
+    private readonly bool[] _tappedMouse = new bool[(int)MouseButton.Count];
+    private readonly bool[,] _tappedPad = new bool[RawInputState.MaxGamepads, (int)GamepadButton.Count];
     private readonly List<(int frame, long seq, Action<ScriptedInputDevice> step)> _schedule = new();
     private float _dx, _dy, _wheel, _mouseX, _mouseY;
     private bool _hasMousePosition;
@@ -27,6 +30,20 @@ public sealed class ScriptedInputDevice : IInputDevice
     public void Release(Key key) { if (InRange(key)) _keys[(int)key] = false; }
     public void Press(MouseButton b) { if ((uint)b < (uint)MouseButton.Count) _mouse[(int)b] = true; }
     public void Release(MouseButton b) { if ((uint)b < (uint)MouseButton.Count) _mouse[(int)b] = false; }
+
+    /// <summary>
+    /// A press and release between two polls, as a quick tap on a real keyboard: the next poll
+    /// reports the press event without the key being held.
+    /// </summary>
+    public void Tap(Key key) { if (InRange(key)) _tappedKeys[(int)key] = true; }
+    public void Tap(MouseButton b) { if ((uint)b < (uint)MouseButton.Count) _tappedMouse[(int)b] = true; }
+
+    public void Tap(GamepadButton b, int pad = 0)
+    {
+        if (!PadOk(pad) || (uint)b >= (uint)GamepadButton.Count) return;
+        _padConnected[pad] = true;
+        _tappedPad[pad, (int)b] = true;
+    }
 
     public void Press(GamepadButton b, int pad = 0)
     {
@@ -86,11 +103,19 @@ public sealed class ScriptedInputDevice : IInputDevice
         RunScheduled();
         for (int i = 0; i < _keys.Length; i++) state.keys[i] |= _keys[i];
         for (int i = 0; i < _mouse.Length; i++) state.mouseButtons[i] |= _mouse[i];
+        for (int i = 0; i < _tappedKeys.Length; i++) state.keysPressed[i] |= _tappedKeys[i];
+        for (int i = 0; i < _tappedMouse.Length; i++) state.mouseButtonsPressed[i] |= _tappedMouse[i];
+        Array.Clear(_tappedKeys);
+        Array.Clear(_tappedMouse);
         for (int p = 0; p < RawInputState.MaxGamepads; p++)
         {
             if (!_padConnected[p]) continue;
             state.gamepadConnected[p] = true;
-            for (int b = 0; b < (int)GamepadButton.Count; b++) state.gamepadButtons[p, b] |= _padButtons[p, b];
+            for (int b = 0; b < (int)GamepadButton.Count; b++)
+            {
+                state.gamepadButtons[p, b] |= _padButtons[p, b];
+                state.gamepadButtonsPressed[p, b] |= _tappedPad[p, b];
+            }
             for (int a = 0; a < (int)GamepadAxis.Count; a++)
             {
                 float v = _padAxes[p, a];
@@ -105,6 +130,7 @@ public sealed class ScriptedInputDevice : IInputDevice
             state.mouseX = _mouseX;
             state.mouseY = _mouseY;
         }
+        Array.Clear(_tappedPad);
         _dx = _dy = _wheel = 0f;
         if (_typed.Length > 0)
         {

@@ -15,6 +15,8 @@ internal sealed class BodyMover
     private const float WalkableNormalY = 0.7f;
     private const float Friction = 0.6f;
     private const float GroundSpinDamping = 5f;
+    /// <summary>Radians per second below which a spin stops.</summary>
+    private const float MinSpin = 1e-3f;
 
     internal struct Contacts
     {
@@ -232,9 +234,14 @@ internal sealed class BodyMover
         if (!body.freezeRotation && body.angularVelocity != Vector3.Zero && MathUtil.IsFinite(body.angularVelocity))
         {
             float w = body.angularVelocity.Length();
-            var spin = Quaternion.CreateFromAxisAngle(body.angularVelocity / w, w * dt);
-            body.transform.rotation = spin * body.transform.rotation;
-            if (contacts.grounded) body.angularVelocity /= 1f + GroundSpinDamping * dt;
+            // A spin damped on the ground shrinks toward nothing: stop it before its axis can no longer be told.
+            if (w < MinSpin) body.angularVelocity = Vector3.Zero;
+            else
+            {
+                var spin = Quaternion.CreateFromAxisAngle(body.angularVelocity / w, w * dt);
+                body.transform.rotation = spin * body.transform.rotation;
+                if (contacts.grounded) body.angularVelocity /= 1f + GroundSpinDamping * dt;
+            }
         }
         ResyncBody();
     }

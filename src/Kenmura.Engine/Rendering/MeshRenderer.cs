@@ -6,6 +6,11 @@ public sealed class MeshRenderer : Component
     public Mesh? mesh;
     public Material? material;
     public bool castShadows = true;
+    /// <summary>
+    /// Opacity the renderer applies on top of the material (1 = as the material says): scenery
+    /// between the camera and the fighters is faded through it. Not drawn at 0.
+    /// </summary>
+    public float fade = 1f;
 
     /// <summary>The mesh's bounds carried into world space (an axis-aligned box around the moved box).</summary>
     public Bounds worldBounds

@@ -30,6 +30,8 @@ public sealed class SceneManager
 
     /// <summary>Raised after a scene was built, with its name and build position.</summary>
     public event Action<string, int>? sceneLoaded;
+    /// <summary>A scene is about to replace the current one (before anything is unloaded or built).</summary>
+    public event Action<string, int>? sceneLoading;
 
     /// <summary>True while a load is waiting for the end of a frame.</summary>
     public bool isLoading => _pending >= 0 || _async.Count > 0;
@@ -117,6 +119,8 @@ public sealed class SceneManager
     {
         var name = Registry.NameOf(index)!;
         var build = Registry.BuilderOf(index)!;
+        _world.MakeCurrent();
+        sceneLoading?.Invoke(name, index);
         _world.UnloadSceneObjects();
         _world.MarkLevelLoaded();
         activeSceneName = name;

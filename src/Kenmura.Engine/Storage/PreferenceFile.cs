@@ -39,14 +39,37 @@ internal static class PreferenceFile
             int bad = 0;
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
-                var problem = ReadEntry(prop.Value, out var value);
+                // Text is decoded only here: a byte that is not UTF-8 or a lone surrogate in a
+                // name or a value costs that entry, not the file.
+                string name;
+                try
+                {
+                    name = prop.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    bad++;
+                    Log.Error($"Preferences file {path}: an entry's name is not valid text; skipped.");
+                    continue;
+                }
+                string? problem;
+                PreferenceValue value;
+                try
+                {
+                    problem = ReadEntry(prop.Value, out value);
+                }
+                catch (InvalidOperationException)
+                {
+                    problem = "holds text that is not valid";
+                    value = default;
+                }
                 if (problem == null)
                 {
-                    into[prop.Name] = value;
+                    into[name] = value;
                     continue;
                 }
                 bad++;
-                Log.Error($"Preferences file {path}: entry '{prop.Name}' {problem}; skipped.");
+                Log.Error($"Preferences file {path}: entry '{LogText.Clip(name)}' {problem}; skipped.");
             }
             return bad == 0 ? null : $"{bad} bad {(bad == 1 ? "entry" : "entries")}";
         }
@@ -73,7 +96,7 @@ internal static class PreferenceFile
                 value = PreferenceValue.Of(v.GetString()!);
                 return null;
             default:
-                return $"has an unknown kind '{t.GetString()}'";
+                return $"has an unknown kind '{LogText.Clip(t.GetString(), 16)}'";
         }
     }
 

@@ -1,11 +1,12 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 /// <summary>Where the game asks to close the program; the host that runs the game listens.</summary>
 public static class ApplicationQuit
 {
-    public static Action? handler;
+    /// <summary>Set by the host for its run (it lives in the current game state).</summary>
+    public static ref Action? handler => ref GameState.Current.quitRequested;
 
     public static void Request()
     {

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 // Resets reachable only through the developer keys; both end the program so the next run
 // starts from the cleared storage.

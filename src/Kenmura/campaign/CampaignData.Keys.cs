@@ -1,4 +1,7 @@
-namespace Kenmura;
+using Kenmura.Engine;
+using Kenmura.Fighters;
+
+namespace Kenmura.Campaign;
 
 // Every stored field of the record with the values it may take when read back.
 public static partial class CampaignData
@@ -6,12 +9,17 @@ public static partial class CampaignData
     private static readonly IntRule LevelIndex = new(0, ShortcutRows - 1);
     private static readonly IntRule WeaponType = new((int)WEAPONS.TANTO, (int)WEAPONS.TORCH);
     private static readonly IntRule Material = new((int)WEAPON_MATERIALS.MARU, (int)WEAPON_MATERIALS.SOSHO_KITTAE);
+    // Volumes are mixer levels in dB; sensitivity scales the camera's turn (0.5 by default).
+    private static readonly FloatRule Volume = FloatRule.Range(AudioMixer.SilentDb, AudioMixer.MaxDb);
+    private static readonly FloatRule Sensitivity = FloatRule.Range(0.05f, 5f);
+    private static readonly FloatRule Money = FloatRule.Range(0f, 1_000_000f);
 
     private static readonly CampaignKey[] _storedKeys =
     {
         CampaignKey.Int(nameof(passIntro), () => ref passIntro, IntRule.Flag),
+        CampaignKey.Int(nameof(passTraining), () => ref passTraining, IntRule.Flag),
         CampaignKey.Int(nameof(currentDay), () => ref currentDay, IntRule.Any),
-        CampaignKey.Float(nameof(money), () => ref money, FloatRule.Any),
+        CampaignKey.Float(nameof(money), () => ref money, Money),
         CampaignKey.Float(nameof(maxHealth), () => ref maxHealth, FloatRule.Positive),
         CampaignKey.Float(nameof(currentMaxHealth), () => ref currentMaxHealth, FloatRule.Any),
         CampaignKey.Float(nameof(maxBreath), () => ref maxBreath, FloatRule.Positive),
@@ -43,9 +51,9 @@ public static partial class CampaignData
         CampaignKey.Int(nameof(whetstones), () => ref whetstones, IntRule.Count(1 + BottleSlotPerks)),
 
         // Settings, written by SaveSettings.
-        CampaignKey.Float(nameof(sfxVolume), () => ref sfxVolume, FloatRule.Any, isSetting: true),
-        CampaignKey.Float(nameof(musicVolume), () => ref musicVolume, FloatRule.Any, isSetting: true),
-        CampaignKey.Float(nameof(cameraSens), () => ref cameraSens, FloatRule.Any, isSetting: true),
+        CampaignKey.Float(nameof(sfxVolume), () => ref sfxVolume, Volume, isSetting: true),
+        CampaignKey.Float(nameof(musicVolume), () => ref musicVolume, Volume, isSetting: true),
+        CampaignKey.Float(nameof(cameraSens), () => ref cameraSens, Sensitivity, isSetting: true),
         CampaignKey.Int(nameof(isFullscreen), () => ref isFullscreen, IntRule.Flag, isSetting: true),
         // -1 is "not chosen"; the desktop checks the index against its own table.
         CampaignKey.Int(nameof(resolutionIndex), () => ref resolutionIndex, new IntRule(-1, int.MaxValue), isSetting: true),

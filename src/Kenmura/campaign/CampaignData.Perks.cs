@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 // Active perks and the bottle slots they open.
 public static partial class CampaignData

@@ -1,6 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 // Experience, stat points and what a death costs.
 public static partial class CampaignData
@@ -40,7 +41,8 @@ public static partial class CampaignData
             statPoints += quantity;
             SaveCampaignData();
         }
-        if (totalStatPoints >= MaxStatLevel) AchievementsHook.Report("MAX_LEVEL");
+        AchievementsHook.Progress("MAX_LEVEL", totalStatPoints);
+        if (totalStatPoints >= MaxStatLevel) AchievementsHook.ReportOnce("MAX_LEVEL");
     }
 
     /// <summary>Takes unspent points if there are enough; the caller raises the stat and saves.</summary>

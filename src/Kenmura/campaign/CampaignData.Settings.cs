@@ -1,4 +1,4 @@
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 // The player's settings: part of the record, also saved on their own by the settings screen.
 public static partial class CampaignData

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 // Opened shortcuts, one row of slots per location, stored as "levelShortcuts<level>_<slot>".
 public static partial class CampaignData

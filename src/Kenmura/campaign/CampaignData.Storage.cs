@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 // Reading and writing the record in the preference store.
 public static partial class CampaignData
@@ -12,6 +12,7 @@ public static partial class CampaignData
     public static void LoadCampaignData()
     {
         var store = Prefs.Current;
+        ReportMissingKeys(store);
         for (int i = 0; i < _storedKeys.Length; i++) _storedKeys[i].Load(store);
 
         if (maxOpenedLevel < currentLevelToLoad) maxOpenedLevel = currentLevelToLoad;

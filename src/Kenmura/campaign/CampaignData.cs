@@ -1,10 +1,13 @@
-namespace Kenmura;
+using Kenmura.Fighters;
+
+namespace Kenmura.Campaign;
 
 /// <summary>
-/// The process-wide campaign record: progress, stats, perks, carried items and settings.
-/// Every subsystem reads and changes the fields directly and calls <see cref="SaveCampaignData"/>
-/// after a change that must last. The values written here are the defaults a new campaign
-/// starts with; <see cref="ResetToDefaults"/> puts them back.
+/// The campaign record: progress, stats, perks, carried items and settings. Every subsystem
+/// reads and changes the fields directly and calls <see cref="SaveCampaignData"/> after a
+/// change that must last. The values live in the current <see cref="GameState"/>'s
+/// <see cref="CampaignRecord"/> (which holds their defaults); <see cref="ResetToDefaults"/>
+/// puts them back.
 /// </summary>
 public static partial class CampaignData
 {
@@ -15,71 +18,76 @@ public static partial class CampaignData
     /// <summary>The highest experience level (the last entry of the experience table).</summary>
     public static int MaxStatLevel => GlobalVars.earningsForPoint.Length - 1;
 
+    // The record of the current game state: every member below is a reference into it, so
+    // game code reads and assigns them as plain fields.
+    private static CampaignRecord Record => GameState.Current.campaign;
+
     // Stored fields (each under its own name; arrays one key per element: name + index).
-    public static int passIntro;
-    public static int currentDay;
-    public static float money = 50;
-    public static float maxHealth = 40;
-    public static float currentMaxHealth = 40;
-    public static float maxBreath = 10;
-    public static float currentMaxBreath = 10;
-    public static int currentWeapon = (int)WEAPONS.KATANA;
-    public static int currentWeaponMaterial = (int)WEAPON_MATERIALS.MARU;
-    public static int scabbardWeapon = -1;
-    public static int scabbardWeaponMaterial;
-    public static float breathKillBlonus = 10;
-    public static float blockBreathUsage = 5;
-    public static float breathStrongUsage = 10;
-    public static float swordModif = 1;
-    public static float parryInfoTime = 1;
-    public static int currentLevelToLoad = 1;
-    public static int maxOpenedLevel = 1;
-    public static int isCheating;
-    public static float closestRadius = 6;
-    public static float sfxVolume;
-    public static float musicVolume;
-    public static float cameraSens = 0.5f;
-    public static int isFullscreen = 1;
-    public static int resolutionIndex = -1;
-    public static int volumetric = 1;
-    public static int weatherEffects = 1;
-    public static int dof;
-    public static int grain;
-    public static int savedLanguage;
-    public static int shadows = 1;
-    public static int invertCamera;
-    public static int[] successHits = new int[4];
-    public static int[] perks = new int[22];
-    public static int[] stats = new int[4];
-    public static int[] perksFromLocations = new int[22];
-    public static int[] foundPerks = new int[22];
-    public static int[] seenEnemies = new int[30];
-    public static int[] foundWeapon = { 0, 0, 1, 0, 0, 0 };
-    public static int statPoints;
-    public static int totalStatPoints;
-    public static int healthBottles;
-    public static int whetstones;
-    public static int versionToReload = 3;
+    public static ref int passIntro => ref Record.passIntro;
+    public static ref int passTraining => ref Record.passTraining;
+    public static ref int currentDay => ref Record.currentDay;
+    public static ref float money => ref Record.money;
+    public static ref float maxHealth => ref Record.maxHealth;
+    public static ref float currentMaxHealth => ref Record.currentMaxHealth;
+    public static ref float maxBreath => ref Record.maxBreath;
+    public static ref float currentMaxBreath => ref Record.currentMaxBreath;
+    public static ref int currentWeapon => ref Record.currentWeapon;
+    public static ref int currentWeaponMaterial => ref Record.currentWeaponMaterial;
+    public static ref int scabbardWeapon => ref Record.scabbardWeapon;
+    public static ref int scabbardWeaponMaterial => ref Record.scabbardWeaponMaterial;
+    public static ref float breathKillBlonus => ref Record.breathKillBlonus;
+    public static ref float blockBreathUsage => ref Record.blockBreathUsage;
+    public static ref float breathStrongUsage => ref Record.breathStrongUsage;
+    public static ref float swordModif => ref Record.swordModif;
+    public static ref float parryInfoTime => ref Record.parryInfoTime;
+    public static ref int currentLevelToLoad => ref Record.currentLevelToLoad;
+    public static ref int maxOpenedLevel => ref Record.maxOpenedLevel;
+    public static ref int isCheating => ref Record.isCheating;
+    public static ref float closestRadius => ref Record.closestRadius;
+    public static ref float sfxVolume => ref Record.sfxVolume;
+    public static ref float musicVolume => ref Record.musicVolume;
+    public static ref float cameraSens => ref Record.cameraSens;
+    public static ref int isFullscreen => ref Record.isFullscreen;
+    public static ref int resolutionIndex => ref Record.resolutionIndex;
+    public static ref int volumetric => ref Record.volumetric;
+    public static ref int weatherEffects => ref Record.weatherEffects;
+    public static ref int dof => ref Record.dof;
+    public static ref int grain => ref Record.grain;
+    public static ref int savedLanguage => ref Record.savedLanguage;
+    public static ref int shadows => ref Record.shadows;
+    public static ref int invertCamera => ref Record.invertCamera;
+    public static ref int[] successHits => ref Record.successHits;
+    public static ref int[] perks => ref Record.perks;
+    public static ref int[] stats => ref Record.stats;
+    public static ref int[] perksFromLocations => ref Record.perksFromLocations;
+    public static ref int[] foundPerks => ref Record.foundPerks;
+    public static ref int[] seenEnemies => ref Record.seenEnemies;
+    public static ref int[] foundWeapon => ref Record.foundWeapon;
+    public static ref int statPoints => ref Record.statPoints;
+    public static ref int totalStatPoints => ref Record.totalStatPoints;
+    public static ref int healthBottles => ref Record.healthBottles;
+    public static ref int whetstones => ref Record.whetstones;
+    public static ref int versionToReload => ref Record.versionToReload;
 
     // Fields kept for the run only.
-    public static float levelEarnings;
-    public static float weaponDurability;
-    public static END_TYPE lastLevelEnd = END_TYPE.START;
-    public static int currentBottleSlots = 1;
-    public static int currentPerkFlag = -1;
-    public static int currentPerkFlagLocation = -1;
-    public static int[][] levelShortcuts = new int[ShortcutRows][];
-    public static int currentLevelShortcutsIndex;
-    public static bool wasLoaded;
-    public static int needToReload;
-    public static int hardestEnemy = 1;
-    public static float strongIncreasingTime = 0.9f;
-    public static float strongMaxTime = 0.1f;
-    public static float strongDecreasingTime = 0.25f;
-    public static float strongCurrentTime;
-    public static float releaseTime = 0.4f;
-    public static float releaseTimeSeries = 0.25f;
-    public static float dodgeSpeed = 1;
-    public static float blockEfficiency = 0.1f;
-    public static bool result;
+    public static ref float levelEarnings => ref Record.levelEarnings;
+    public static ref float weaponDurability => ref Record.weaponDurability;
+    public static ref END_TYPE lastLevelEnd => ref Record.lastLevelEnd;
+    public static ref int currentBottleSlots => ref Record.currentBottleSlots;
+    public static ref int currentPerkFlag => ref Record.currentPerkFlag;
+    public static ref int currentPerkFlagLocation => ref Record.currentPerkFlagLocation;
+    public static ref int[][] levelShortcuts => ref Record.levelShortcuts;
+    public static ref int currentLevelShortcutsIndex => ref Record.currentLevelShortcutsIndex;
+    public static ref bool wasLoaded => ref Record.wasLoaded;
+    public static ref int needToReload => ref Record.needToReload;
+    public static ref int hardestEnemy => ref Record.hardestEnemy;
+    public static ref float strongIncreasingTime => ref Record.strongIncreasingTime;
+    public static ref float strongMaxTime => ref Record.strongMaxTime;
+    public static ref float strongDecreasingTime => ref Record.strongDecreasingTime;
+    public static ref float strongCurrentTime => ref Record.strongCurrentTime;
+    public static ref float releaseTime => ref Record.releaseTime;
+    public static ref float releaseTimeSeries => ref Record.releaseTimeSeries;
+    public static ref float dodgeSpeed => ref Record.dodgeSpeed;
+    public static ref float blockEfficiency => ref Record.blockEfficiency;
+    public static ref bool result => ref Record.result;
 }

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 internal delegate ref int IntSlot();
 internal delegate ref float FloatSlot();
@@ -57,8 +57,13 @@ internal sealed class CampaignKey
         {
             ref float v = ref _float();
             if (!CampaignStorage.TryReadFloat(store, field, out float read)) return;
-            if (_floatRule.Allows(read)) v = read;
-            else Log.Error($"Campaign data: '{field}' holds {read}, which must be above 0; keeping {v}.");
+            if (!_floatRule.Allows(read))
+            {
+                Log.Error($"Campaign data: '{field}' holds {read}, which must be above 0; keeping {v}.");
+                return;
+            }
+            v = _floatRule.Clamp(read);
+            if (v != read) Log.Error($"Campaign data: '{field}' holds {Text(read)}, outside {_floatRule}; using {Text(v)}.");
         }
         else
         {
@@ -72,6 +77,31 @@ internal sealed class CampaignKey
                 if (CampaignStorage.TryReadInt(store, _elementKeys[k], out int read)) arr[k] = Checked(_elementKeys[k], read, arr[k], _intRule);
         }
     }
+
+    /// <summary>True when the store holds any key of this field.</summary>
+    public bool AnyStored(PreferenceStore store)
+    {
+        if (_array == null) return store.HasKey(field);
+        for (int k = 0; k < _elementKeys.Length; k++)
+            if (store.HasKey(_elementKeys[k])) return true;
+        return false;
+    }
+
+    /// <summary>Adds each key of this field the store lacks, with the value the field keeps.</summary>
+    public void AddMissing(PreferenceStore store, List<(string key, string value)> missing)
+    {
+        if (_int != null) { if (!store.HasKey(field)) missing.Add((field, Text(_int()))); }
+        else if (_float != null) { if (!store.HasKey(field)) missing.Add((field, Text(_float()))); }
+        else
+        {
+            var arr = _array!();
+            for (int k = 0; k < _elementKeys.Length; k++)
+                if (!store.HasKey(_elementKeys[k])) missing.Add((_elementKeys[k], arr != null && k < arr.Length ? Text(arr[k]) : "0"));
+        }
+    }
+
+    private static string Text(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Text(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void Save(PreferenceStore store)
     {

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 /// <summary>
 /// Typed reads from the preference store that tell a missing key (silently the caller's value)

@@ -1,4 +1,4 @@
-namespace Kenmura;
+namespace Kenmura.Campaign;
 
 /// <summary>
 /// The values a stored integer may take: [min, max], plus one extra "none" value where the
@@ -18,11 +18,22 @@ internal readonly record struct IntRule(int min, int max, int? none = null, bool
         none is int n ? $"{n} or {min}..{max}" : $"{min}..{max}";
 }
 
-/// <summary>The values a stored float may take: any finite number, or only positive ones.</summary>
-internal readonly record struct FloatRule(bool positive)
+/// <summary>
+/// The values a stored float may take: any finite number, or only positive ones (anything else
+/// is refused and the field keeps what it had). A ranged rule instead cuts a value outside
+/// [min, max] to the nearer end: a volume of +500 dB is a loud volume, not a broken one.
+/// </summary>
+internal readonly record struct FloatRule(bool positive, float min = float.NegativeInfinity, float max = float.PositiveInfinity)
 {
     public static readonly FloatRule Any = new(false);
     public static readonly FloatRule Positive = new(true);
 
+    public static FloatRule Range(float min, float max) => new(false, min, max);
+
     public bool Allows(float value) => float.IsFinite(value) && (!positive || value > 0);
+
+    public float Clamp(float value) => Math.Clamp(value, min, max);
+
+    public override string ToString() =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{min}..{max}");
 }

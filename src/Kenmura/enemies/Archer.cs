@@ -1,4 +1,4 @@
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// An archer fights like any enemy at close range; its arrows come from the bow its template

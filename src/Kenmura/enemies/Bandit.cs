@@ -1,4 +1,4 @@
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>A bandit never guards: with breath to spare he leaps out of the way instead.</summary>
 public class Bandit : DojoEnemyKatana

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// A swordsman who guards against the player's strikes while he has the breath for it: with

@@ -1,9 +1,9 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>A cut-off head: it shows the same head variant as the body it came from.</summary>
-public partial class HeadPart : Component
+public class HeadPart : Component
 {
     public GameObject? headStyleObject;
     public int head = -1;

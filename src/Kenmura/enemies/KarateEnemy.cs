@@ -1,4 +1,6 @@
-namespace Kenmura;
+
+
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// A karate fighter dodges like a bandit, and hurts himself on every recoil: a strike of his

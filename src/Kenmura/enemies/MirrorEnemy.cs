@@ -1,6 +1,8 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// The player's shadow, the opponent of the nightmare duel: built at start from the player's
@@ -17,18 +19,15 @@ public class MirrorEnemy : DojoEnemyKatana
     /// <summary>The one-time survival of a lethal blow has been spent.</summary>
     public bool lastChanceUsed;
 
-    private static int Stat(STAT_INDEXES s)
-    {
-        int i = (int)s;
-        return i < CampaignData.stats.Length ? CampaignData.stats[i] : 0;
-    }
+    // The player's own reading of the record, kept within the stats screen's range.
+    private static int Stat(STAT_INDEXES s) => PlayerBehavior.Stat(s);
 
     public override void ReadyForHit(HIT_DIRECTIONS getHitDir)
     {
         if (dead || !seePlayer || attack != 0) return;
         if (breath > FirstStrikeGuardShare * maxBreath && PlayerStrikeCount <= 1)
         {
-            Log.Info("BLOCKING");
+            Log.Detail("BLOCKING");
             RaiseBlock();
         }
     }

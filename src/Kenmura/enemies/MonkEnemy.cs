@@ -1,4 +1,4 @@
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>A monk guards like a swordsman and takes a parry as lightly as a block.</summary>
 public class MonkEnemy : DojoEnemyKatana

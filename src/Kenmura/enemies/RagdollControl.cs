@@ -1,13 +1,13 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// The physics body that replaces an enemy at a ragdoll death. The dying enemy creates it at
 /// its own pose and hands over what the body must show: the head variant, the killing blow's
 /// direction and kind, and the cut roll.
 /// </summary>
-public partial class RagdollControl : Component
+public class RagdollControl : Component
 {
     public int head = -1;
     public HIT_DIRECTIONS deadlyHit;

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// The sensei guards like his students, but takes wounds his own way: no armour, no stagger,

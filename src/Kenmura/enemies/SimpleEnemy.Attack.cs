@@ -1,7 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 // Deciding to strike: the attack check, the forward lunge, planning, the direction and the
 // series, the telegraph of a strike and its untouchable phase.
@@ -123,20 +124,28 @@ public partial class SimpleEnemy
         if (hitDir == HIT_DIRECTIONS.NOHIT) hitDir = Rng.Range(0f, 1f) < 0.5f ? HIT_DIRECTIONS.UP : HIT_DIRECTIONS.DOWN;
     }
 
-    /// <summary>A strike starts: the bar warns of its direction and the player learns it is coming.</summary>
+    /// <summary>The warning shown at this enemy while its strike comes (made on the first strike).</summary>
+    public StrikeTelegraph? warning;
+
+    /// <summary>
+    /// A strike starts: the bar marks its direction, the warning at the attacker says where it
+    /// comes and whether it is charged, and the player learns it is coming.
+    /// </summary>
     public override void ExecuteAttackActions()
     {
         CancelInvoke(nameof(EndTelegraph));
         hBarLogic?.IndicateAttack(performingHit, 0.75f);
+        (warning ??= StrikeTelegraph.For(this)).Begin(performingHit, !isBaseStance);
         playerBeh?.AddAttackingEnemy(this);
     }
 
-    /// <summary>The swing moment: the strike slows down for a moment so the player can read it.</summary>
+    /// <summary>The swing moment: the strike slows down for a moment so the player can read it, and the warning says how to answer.</summary>
     public override void SwingActions()
     {
         CancelInvoke(nameof(EndTelegraph));
         SlowAnimSpeed(slowAnimSpeed);
         Invoke(nameof(EndTelegraph), slowTime);
+        warning?.Cue();
     }
 
     /// <summary>

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 // Death: the kill achievement, the choice between an animated death and a ragdoll, cut limbs,
 // dropped weapons, and the body left behind.

@@ -1,6 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 // Being struck: waking up, the surprise hit, and the player's directional damage perks.
 public partial class SimpleEnemy
@@ -16,7 +17,7 @@ public partial class SimpleEnemy
         SeePlayer();
         if (GlobalVars.CheckPerk(PERK_INDEXES.SNEAKY_HIT))
         {
-            Log.Info("SURPRISE HIT");
+            Log.Detail("SURPRISE HIT");
             surpriseModif = SurpriseHitModif;
         }
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 // Where to walk (approach, hold, back off, go home, patrol), turning, and the health bar.
 public partial class SimpleEnemy

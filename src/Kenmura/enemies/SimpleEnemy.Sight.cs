@@ -1,14 +1,15 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 // The sight check (every 0.1 s): noticing the player, patrol targets, strafing when near.
 public partial class SimpleEnemy
 {
     /// <summary>Beyond this the enemy does not look for the player at all.</summary>
     public const float LookDistance = 20f;
-    /// <summary>Reach of the sight ray, and the noticing distance of an enemy without a sight volume.</summary>
+    /// <summary>The noticing distance of an enemy without a sight volume.</summary>
     public const float NoticeDistance = 6f;
     /// <summary>Seconds the sight volume must have held something before the ray is cast.</summary>
     public const float SeeTimeNeeded = 0.7f;
@@ -47,16 +48,20 @@ public partial class SimpleEnemy
         targetMode = near ? 1 : 0;
     }
 
-    /// <summary>A ray from a unit above the enemy toward the player, stopped by the scene's obstacles.</summary>
+    /// <summary>
+    /// A ray from a unit above the enemy to a unit above the player, stopped by the scene's
+    /// obstacles. It runs the whole way, so a wall anywhere between hides the player; aimed
+    /// above the feet, it does not graze what the player stands on.
+    /// </summary>
     private bool WallBetween(Vector3 pos, Vector3 playerPos)
     {
         int obstacles = globalEntities?.defaultMask ?? 0;
         if (obstacles == 0) return false;
         var origin = pos + MathUtil.Up;
-        var dir = playerPos - origin;
-        if (dir.LengthSquared() < 1e-10f) return false;
-        dir = Vector3.Normalize(dir);
-        return world.Physics.Raycast(origin, dir, out wallHit, NoticeDistance, obstacles);
+        var dir = playerPos + MathUtil.Up - origin;
+        float length = dir.Length();
+        if (length < 1e-5f) return false;
+        return world.Physics.Raycast(origin, dir / length, out wallHit, length, obstacles);
     }
 
     /// <summary>The enemy notices the player and engages for good.</summary>

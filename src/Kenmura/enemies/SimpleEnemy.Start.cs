@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 // Start: the player, the health bar, the patrol, the repeating checks, armour counts and head.
 public partial class SimpleEnemy

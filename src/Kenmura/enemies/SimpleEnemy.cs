@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// A computer-controlled fighter. It adds to the fighter what the player's input gives the

@@ -1,4 +1,6 @@
-namespace Kenmura;
+
+
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// The training partner of the dojo. While the training script holds him back
@@ -17,6 +19,8 @@ public class SparringEnemy : SimpleEnemy
 
     public override void CheckHit()
     {
+        // Kneeling at the side of the mat he waits, neither striking nor stepping away.
+        if (isSit) return;
         if (!shouldAttack)
         {
             if (isWaitMode) return;

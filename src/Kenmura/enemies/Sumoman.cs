@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Enemies;
 
 /// <summary>
 /// A sumo wrestler: every strike is a heavy charge, announced as a strong one, that keeps its
@@ -24,7 +24,7 @@ public class Sumoman : SimpleEnemy
 
     public override void StartAttackActions()
     {
-        Log.Info("Sumo attack started");
+        Log.Detail("Sumo attack started");
         wasAttack = false;
         FillStrongIndicator(1);
     }

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Environment;
 
 /// <summary>Marks the boss introduction camera.</summary>
 public sealed class BossCam : Component { }

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Environment;
 
 /// <summary>Marks the level camera.</summary>
 public sealed class FightCam : Component { }

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Environment;
 
 /// <summary>Marks the free-flying debug camera.</summary>
 public sealed class FreeCamera : Component { }

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Environment;
 
 /// <summary>Marks the intro camera of a location.</summary>
 public sealed class IntroCam : Component { }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Environment;
 
 /// <summary>
 /// Circles a target point: drag with the right mouse button or use the arrow keys to turn and

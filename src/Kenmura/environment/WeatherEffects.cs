@@ -1,9 +1,10 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Environment;
 
 /// <summary>Weather effects that follow the settings.</summary>
-public partial class WeatherEffects : Component
+public class WeatherEffects : Component
 {
     public virtual void SetVisibility() => gameObject.SetActive(CampaignData.weatherEffects == 1);
 }

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>An arrow flying along its own negative up axis; it strikes the player it touches and stops on any contact.</summary>
 public class Arrow : Weapon

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Breath, tiredness, the guard, dashes and dodges.
 public partial class BaseBehavior
@@ -135,7 +135,7 @@ public partial class BaseBehavior
             ResetDash();
             return;
         }
-        Log.Info("enddash dodge");
+        Log.Detail("enddash dodge");
         DodgeAction();
     }
 
@@ -144,7 +144,7 @@ public partial class BaseBehavior
         if (dead || isDodging) return;
         ResetAttack();
         SetDodgeSpeed();
-        Log.Info(" dodge action");
+        Log.Detail(" dodge action");
         StopRoutines();
         isDashing = false;
         isDodging = true;

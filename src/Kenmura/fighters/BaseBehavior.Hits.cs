@@ -1,7 +1,9 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Hit resolution: the striker's contact, the struck fighter's parry, block, evasion, armour
 // and damage, recoils, clashes and death.
@@ -41,6 +43,9 @@ public partial class BaseBehavior
         result = HIT_RESULT.MISSED;
         SlowAnimSpeed(1);
         lastAttacker = attacker?.gameObject.GetComponent<BaseBehavior>();
+        float healthBefore = health;
+        int armourBefore = ProtectionLeft();
+        HitFeedbackKind? told = null;
         if (dir != HIT_DIRECTIONS.NOHIT && !dead)
         {
             GetHitFirstActions();
@@ -50,6 +55,7 @@ public partial class BaseBehavior
             if (dir == performingHit && faceToFace && guardHolds)
             {
                 result = HIT_RESULT.PARRIED;
+                told = HitFeedbackKind.Parried;
                 if (dType == DAMAGE_TYPE.SWORD) PlaySwordClash(HIT_RESULT.PARRIED);
                 playerBeh?.ParryAction();
                 HitParry();
@@ -58,6 +64,8 @@ public partial class BaseBehavior
                      && strengthMod < 0.75f * GlobalVars.maxStrongModif && faceToFace && guardHolds)
             {
                 result = HIT_RESULT.BLOCKED;
+                // Out of breath, or with a broken blade, the guard gives way and the blow wounds.
+                told = breath < 0 || (weaponLogic != null && weaponLogic.durability <= 0) ? HitFeedbackKind.GuardBroken : HitFeedbackKind.Blocked;
                 if (dType == DAMAGE_TYPE.SWORD) PlaySwordClash(HIT_RESULT.BLOCKED);
                 if (breath < 0)
                 {
@@ -77,16 +85,31 @@ public partial class BaseBehavior
             }
             else if (isDashing || isDodging || isInvincible)
             {
+                // No dodge notice here: the dash or dodge that freed the striker already gave it.
                 result = HIT_RESULT.MISSED;
-                MissedHitDodgeAction();
+                told = HitFeedbackKind.Evaded;
             }
             else
             {
                 GetHitAction(damage, breathDamage, dType, dir, strengthMod);
+                told = result switch
+                {
+                    HIT_RESULT.ARMOR => ProtectionLeft() < armourBefore ? HitFeedbackKind.ArmourBroken : HitFeedbackKind.Armour,
+                    HIT_RESULT.HIT or HIT_RESULT.DEATH => HitFeedbackKind.Hit,
+                    _ => null,
+                };
             }
         }
         surpriseModif = 1;
+        if (told is HitFeedbackKind kind) globalEntities?.hitFeedback?.Show(kind, this, MathF.Max(0f, healthBefore - health));
         return result;
+    }
+
+    private int ProtectionLeft()
+    {
+        int n = 0;
+        for (int i = 0; i < hasProtection.Length; i++) n += Math.Max(0, hasProtection[i]);
+        return n;
     }
 
     /// <summary>Armour, or breath and health damage.</summary>

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Movement request, turning, movement parameters, locks and stance.
 public partial class BaseBehavior

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Strikes: requests, the charge of a held strike, the strike's timeline and the hit tests.
 public partial class BaseBehavior
@@ -29,6 +30,7 @@ public partial class BaseBehavior
             strongCurrentTime = 0;
             ZeroStrongIndicator();
             canChain = true;
+            ChooseHitCast();
             globalEntities?.PlaySlashTrail(transform.position + MathUtil.Up + transform.forward, transform.rotation, currentMoveData.slashType);
             return;
         }
@@ -45,12 +47,22 @@ public partial class BaseBehavior
                 strongCurrentTime = 0;
                 MakeAttackSound();
                 canChain = true;
-                bool poe = faction == FACTIONS.PLAYER && strongModif > 0.8f * GlobalVars.maxStrongModif && CheckPerk(PERK_INDEXES.POE_DAMAGE);
-                hitCast = poe ? _hitCastStrong : _hitCastUsual;
+                ChooseHitCast();
             }
         }
         CalculateSwingModif();
         strongCurrentTime += GlobalVars.deltaTime;
+    }
+
+    /// <summary>
+    /// With perk POE_DAMAGE a strike the player let go with a strong charge sweeps every target
+    /// in reach; any other strike takes the first. Judged on the charge the strike was released
+    /// with: a charge that runs out has fallen back to about 1 by then.
+    /// </summary>
+    private void ChooseHitCast()
+    {
+        bool wide = faction == FACTIONS.PLAYER && strongModif > 0.8f * GlobalVars.maxStrongModif && CheckPerk(PERK_INDEXES.POE_DAMAGE);
+        hitCast = wide ? _hitCastStrong : _hitCastUsual;
     }
 
     /// <summary>Strength multiplier of a held strike: rises, holds, then decays back to 1.</summary>
@@ -173,6 +185,7 @@ public partial class BaseBehavior
     {
         if (dead) return;
         strongModif = 1;
+        ChooseHitCast();    // a new strike is an ordinary one until it is let go strong
         BlockMovement();
         performingHit = currentMoveData.hitDirection;
         FreeSpeedForAttackingEnemies();
@@ -258,7 +271,7 @@ public partial class BaseBehavior
     public void HitCastStrongStance()
     {
         int n = world.Physics.SphereCastAll(StrikeOrigin, 0.5f, transform.forward, StrikeReach, targetMask, _castHits, false, transform);
-        Log.Info("STRONG HIT " + n);
+        Log.Detail("STRONG HIT " + n);
         for (int i = 0; i < n && i < _castHits.Count; i++)
         {
             HitResultGet(_castHits[i]);
@@ -269,7 +282,7 @@ public partial class BaseBehavior
     /// <summary>Effects of one contact's result on the striker.</summary>
     public void HitResultResolve()
     {
-        globalEntities?.PlaySlash(transform.position + MathUtil.Up + transform.forward, currentMoveData.slashType, hitResult);
+        globalEntities?.PlaySlash(transform.position + MathUtil.Up + transform.forward, currentMoveData.slashType, hitTarget?.SlashLook(hitResult) ?? hitResult);
         switch (hitResult)
         {
             case HIT_RESULT.DEATH:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Weapon and armour generation at start, moveset changes and weapon loss.
 public partial class BaseBehavior
@@ -136,16 +136,24 @@ public partial class BaseBehavior
         weaponScabbardModel.transform.AttachTo(weaponHolder);
         weaponModel = null;
         weaponLogic = null;
+        // The scabbard holds one blade of a pair; drawing it makes the pair again.
+        if (secondaryWeaponModel != null)
+        {
+            world.Destroy(secondaryWeaponModel);
+            secondaryWeaponModel = null;
+        }
     }
 
     /// <summary>Loses the weapon in hand: a broken one is destroyed, an intact one dropped.</summary>
     public void LooseWeapon(bool nextWeaponReady)
     {
         bool wasBroken = false;
+        var brokenKind = WEAPONS.DEFAULT;
         if (weaponModel != null)
         {
             var w = weaponModel.GetComponent<Weapon>();
             wasBroken = w != null && w.durability <= 0;
+            if (w != null) brokenKind = w.weaponType;
             if (w != null && wasBroken) w.DestroyWeapon();
             else if (w != null) w.Drop();
             else world.Destroy(weaponModel);
@@ -161,17 +169,32 @@ public partial class BaseBehavior
             var hands = globalEntities?.GetWeaponTemplate(WEAPONS.HANDS);
             if (hands != null)
             {
-                var copy = world.Instantiate(hands, transform);
-                weaponLogic = copy.GetComponent<Weapon>();
+                // The fists are the weapon held now, so the next pickup or loss replaces them.
+                weaponModel = world.Instantiate(hands, transform);
+                weaponLogic = weaponModel.GetComponent<Weapon>();
                 weaponLogic?.SetMan(this, 0, WEAPON_MATERIALS.MARU);
             }
             else weaponLogic = null;
             ChangeMoveset(MOVESETS.KARATE);
             OnWeaponShown();
+            BareHandsAction();
         }
-        if (wasBroken) TakeScabbardWeapon(false);
+        if (wasBroken)
+        {
+            TakeScabbardWeapon(false);
+            WeaponBrokeAction(brokenKind);
+        }
     }
+
+    /// <summary>The weapon in hand broke and is gone (the player's HUD says so).</summary>
+    protected virtual void WeaponBrokeAction(WEAPONS brokenKind) { }
 
     /// <summary>The HUD hook for a new weapon in hand (the player fills it).</summary>
     protected virtual void OnWeaponShown() { }
+
+    /// <summary>Called when a loss leaves bare hands (the player records them in the campaign).</summary>
+    protected virtual void BareHandsAction() { }
+
+    /// <summary>No blade in hand: fists, or nothing at all.</summary>
+    public bool HasBareHands => weaponLogic == null || weaponLogic.damageType == DAMAGE_TYPE.HANDS;
 }

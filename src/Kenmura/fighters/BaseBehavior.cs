@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Level;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// A fighter, player or enemy: its whole combat state and the operations on it. The level

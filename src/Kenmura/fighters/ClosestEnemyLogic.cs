@@ -1,7 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// The player's fighting zone: a sphere trigger whose radius the player grows and shrinks.
@@ -35,6 +36,14 @@ public class ClosestEnemyLogic : Component
         new(0, 0, 1), new(0, 0, -1), new(-0.66f, 0, 0.66f), new(-0.66f, 0, -0.66f),
     };
 
+    /// <summary>
+    /// The candidate the player switched to (the lock-on button): kept locked, whatever is
+    /// nearer, while it stays a valid target in the zone.
+    /// </summary>
+    public Transform? chosen;
+
+    private readonly List<int> _order = new();
+
     /// <summary>The zone's current radius.</summary>
     public float Radius => triggerCollider != null ? triggerCollider.radius : CampaignData.closestRadius;
 
@@ -65,6 +74,14 @@ public class ClosestEnemyLogic : Component
     {
         var d = other.GetComponent<Damagable>();
         if (d != null && d.isTarget) AddCloseEnemy(other.transform);
+    }
+
+    // A target held back when it entered (the sparring partner waiting) is taken once it may
+    // be targeted again, without having to leave the zone first.
+    protected override void OnTriggerStay(Collider other)
+    {
+        var d = other.GetComponent<Damagable>();
+        if (d != null && d.isTarget && !closeEnemies.Contains(other.transform)) AddCloseEnemy(other.transform);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -104,6 +121,16 @@ public class ClosestEnemyLogic : Component
     public void FocusOnClosestEnemy()
     {
         if (playerBeh == null) return;
+        if (chosen != null)
+        {
+            int c = closeEnemies.IndexOf(chosen);
+            if (c >= 0 && Qualifies(c))
+            {
+                Lock(c);
+                return;
+            }
+            chosen = null;
+        }
         float radius = Radius;
         closestDistance = radius + 1;
         var from = transform.position;
@@ -118,6 +145,17 @@ public class ClosestEnemyLogic : Component
             tempClosestDistance = Vector3.Distance(from, pos);
             tempPriority = logic.priority;
             if (!t.gameObject.activeInHierarchy || logic.dead) continue;
+            // Whether a candidate may be targeted can change while it is inside (the sparring
+            // partner held back): one that may not loses the mark it had.
+            if (!logic.isTarget)
+            {
+                if (i == lastClosest)
+                {
+                    logic.MakeClosest(false);
+                    lastClosest = -1;
+                }
+                continue;
+            }
             if (tempClosestDistance >= closestDistance || currentPriority > tempPriority) continue;
             if (MathF.Abs(pos.Y - playerY) >= MaxHeightDifference) continue;
             closestDistance = tempClosestDistance;
@@ -138,6 +176,56 @@ public class ClosestEnemyLogic : Component
             currentPriority = 0;
         }
     }
+
+    /// <summary>Whether candidate <paramref name="i"/> can be locked now: alive, targetable, in the zone, at about the player's height.</summary>
+    private bool Qualifies(int i)
+    {
+        var t = closeEnemies[i];
+        var logic = closeEnemiesLogic[i];
+        if (t == null || logic == null || !t.gameObject.IsAlive || !t.gameObject.activeInHierarchy || logic.dead || !logic.isTarget) return false;
+        if (playerBeh == null || MathF.Abs(t.position.Y - playerBeh.transform.position.Y) >= MaxHeightDifference) return false;
+        return Vector3.Distance(transform.position, t.position) <= Radius;
+    }
+
+    private void Lock(int i)
+    {
+        playerBeh!.SetClosestEnemy(closeEnemies[i]);
+        if (lastClosest != i && lastClosest >= 0 && lastClosest < closeEnemiesLogic.Count) closeEnemiesLogic[lastClosest]?.MakeClosest(false);
+        closeEnemiesLogic[i].MakeClosest(true);
+        lastClosest = i;
+        currentPriority = closeEnemiesLogic[i].priority;
+    }
+
+    /// <summary>
+    /// Locks the next valid candidate clockwise round the player from the current target (the
+    /// lock-on button). False when there is no other to switch to.
+    /// </summary>
+    public bool SwitchToNext()
+    {
+        if (playerBeh == null) return false;
+        var centre = playerBeh.transform.position;
+        var current = playerBeh.targetMode != 0 ? playerBeh.target : null;
+        float from = current != null ? Bearing(centre, current.position) : Bearing(centre, centre + playerBeh.transform.forward);
+        int best = -1;
+        float bestTurn = float.MaxValue;
+        for (int i = 0; i < closeEnemies.Count; i++)
+        {
+            if (closeEnemies[i] == current || !Qualifies(i)) continue;
+            float turn = MathUtil.Wrap360(Bearing(centre, closeEnemies[i].position) - from);
+            if (turn < 1e-3f) turn += 360f;
+            if (turn < bestTurn)
+            {
+                bestTurn = turn;
+                best = i;
+            }
+        }
+        if (best < 0) return false;
+        chosen = closeEnemies[best];
+        Lock(best);
+        return true;
+    }
+
+    private static float Bearing(Vector3 from, Vector3 to) => MathUtil.Wrap360(MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathUtil.Rad2Deg);
 
     /// <summary>Grows or shrinks the zone within its limits; the campaign keeps the radius.</summary>
     public void ChangeColliderSize(float targetChange)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>Base of everything a strike can reach: fighters, practice targets, props.</summary>
 public class Damagable : Component
@@ -50,4 +50,7 @@ public class Damagable : Component
     }
 
     public virtual void ResetObject() { }
+
+    /// <summary>The result whose flash a strike on this shows (a practice target of straw does not bleed).</summary>
+    public virtual HIT_RESULT SlashLook(HIT_RESULT result) => result;
 }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>One row of the locations table.</summary>
 public sealed class LocationData
 {
     public SCENES location;
-    public int sceneBuildIndex;
+    /// <summary>The name of the scene that is this location (see <c>GameScenes</c>).</summary>
+    public string sceneName = "";
     public int levelIndex;
     public string levelTitle = "";
     public string levelDescription = "";
@@ -27,7 +29,7 @@ public sealed class PerkData
 /// The scene's registry of shared templates, movesets, controller graphs, tables, sounds and
 /// hit effects. It publishes itself through <see cref="GlobalVars.globalEntities"/> when created.
 /// </summary>
-public class GlobalEntities : Component
+public partial class GlobalEntities : Component
 {
     // Templates.
     public GameObject? healthBar;
@@ -53,6 +55,11 @@ public class GlobalEntities : Component
     // Indicators.
     public Transform? strongIndicatorPlayer, strongIndicatorEnemy;
 
+    // Interface art of the stats screen: one glyph per perk, one colour per stat, the closed slot's lock.
+    public InlineSprite?[] perksGlyphs = Array.Empty<InlineSprite?>();
+    public Color[] statColors = Array.Empty<Color>();
+    public InlineSprite? lockSprite;
+
     // Masks.
     public int defaultMask;
     public int bloodDropsMask;
@@ -65,7 +72,7 @@ public class GlobalEntities : Component
         enemiyAttack = Array.Empty<AudioClip>(), enemiyAttackUp = Array.Empty<AudioClip>(), enemiyAttackLow = Array.Empty<AudioClip>(),
         enemiyWound = Array.Empty<AudioClip>(), enemiyDead = Array.Empty<AudioClip>(), footstepsWood = Array.Empty<AudioClip>(),
         gongs = Array.Empty<AudioClip>(), doorsOpen = Array.Empty<AudioClip>(), doorsClose = Array.Empty<AudioClip>();
-    public AudioClip? noBreathBell, equip, deadClip, newLevel, dash;
+    public AudioClip? noBreathBell, equip, deadClip, newLevel, dash, armourKnock, guardBreak;
 
     // Hit effects.
     public EffectPlayer?[] slashParticles = Array.Empty<EffectPlayer?>();
@@ -77,6 +84,8 @@ public class GlobalEntities : Component
     public EffectPlayer? Sparks;
     public EffectPlayer?[] waterSplashes = Array.Empty<EffectPlayer?>();
     public EffectPlayer? lastSlash;
+    /// <summary>What a struck fighter shows of the result: a floating word, a ring, a sound, a pause.</summary>
+    public HitFeedback? hitFeedback;
 
     // Blood decals placed this level.
     public readonly List<GameObject> bloodPool = new();
@@ -204,11 +213,18 @@ public class GlobalEntities : Component
 
     // ---- location lookups
 
-    public int GetSceneBuildIndexByLevelIndex(int levelIndex)
+    public string GetSceneNameByLevelIndex(int levelIndex)
     {
-        foreach (var l in levels) if (l.levelIndex == levelIndex) return l.sceneBuildIndex;
+        foreach (var l in levels) if (l.levelIndex == levelIndex) return l.sceneName;
         Log.Error("Can't find location");
-        return 0;
+        return "";
+    }
+
+    public string GetSceneNameBySceneType(SCENES sType)
+    {
+        foreach (var l in levels) if (l.location == sType) return l.sceneName;
+        Log.Error("Can't find location");
+        return "";
     }
 
     public int GetSceneLevelIndexBySceneType(SCENES sType)

@@ -1,34 +1,57 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
-/// <summary>Game-wide constants and switches, process-wide like the campaign record.</summary>
+/// <summary>
+/// Game-wide constants and switches, and the values the current world publishes each frame
+/// (its step, the camera pose, the registry). The switches live in the current
+/// <see cref="GameState"/>'s <see cref="GlobalValues"/>, the frame's values in the current
+/// world's <see cref="FrameValues"/>: every member below is a reference into one of them, read
+/// and assigned as a plain field.
+/// </summary>
 public static class GlobalVars
 {
-    public static Languages currentLanguage = Languages.ENGLISH;
-    public static float maxStatScore = 15;
-    public static float startHealth = 40, startBreath = 10;
-    public static float baseMeasureHealth = 40, baseMeasureBreath = 10;
-    public static float breathPerSecond = 10;
-    public static float breathPriceDash = 0.5f;
-    public static float breathPriceSprintPerSecond = 5;
-    public static float baseBreathDamage = 3;
-    public static bool isPlaying = true;
-    public static SCENES currentScene = SCENES.INTRO;
-    public static float arrowSpeed = 30;
+    private static GlobalValues Values => GameState.Current.globals;
+    private static FrameValues Frame => FrameValues.Current;
+
+    public static ref Languages currentLanguage => ref Values.currentLanguage;
+    public static ref float maxStatScore => ref Values.maxStatScore;
+    public static ref float startHealth => ref Values.startHealth;
+    public static ref float startBreath => ref Values.startBreath;
+    public static ref float baseMeasureHealth => ref Values.baseMeasureHealth;
+    public static ref float baseMeasureBreath => ref Values.baseMeasureBreath;
+    public static ref float breathPerSecond => ref Values.breathPerSecond;
+    public static ref float breathPriceDash => ref Values.breathPriceDash;
+    public static ref float breathPriceSprintPerSecond => ref Values.breathPriceSprintPerSecond;
+    public static ref float baseBreathDamage => ref Values.baseBreathDamage;
+    public static ref bool isPlaying => ref Values.isPlaying;
+    public static ref SCENES currentScene => ref Values.currentScene;
+    public static ref float arrowSpeed => ref Values.arrowSpeed;
     /// <summary>The frame step of the current frame, published by the level manager.</summary>
-    public static float deltaTime;
-    public static float maxStrongModif = 2, avrgStrongModif = 1.5f;
-    public static float healthBottleDefaultEfficiency = 0.33f, whetstoneDefaultEfficiency = 1;
-    public static float katanaDamageBlock = 2, katanaDamageParry = 1;
-    public static Quaternion camRotation = Quaternion.Identity;
-    public static Vector3 camPosition, camForward = MathUtil.Forward;
-    public static int[] statsInterval = { 0, 25 };
-    public static bool isInDojo = true;
-    public static bool enemyHealthTo1, isCheatMode;
-    public static bool hasController = true;
-    public static GlobalEntities? globalEntities;
+    public static ref float deltaTime => ref Frame.deltaTime;
+    public static ref float maxStrongModif => ref Values.maxStrongModif;
+    public static ref float avrgStrongModif => ref Values.avrgStrongModif;
+    public static ref float healthBottleDefaultEfficiency => ref Values.healthBottleDefaultEfficiency;
+    public static ref float whetstoneDefaultEfficiency => ref Values.whetstoneDefaultEfficiency;
+    public static ref float katanaDamageBlock => ref Values.katanaDamageBlock;
+    public static ref float katanaDamageParry => ref Values.katanaDamageParry;
+    public static ref Quaternion camRotation => ref Frame.camRotation;
+    public static ref Vector3 camPosition => ref Frame.camPosition;
+    public static ref Vector3 camForward => ref Frame.camForward;
+    public static ref int[] statsInterval => ref Values.statsInterval;
+    public static ref bool isInDojo => ref Values.isInDojo;
+    public static ref bool enemyHealthTo1 => ref Values.enemyHealthTo1;
+    public static ref bool isCheatMode => ref Values.isCheatMode;
+    /// <summary>Developer readouts on screen (frame rate, scene titles): off for players, F3 toggles it.</summary>
+    public static ref bool showDeveloperReadouts => ref Values.showDeveloperReadouts;
+    public static ref bool hasController => ref Values.hasController;
+    public static ref Kenmura.Level.EventManager events => ref Values.events;
+    /// <summary>The current world's registry.</summary>
+    public static ref GlobalEntities? globalEntities => ref Frame.registry;
+    /// <summary>The desktop store's wrapper of the run, once it has started.</summary>
+    public static ref Kenmura.Platform.Startup.Wrapper? wrapperSteam => ref Values.wrapperSteam;
 
     public static readonly float[] earningsForPoint =
     {
@@ -82,23 +105,18 @@ public static class GlobalVars
         _ => "",
     };
 
-    public static void ChangeControllerStatus(bool isOn) => Log.Info("Controller: " + (hasController ? "True" : "False"));
+    public static void ChangeControllerStatus(bool isOn) => Log.Detail("Controller: " + (hasController ? "True" : "False"));
 
     /// <summary>Material table lookups that never index out of range.</summary>
     public static int MaterialIndex(WEAPON_MATERIALS m) => Math.Clamp((int)m, 0, weaponMaterialDurability.Length - 1);
 
-    /// <summary>Restores every switch to its start value (a new run, or a test).</summary>
+    /// <summary>
+    /// Every value here back to its start: the game-wide switches of the current game state and
+    /// what the current world has published. A whole fresh state is <see cref="GameState.Reset"/>.
+    /// </summary>
     public static void ResetRuntime()
     {
-        isPlaying = true;
-        currentScene = SCENES.INTRO;
-        deltaTime = 0;
-        camRotation = Quaternion.Identity;
-        camPosition = Vector3.Zero;
-        camForward = MathUtil.Forward;
-        enemyHealthTo1 = false;
-        isCheatMode = false;
-        globalEntities = null;
-        isInDojo = true;
+        GameState.Current.globals = new GlobalValues();
+        Frame.Clear();
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// The floating bar over an enemy: health and breath fills, armour icons per direction, the
@@ -9,7 +10,7 @@ namespace Kenmura;
 /// fighter among its parents it follows the owner's numbers itself and hides once the owner
 /// is dead. <see cref="HealthBarTemplate"/> builds one.
 /// </summary>
-public partial class HealthBar3D : Component
+public class HealthBar3D : Component
 {
     // Armour counts last shown, and what the bar was last told (for the HUD and tests).
     public int topArmor, middleArmor, lowArmor;
@@ -28,7 +29,6 @@ public partial class HealthBar3D : Component
     public GameObject?[] currentArmor = Array.Empty<GameObject?>();
     public Vector3 tempScale = new(1, 0.1f, 0.1f);
     public Vector3 tempPos;
-    public static Quaternion camRotation = Quaternion.Identity;
 
     /// <summary>The drawn parts; hidden while the owner is dead.</summary>
     public GameObject? view;
@@ -71,24 +71,25 @@ public partial class HealthBar3D : Component
             _shownMaxB = maxB;
             Fill(breath, b, maxB);
         }
-        // Texts change only when the shown whole numbers do: no string per frame.
-        int th = MathUtil.RoundToInt(h), tmh = MathUtil.RoundToInt(maxH);
+        // Texts change only when the shown whole numbers do: no string per frame. A killing
+        // blow may leave the record below zero; the bar never shows less than none.
+        int th = Math.Max(0, MathUtil.RoundToInt(h)), tmh = MathUtil.RoundToInt(maxH);
         if (healthText != null && (th != _textH || tmh != _textMaxH))
         {
             _textH = th;
             _textMaxH = tmh;
-            healthText.text = Numbers(th, maxH);
+            healthText.text = Numbers(th, tmh);
         }
-        int tb = MathUtil.RoundToInt(b), tmb = MathUtil.RoundToInt(maxB);
+        int tb = Math.Max(0, MathUtil.RoundToInt(b)), tmb = MathUtil.RoundToInt(maxB);
         if (breathText != null && (tb != _textB || tmb != _textMaxB))
         {
             _textB = tb;
             _textMaxB = tmb;
-            breathText.text = Numbers(tb, maxB);
+            breathText.text = Numbers(tb, tmb);
         }
     }
 
-    private static string Numbers(int value, float max) => FractionTexts.Get(value, max);
+    private static string Numbers(int value, int max) => FractionTexts.Get(value, max);
 
     private void Fill(Transform? fill, float value, float max)
     {
@@ -120,7 +121,7 @@ public partial class HealthBar3D : Component
     /// <summary>Flashes the icon row of the direction that held.</summary>
     public void ArmorHit(HIT_DIRECTIONS dir)
     {
-        Log.Info("ARMOR HIT " + dir);
+        Log.Detail("ARMOR HIT " + dir);
         lastArmorHit = dir;
         ArmorHitEnd();
         currentArmor = dir switch

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// Builds the floating bar template the registry hands to enemies: flat unlit plates one unit

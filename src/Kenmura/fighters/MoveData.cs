@@ -1,4 +1,6 @@
-namespace Kenmura;
+
+
+namespace Kenmura.Fighters;
 
 /// <summary>One strike of a moveset. Shared by every fighter using the moveset: never mutate at run time.</summary>
 public sealed class MoveData

@@ -1,4 +1,4 @@
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// The strikes of one moveset. Each array holds the normal strike at index 0 and the

@@ -1,6 +1,9 @@
+using System.Globalization;
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Health bottles and whetstones: picking them up, using them, and the floating info text that
 // says when there is no room for another.
@@ -22,6 +25,7 @@ public partial class PlayerBehavior
         animator?.SetTrigger("PickFloor");
         CampaignData.healthBottles += 1;
         PickedUp();
+        Notice(string.Format(CultureInfo.InvariantCulture, GameText.BottleTakenFormat, CampaignData.healthBottles, CampaignData.currentBottleSlots));
         return true;
     }
 
@@ -37,6 +41,7 @@ public partial class PlayerBehavior
         animator?.SetTrigger("PickFloor");
         CampaignData.whetstones += 1;
         PickedUp();
+        Notice(string.Format(CultureInfo.InvariantCulture, GameText.WhetstoneTakenFormat, CampaignData.whetstones, CampaignData.currentBottleSlots));
         return true;
     }
 
@@ -58,27 +63,50 @@ public partial class PlayerBehavior
 
     public void ConsumeHealthBottle()
     {
-        if (dead || CampaignData.healthBottles <= 0) return;
+        if (dead) return;
+        if (CampaignData.healthBottles <= 0)
+        {
+            Notice(GameText.NoBottleText);
+            return;
+        }
         LockAllActions(1);
         CampaignData.healthBottles -= 1;
         animator?.SetTrigger("Consume");
         ChangeHealth(BottleEfficiency() * maxHealth);
         CampaignData.SaveCampaignData();
         FlagHud();
+        Notice(GameText.BottleUsedText);
         BottleUsed?.Invoke();
     }
 
     public void RepairWeapon()
     {
         var w = weaponLogic;
-        if (w != null) Log.Info(w.damageType + ", " + (w.isDestructuble ? "True" : "False"));
-        if (dead || CampaignData.whetstones <= 0 || w == null || !w.isDestructuble || w.damageType == DAMAGE_TYPE.HANDS) return;
+        if (w != null) Log.Detail(w.damageType + ", " + (w.isDestructuble ? "True" : "False"));
+        if (dead) return;
+        if (w == null || !w.isDestructuble || w.damageType == DAMAGE_TYPE.HANDS)
+        {
+            Notice(GameText.NothingToSharpenText);
+            return;
+        }
+        if (CampaignData.whetstones <= 0)
+        {
+            Notice(GameText.NoWhetstoneText);
+            return;
+        }
+        if (!w.NeedsSharpening)
+        {
+            // A stone that would change nothing is kept.
+            Notice(GameText.AlreadySharpText);
+            return;
+        }
         LockAllActions(1);
         CampaignData.whetstones -= 1;
         animator?.SetTrigger("Repair");
         w.RepairDurability(w.maxDurability * GlobalVars.whetstoneDefaultEfficiency);
         CampaignData.SaveCampaignData();
         FlagHud();
+        Notice(GameText.WhetstoneUsedText);
         WhetstoneUsed?.Invoke();
     }
 
@@ -86,6 +114,11 @@ public partial class PlayerBehavior
     {
         if (gui != null) gui.needUpdate = true;
     }
+
+    /// <summary>Seconds a notice about the consumables stays on screen.</summary>
+    public const float NoticeSeconds = 2.5f;
+
+    private void Notice(string text) => gui?.ShowNotice(text, NoticeSeconds);
 
     /// <summary>Shows the floating text for <paramref name="textTime"/> seconds.</summary>
     public override void EnableInfoText(string newText, float textTime)

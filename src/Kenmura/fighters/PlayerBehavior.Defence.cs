@@ -1,7 +1,7 @@
 using System.Collections;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // The player's defence: debug-mode misses, thick skin, the last chance, parries without
 // recoil, blade wear on clashes, the training events, tiredness, dashes by dexterity and death.

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // Start from the campaign record, the weapons with the scabbard, the camera-relative axes and
 // the frame's last step.
@@ -56,6 +58,8 @@ public partial class PlayerBehavior
         informText = go.AddComponent<WorldText>();
         informText.size = 20f;
         informText.color = new Color(1f, 0.93f, 0.75f);
+        informText.backdrop = new Color(0.05f, 0.06f, 0.08f, 0.65f);
+        informText.priority = 40;
     }
 
     private void FindCamera()
@@ -113,8 +117,10 @@ public partial class PlayerBehavior
             weaponMaterial = CampaignMaterial(CampaignData.currentWeaponMaterial, "currentWeaponMaterial");
             GenerateWeapon(moveset);
         }
-        // Wear carried over from the previous location.
+        // Wear carried over from the previous location, applied once: a later start must not
+        // put it on a sword taken or sharpened since.
         if (CampaignData.weaponDurability > 0 && weaponLogic != null) weaponLogic.durability = CampaignData.weaponDurability;
+        CampaignData.weaponDurability = 0;
     }
 
     public override void GenerateWeapon(MOVESETS mS)
@@ -135,6 +141,21 @@ public partial class PlayerBehavior
         gui.SetPlayerWeapon(weaponLogic);
         gui.needUpdate = true;
         gui.SetStatsScales();
+    }
+
+    /// <summary>The HUD says the weapon broke, and what is in hand now.</summary>
+    protected override void WeaponBrokeAction(WEAPONS brokenKind)
+    {
+        WEAPONS? drawn = weaponLogic != null && !HasBareHands ? weaponLogic.weaponType : null;
+        gui?.WeaponBroken(brokenKind, drawn);
+    }
+
+    /// <summary>A broken weapon left bare hands: the record must not hand the lost sword out again.</summary>
+    protected override void BareHandsAction()
+    {
+        CampaignData.currentWeapon = (int)WEAPONS.HANDS;
+        CampaignData.currentWeaponMaterial = (int)WEAPON_MATERIALS.MARU;
+        CampaignData.SaveCampaignData();
     }
 
     /// <summary>Draws the scabbard weapon; unless it is a swap, the campaign forgets it.</summary>

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Kenmura.Enemies;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // The player's strikes: camera close-in, swing warning, release time by dexterity, damage by
 // strength, weapon wear, kill bonus and the enemies whose strikes the player's action frees.
@@ -40,7 +41,7 @@ public partial class PlayerBehavior
         float speed = weaponLogic != null && weaponLogic.speed > 0 ? weaponLogic.speed : 1f;
         currentReleaseTime = currentMoveData.releaseTime * (1f - 0.05f * Stat(STAT_INDEXES.DEXTERITY)) / speed;
         if (CheckPerk(PERK_INDEXES.AGRESSIVE_STANCE_CHANGING)) currentReleaseTime *= 0.66f;
-        Log.Info(ReleaseTimeLine(currentReleaseTime));
+        Log.Detail(ReleaseTimeLine(currentReleaseTime));
     }
 
     // A strike's release time takes few values (moves, dexterity, weapon speed): each line is
@@ -49,12 +50,16 @@ public partial class PlayerBehavior
 
     private static string ReleaseTimeLine(float t)
     {
-        if (!ReleaseTimeLines.TryGetValue(t, out var line))
+        // Shared by every world, including tests' running side by side.
+        lock (ReleaseTimeLines)
         {
-            line = "RELEASE TIME: " + t.ToString(CultureInfo.InvariantCulture);
-            if (ReleaseTimeLines.Count < 64) ReleaseTimeLines[t] = line;
+            if (!ReleaseTimeLines.TryGetValue(t, out var line))
+            {
+                line = "RELEASE TIME: " + t.ToString(CultureInfo.InvariantCulture);
+                if (ReleaseTimeLines.Count < 64) ReleaseTimeLines[t] = line;
+            }
+            return line;
         }
-        return line;
     }
 
     /// <summary>Damage grows with strength and the weapon; the player's strikes take no breath and get no stance bonus.</summary>
@@ -80,6 +85,7 @@ public partial class PlayerBehavior
         bool bonus = victim.DeserveBonus();
         if (bonus) ChangeBreath(victim.breathBonus);
         levelManager?.EnemyDown(bonus ? victim.moneyReward : 0);
+        if (victim is BaseBehavior beaten) gui?.EnemyDefeated(beaten);
         DeleteClosestEnemy(_lastContact ?? victim.transform);
     }
 

@@ -1,12 +1,19 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 // The links between the player and its fighting zone.
 public partial class PlayerBehavior
 {
-    /// <summary>Radius change of one step of the zone input.</summary>
+    /// <summary>Radius change of one tap of the zone input (a key press, a wheel notch).</summary>
     public const float ZoneStep = 0.5f;
+    /// <summary>
+    /// Metres per real second the zone keeps growing or shrinking while its input is held on:
+    /// the same at any frame rate and through slow motion.
+    /// </summary>
+    public const float ZoneRate = 5f;
+
+    private int _lastZoneInput;
 
     /// <summary>The zone locked the player on <paramref name="t"/>.</summary>
     public void SetClosestEnemy(Transform t)
@@ -36,9 +43,16 @@ public partial class PlayerBehavior
         if (target == enemy) SetTargetMode(0);
     }
 
-    /// <summary>Grows (+1) or shrinks (-1) the fighting zone by one step; 0 leaves it.</summary>
+    /// <summary>
+    /// The zone input of this frame: +1 grows the fighting zone, -1 shrinks it, 0 leaves it.
+    /// A fresh press moves it one step; held on, it moves at <see cref="ZoneRate"/>.
+    /// </summary>
     public void ChangeTargetSize(int n)
     {
-        if (n != 0) closest?.ChangeColliderSize(ZoneStep * n);
+        int last = _lastZoneInput;
+        _lastZoneInput = n;
+        if (n == 0) return;
+        float change = n == last ? ZoneRate * world.Time.unscaledDeltaTime : ZoneStep;
+        closest?.ChangeColliderSize(change * n);
     }
 }

@@ -1,6 +1,9 @@
+using Kenmura.Campaign;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// The player's fighter. Its health, breath, timings, weapon and perks come from the campaign

@@ -1,14 +1,17 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Level;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// Reads the player's input actions once per frame and writes them into the player fighter's
 /// request fields. The level manager runs it right before the player's frame update; while
 /// play is stopped it writes zeros.
 /// </summary>
-public partial class PlayerInput : Component
+public class PlayerInput : Component
 {
     public int playerId;
     public InputPlayer? player;
@@ -25,6 +28,21 @@ public partial class PlayerInput : Component
     public bool notValidDash;
     public int dodgeFrames;
     public bool firstDeadFrame = true;
+    /// <summary>Holding the lock-on button this long turns lock-on off; a shorter press switches to the next target.</summary>
+    public float lockOffHoldTime = 0.5f;
+
+    /// <summary>
+    /// Real seconds a strike press made while the fighter cannot take it (a strike still
+    /// winding up, the recovery after one, a hit reaction) is kept and tried again each frame.
+    /// </summary>
+    public float strikeBufferTime = 0.3f;
+
+    private bool _lockPressHandled = true;
+    private HIT_DIRECTIONS _bufferedStrike;
+    private float _bufferedAt;
+
+    /// <summary>A strike press waiting for the moment the fighter can take it.</summary>
+    public HIT_DIRECTIONS bufferedStrike => _bufferedStrike;
 
     protected override void Start() => Resolve();
 
@@ -69,12 +87,13 @@ public partial class PlayerInput : Component
     {
         moveVector = new Vector2(p.GetAxis(GameActions.MoveHorizontal), p.GetAxis(GameActions.MoveVertical));
         isBlock = p.GetButton(GameActions.Guard) || p.GetButton(GameActions.GuardAlt);
-        if (p.GetButtonDown(GameActions.LockOn)) c.targetOn = !c.targetOn;
+        LockOnButton(p, c);
         if (c.attack > 0) isBlock = false;
 
         if (c.isTired)
         {
             hitUp = hitDown = holdUp = holdDown = sprint = false;
+            _bufferedStrike = HIT_DIRECTIONS.NOHIT;
         }
         else
         {
@@ -84,6 +103,7 @@ public partial class PlayerInput : Component
             holdUp = p.GetButton(GameActions.StrikeHigh);
             holdDown = p.GetButton(GameActions.StrikeLow);
             sprint = p.GetButton(GameActions.Sprint);
+            BufferStrike(c);
         }
 
         dash = p.GetButton(GameActions.Dash) && !notValidDash;
@@ -98,6 +118,70 @@ public partial class PlayerInput : Component
         float height = p.GetAxis(GameActions.CameraHeight);
         if (CampaignData.invertCamera == 1) height = -height;
         levelManager?.ManualCameraControl(p.GetAxis(GameActions.CameraOrbit), height);
+    }
+
+    /// <summary>
+    /// A strike press is never lost for being a little early: made while the fighter cannot
+    /// take it, it waits (up to <see cref="strikeBufferTime"/>) and is requested on the first
+    /// frame the strike rules accept it: the chain window of the strike running, the first
+    /// half of its release, or once the fighter is free again.
+    /// </summary>
+    private void BufferStrike(PlayerBehavior c)
+    {
+        float now = world.Time.unscaledTime;
+        var pressed = hitUp ? HIT_DIRECTIONS.UP : hitDown ? HIT_DIRECTIONS.DOWN : HIT_DIRECTIONS.NOHIT;
+        if (pressed != HIT_DIRECTIONS.NOHIT)
+        {
+            _bufferedStrike = pressed;
+            _bufferedAt = now;
+        }
+        hitUp = hitDown = false;
+        if (_bufferedStrike == HIT_DIRECTIONS.NOHIT) return;
+        if (now - _bufferedAt > strikeBufferTime)
+        {
+            _bufferedStrike = HIT_DIRECTIONS.NOHIT;
+            return;
+        }
+        if (!StrikeWouldBeTaken(c)) return;
+        hitUp = _bufferedStrike == HIT_DIRECTIONS.UP;
+        hitDown = _bufferedStrike == HIT_DIRECTIONS.DOWN;
+        _bufferedStrike = HIT_DIRECTIONS.NOHIT;
+    }
+
+    /// <summary>Whether a strike requested now would start or be queued (the fighter's own rules).</summary>
+    public static bool StrikeWouldBeTaken(PlayerBehavior c)
+    {
+        if (c.dead || c.allActionsBlocked) return false;
+        if (c.attack == 0 || c.canChain) return true;
+        return c.world.Time.timeSinceLevelLoad - c.lastReleaseTime < 0.5f * c.currentReleaseTime;
+    }
+
+    /// <summary>
+    /// The lock-on button: with lock-on off a press turns it on; with it on, a tap switches to
+    /// the next target in the zone and a hold turns lock-on off.
+    /// </summary>
+    private void LockOnButton(InputPlayer p, PlayerBehavior c)
+    {
+        if (p.GetButtonDown(GameActions.LockOn))
+        {
+            _lockPressHandled = false;
+            if (!c.targetOn)
+            {
+                c.targetOn = true;
+                _lockPressHandled = true;
+            }
+        }
+        if (!_lockPressHandled && p.GetButton(GameActions.LockOn) && p.GetButtonTimePressed(GameActions.LockOn) >= lockOffHoldTime)
+        {
+            c.targetOn = false;
+            if (c.closest != null) c.closest.chosen = null;
+            _lockPressHandled = true;
+        }
+        if (p.GetButtonUp(GameActions.LockOn))
+        {
+            if (!_lockPressHandled) c.closest?.SwitchToNext();
+            _lockPressHandled = true;
+        }
     }
 
     private void WriteInput(PlayerBehavior c)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// A point that follows the player at an offset. A blocked axis keeps the point's starting

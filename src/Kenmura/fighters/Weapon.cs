@@ -1,7 +1,8 @@
 using System.Collections;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>
 /// A weapon in a hand, in a scabbard or lying in the world. Its material sets its durability,
@@ -36,6 +37,8 @@ public class Weapon : Component
     public EventList? weaponTaken;
     /// <summary>The renderer showing the blade, whose material tells the rarity.</summary>
     public MeshRenderer? bladeRenderer;
+    /// <summary>The renderer of the hilt (or shaft), which wears the rarity's handle material.</summary>
+    public MeshRenderer? handleRenderer;
 
     private bool _loosing;
 
@@ -94,9 +97,12 @@ public class Weapon : Component
         if (bladeRenderer == null || reg == null) return;
         int r = Math.Clamp(Rarity, 0, 4);
         var blade = r < reg.swordBladeMaterials.Length ? reg.swordBladeMaterials[r] : bladeRenderer.material;
-        mats = new[] { blade };
-        glowMats = new[] { reg.swordGlowMaterial ?? blade };
+        // Slot 1 is the handle: the same in the plain and the glowing set.
+        var handle = r < reg.swordHandleMaterials.Length ? reg.swordHandleMaterials[r] : handleRenderer?.material;
+        mats = new[] { blade, handle };
+        glowMats = new[] { reg.swordGlowMaterial ?? blade, handle };
         bladeRenderer.material = blade;
+        if (handleRenderer != null && handle != null) handleRenderer.material = handle;
     }
 
     public void SetColliders(bool isOn)
@@ -117,6 +123,7 @@ public class Weapon : Component
         if (wasDestroyed || !isDestructuble || bladeRenderer == null) return;
         var set = needGlow ? glowMats : mats;
         if (set.Length > 0 && set[0] != null) bladeRenderer.material = set[0];
+        if (set.Length > 1 && set[1] != null && handleRenderer != null) handleRenderer.material = set[1];
     }
 
     public void DamageDurability(float amount)
@@ -140,8 +147,12 @@ public class Weapon : Component
     public void RepairDurability(float amount)
     {
         durability = Math.Min(durability + amount, maxDurability);
-        currentDamageModif = damageModif;
+        // A lost bonus comes back up to the kind's own; a higher one (the material's share) stays.
+        currentDamageModif = Math.Max(currentDamageModif, damageModif);
     }
+
+    /// <summary>Sharpening would change something: wear to restore or a bonus below the kind's.</summary>
+    public bool NeedsSharpening => durability < maxDurability || currentDamageModif < damageModif;
 
     public IEnumerator DelayedLoose()
     {
@@ -151,7 +162,7 @@ public class Weapon : Component
             Log.Error("I don't have a man attach to me: " + weaponName);
             yield break;
         }
-        if (man.faction == FACTIONS.PLAYER) AchievementsHook.Report("FIRST_BREAK");
+        if (man.faction == FACTIONS.PLAYER) AchievementsHook.ReportOnce("FIRST_BREAK");
         if (man.weaponLogic == this) man.LooseWeapon(false);
     }
 
@@ -180,14 +191,24 @@ public class Weapon : Component
     {
         var player = gameObject.world?.FindObjectOfType<PlayerBehavior>();
         if (player == null) return;
-        bool intoScabbard = isChange || (isWaiting && player.CheckPerk(PERK_INDEXES.SCABBARD) && CampaignData.scabbardWeapon < 0);
+        // Bare hands never go into the scabbard: a swap from them only draws the scabbard weapon.
+        bool bareHands = player.HasBareHands;
+        bool intoScabbard = !bareHands && (isChange || (isWaiting && player.CheckPerk(PERK_INDEXES.SCABBARD) && CampaignData.scabbardWeapon < 0));
         if (intoScabbard)
         {
             CampaignData.scabbardWeapon = CampaignData.currentWeapon;
             CampaignData.scabbardWeaponMaterial = CampaignData.currentWeaponMaterial;
             player.ScabbardWeapon();
         }
-        else player.LooseWeapon(true);
+        else
+        {
+            if (isChange)
+            {
+                CampaignData.scabbardWeapon = -1;
+                CampaignData.scabbardWeaponMaterial = -1;
+            }
+            player.LooseWeapon(true);
+        }
 
         needPhysics = false;
         CampaignData.currentWeapon = (int)weaponType;
@@ -196,6 +217,7 @@ public class Weapon : Component
         if ((int)weaponType >= 1 && found < CampaignData.foundWeapon.Length)
         {
             CampaignData.foundWeapon[found] = 1;
+            AchievementsHook.Progress("COLLECTOR", Array.FindAll(CampaignData.foundWeapon, v => v != 0).Length);
             if (Array.TrueForAll(CampaignData.foundWeapon, v => v != 0)) AchievementsHook.Report("COLLECTOR");
         }
         CampaignData.SaveCampaignData();

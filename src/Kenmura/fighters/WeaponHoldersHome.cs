@@ -1,6 +1,7 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>The home dojo's weapon racks: a rack shows once the campaign has found its weapon.</summary>
 public class WeaponHoldersHome : Component

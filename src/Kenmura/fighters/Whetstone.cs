@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters;
 
 /// <summary>A whetstone lying ready: the player who walks into it takes it if a slot is free.</summary>
 public class Whetstone : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kenmura;
+namespace Kenmura.Interface;
 
 /// <summary>
 /// "value/max" texts of the HUD and the floating bars, built once per pair and kept, so a
@@ -15,10 +15,14 @@ public static class FractionTexts
     public static string Get(int value, float max)
     {
         var key = (value, max);
-        if (_texts.TryGetValue(key, out var s)) return s;
-        s = value.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
-        if (_texts.Count >= MaxKept) _texts.Clear();
-        _texts[key] = s;
-        return s;
+        // Worlds of tests run side by side share the texts.
+        lock (_texts)
+        {
+            if (_texts.TryGetValue(key, out var s)) return s;
+            s = value.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+            if (_texts.Count >= MaxKept) _texts.Clear();
+            _texts[key] = s;
+            return s;
+        }
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Interface;
 
 /// <summary>
 /// Shows the host's frame rate in the <see cref="ScreenText"/> beside it. The desktop reports

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Interface;
 
 /// <summary>The HUD's stance mark: one image for the base stance, one for the strong stance.</summary>
 public class GUIStanceIndicator : Component

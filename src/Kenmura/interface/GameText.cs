@@ -1,50 +1,215 @@
 using System.Text;
 
-namespace Kenmura;
+namespace Kenmura.Interface;
 
 /// <summary>
-/// The text the game shows. The desktop builds its font atlases from <see cref="AllCharacters"/>,
-/// so a character missing here is drawn as a fallback glyph: every shown string belongs in
+/// The texts the game shows that the tables of <see cref="AllTexts"/> do not hold (the HUD's own
+/// labels, hints and formats, developer scenes), each in the four languages and given in the
+/// current one. The desktop builds its font atlases from <see cref="AllCharacters"/>, so a
+/// character missing there is drawn as a fallback glyph: every shown string belongs in
 /// <see cref="Strings"/>.
 /// </summary>
 public static class GameText
 {
+    // The arena's banner shows the game's name in every language at once.
     public const string ArenaTitle = "Kenmura — training arena";
     public const string ArenaTitleRussian = "Кенмура — тренировочная арена";
     public const string ArenaTitleUkrainian = "Кенмура — тренувальна арена";
     public const string ArenaTitleChinese = "剑村 — 训练场";
-    public const string ArenaHint = "Right mouse drag or arrow keys: orbit · Wheel: zoom · F11: fullscreen";
-    public const string StudentLabel = "Student";
-    public const string PartnerLabel = "Sparring partner";
-    public const string FrameRateFormat = "{0:0} fps · {1:0.0} ms";
-    public const string BaseStanceLabel = "Base stance";
-    public const string StrongStanceLabel = "Strong stance";
-    public const string ItemsFormat = "Bottles {0}/{1} · Whetstones {2}";
-    public const string LockedFormat = "Locked on {0} · zone {1} m";
-    public const string NoTargetFormat = "No target · zone {0} m";
-    public const string LockOffFormat = "Lock-on off · zone {0} m";
-    public const string PausedText = "Paused — Esc or Start to resume";
-    public const string DeadText = "You have fallen\nE / Enter: try again";
-    public const string CompleteText = "Location complete\nE / Enter: once more";
-    public const string ControlsHint =
-        "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard · Space dash · Shift sprint\n" +
-        "C stance · Tab lock-on · wheel zone · E use · R bottle · F whetstone · Esc pause";
+
+    /// <summary>The languages by their own names, by <see cref="Languages"/> value.</summary>
+    public static readonly string[] LanguageNames = { "English", "Русский", "Українська", "中文" };
+
+    // Each array: English, Russian, Ukrainian, Chinese.
+    private static readonly string[] ArenaHints =
+    {
+        "Right mouse drag or arrow keys: orbit · Wheel: zoom · F11: fullscreen",
+        "Правая кнопка мыши или стрелки: обзор · Колесо: масштаб · F11: полный экран",
+        "Права кнопка миші або стрілки: огляд · Коліщатко: масштаб · F11: повний екран",
+        "右键拖动或方向键：环绕 · 滚轮：缩放 · F11：全屏",
+    };
+    private static readonly string[] StudentLabels = { "Student", "Ученик", "Учень", "学徒" };
+    private static readonly string[] PartnerLabels = { "Sparring partner", "Партнёр по спаррингу", "Партнер зі спарингу", "陪练" };
+    private static readonly string[] FrameRateFormats =
+    {
+        "{0:0} fps · {1:0.0} ms", "{0:0} к/с · {1:0.0} мс", "{0:0} к/с · {1:0.0} мс", "{0:0} 帧/秒 · {1:0.0} 毫秒",
+    };
+    private static readonly string[] BaseStanceLabels = { "Base stance", "Базовая стойка", "Базова стійка", "基础架势" };
+    private static readonly string[] StrongStanceLabels = { "Strong stance", "Сильная стойка", "Сильна стійка", "强力架势" };
+    private static readonly string[] ItemsFormats =
+    {
+        "Bottles {0}/{1} · Whetstones {2}", "Бутылки {0}/{1} · Точильные камни {2}",
+        "Пляшки {0}/{1} · Точильні камені {2}", "药瓶 {0}/{1} · 磨刀石 {2}",
+    };
+    private static readonly string[] LockedFormats =
+    {
+        "Locked on {0} · zone {1} m", "Цель: {0} · зона {1} м", "Ціль: {0} · зона {1} м", "锁定：{0} · 范围 {1} 米",
+    };
+    private static readonly string[] NoTargetFormats =
+    {
+        "No target · zone {0} m", "Нет цели · зона {0} м", "Немає цілі · зона {0} м", "无目标 · 范围 {0} 米",
+    };
+    private static readonly string[] LockOffFormats =
+    {
+        "Lock-on off · zone {0} m", "Захват цели выключен · зона {0} м", "Захоплення цілі вимкнено · зона {0} м", "锁定已关闭 · 范围 {0} 米",
+    };
+    private static readonly string[] PausedTexts =
+    {
+        "Paused — Esc or Start to resume", "Пауза — Esc или Start, чтобы продолжить",
+        "Пауза — Esc або Start, щоб продовжити", "已暂停 — 按 Esc 或 Start 继续",
+    };
+    // Until the death and completion panels exist, the use button starts the scene again.
+    private static readonly string[] TryAgainHints =
+    {
+        "<sprite name=\"icon_use\"> - try again", "<sprite name=\"icon_use\"> — попробовать снова",
+        "<sprite name=\"icon_use\"> — спробувати знову", "<sprite name=\"icon_use\"> 再试一次",
+    };
+    private static readonly string[] OnceMoreHints =
+    {
+        "<sprite name=\"icon_use\"> - play again", "<sprite name=\"icon_use\"> — ещё раз",
+        "<sprite name=\"icon_use\"> — ще раз", "<sprite name=\"icon_use\"> 再来一次",
+    };
+    private static readonly string[] DeadTexts = Joined(AllTexts.miscTextEn, AllTexts.miscTextRu, AllTexts.miscTextUa, AllTexts.miscTextZh, 3, TryAgainHints);
+    private static readonly string[] CompleteTexts =
+        Joined(AllTexts.LevelCompleteTextEn, AllTexts.LevelCompleteTextRu, AllTexts.LevelCompleteTextUa, AllTexts.LevelCompleteTextZh, 0, OnceMoreHints);
+    private static readonly string[] ControlsHints =
+    {
+        "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard\n" +
+        "Space dash · Shift sprint · C stance · Tab next target (hold: lock off)\n" +
+        "wheel zone · E use · R bottle · F whetstone · F5 restart · Esc pause",
+        "WASD — ходьба · мышь — камера · ЛКМ/J — верхний · ПКМ/K — нижний · Q — блок · Пробел — рывок · Shift — бег\n" +
+        "C — стойка · Tab — следующая цель (удерживать: снять захват) · колесо — зона\n" +
+        "E — действие · R — бутылка · F — точильный камень · F5 — заново · Esc — пауза",
+        "WASD — рух · миша — камера · ЛКМ/J — верхній · ПКМ/K — нижній · Q — блок · Пробіл — ривок · Shift — біг\n" +
+        "C — стійка · Tab — наступна ціль (утримувати: зняти захоплення) · коліщатко — зона\n" +
+        "E — дія · R — пляшка · F — точильний камінь · F5 — заново · Esc — пауза",
+        "WASD 移动 · 鼠标 镜头 · 左键/J 上段 · 右键/K 下段 · Q 格挡 · 空格 冲刺 · Shift 疾跑\n" +
+        "C 架势 · Tab 下一个目标（按住：取消锁定） · 滚轮 范围\n" +
+        "E 使用 · R 药瓶 · F 磨刀石 · F5 重来 · Esc 暂停",
+    };
+    private static readonly string[] TextsSceneControls =
+    {
+        "←/→ category · ↑/↓ page (row in preview) · 1–4 or L language · Z text size · P pad icons · Enter preview · pad: D-pad, LB/RB, Y, X, A",
+        "←/→ категория · ↑/↓ страница (строка в просмотре) · 1–4 или L язык · Z размер текста · P значки геймпада · Enter просмотр · геймпад: крестовина, LB/RB, Y, X, A",
+        "←/→ категорія · ↑/↓ сторінка (рядок у перегляді) · 1–4 або L мова · Z розмір тексту · P значки геймпада · Enter перегляд · геймпад: хрестовина, LB/RB, Y, X, A",
+        "←/→ 类别 · ↑/↓ 翻页（预览时选行） · 1–4 或 L 语言 · Z 字号 · P 手柄图标 · Enter 预览 · 手柄：十字键、LB/RB、Y、X、A",
+    };
+
+    public static string ArenaHint => Pick(ArenaHints);
+    public static string StudentLabel => Pick(StudentLabels);
+    public static string PartnerLabel => Pick(PartnerLabels);
+    public static string FrameRateFormat => Pick(FrameRateFormats);
+    public static string BaseStanceLabel => Pick(BaseStanceLabels);
+    public static string StrongStanceLabel => Pick(StrongStanceLabels);
+    public static string ItemsFormat => Pick(ItemsFormats);
+    public static string LockedFormat => Pick(LockedFormats);
+    public static string NoTargetFormat => Pick(NoTargetFormats);
+    public static string LockOffFormat => Pick(LockOffFormats);
+    public static string PausedText => Pick(PausedTexts);
+    /// <summary>The defeat title with how to try again.</summary>
+    public static string DeadText => Pick(DeadTexts);
+    /// <summary>The completion title with how to play again.</summary>
+    public static string CompleteText => Pick(CompleteTexts);
+    public static string ControlsHint => Pick(ControlsHints);
+    public static string TextsControls => Pick(TextsSceneControls);
+
+    private static string Pick(string[] byLanguage) => byLanguage[(int)AllTexts.Language];
+
+    private static string[] Joined(string[] en, string[] ru, string[] ua, string[] zh, int row, string[] hints) =>
+        new[] { en[row] + "\n" + hints[0], ru[row] + "\n" + hints[1], ua[row] + "\n" + hints[2], zh[row] + "\n" + hints[3] };
+
+    // Strike warnings over an attacking enemy: where the blow comes, then how to answer it.
+    public const string WarnHigh = "▼ HIGH";
+    public const string WarnMiddle = "◆ MIDDLE";
+    public const string WarnLow = "▲ LOW";
+    public const string WarnKick = "● KICK";
+    public const string WarnChargedPrefix = "CHARGED ";
+    public const string CueParryHigh = "parry: strike high";
+    public const string CueParryLow = "parry: strike low";
+    public const string CueGuard = "guard!";
+    public const string CueDash = "dash away!";
+
+    // Floating words over a struck fighter, one per way a blow can end.
+    public const string FeedbackBlocked = "BLOCKED";
+    public const string FeedbackParried = "PARRIED!";
+    public const string FeedbackArmour = "ARMOUR";
+    public const string FeedbackArmourBroken = "ARMOUR BROKEN";
+    public const string FeedbackEvaded = "EVADED";
+    public const string FeedbackGuardBroken = "GUARD BROKEN";
+    /// <summary>Health lost in a hit, e.g. "-11".</summary>
+    public const string DamageFormat = "-{0}";
+
+    // Weapon names as the HUD and the take prompt show them: one spelling, one capitalisation.
+    public static readonly string[] WeaponTypeNames =
+        { "Weapon", "Tanto", "Wakizashi", "Katana", "Tachi", "Nodachi", "Spear", "Bare hands", "Sumo grip", "Torch" };
+    public static readonly string[] MaterialNames =
+        { "Maru", "Kobuse", "Honsanmai", "Shihozume", "Makuri", "Wariha-tetsu", "Orikaeshi-sanmai", "Gomai", "Sosho-kittae" };
+    public const string WeaponNameFormat = "{0} · {1}";
+    public const string TakeWeaponFormat = "E: take {0}";
+
+    // Short notices in the middle of the screen.
+    public const string BottleTakenFormat = "Health bottle taken ({0}/{1})";
+    public const string WhetstoneTakenFormat = "Whetstone taken ({0}/{1})";
+    public const string BottleUsedText = "Health bottle drunk";
+    public const string WhetstoneUsedText = "Blade sharpened";
+    public const string NoBottleText = "No health bottle left";
+    public const string NoWhetstoneText = "No whetstone left";
+    public const string AlreadySharpText = "The blade is already sharp";
+    public const string NothingToSharpenText = "Nothing to sharpen";
+    public const string WeaponBrokenFormat = "Your {0} broke! Fighting bare-handed";
+    public const string WeaponBrokenDrawFormat = "Your {0} broke! You draw the {1}";
+    public const string DuelWonFormat = "Duel won: {0} defeated";
+    public const string DeadByFormat = "Duel lost: {0} struck you down\nE / Enter: try again · F5: restart";
+    public const string RestartHint = "F5: restart";
+    public const string GauntletTitle = "The gauntlet";
+    public const string ArenaWaitingHint = "The sparring partners wait: strike or step up to one to begin";
+
+    private static readonly string[] FightWords =
+    {
+        WarnHigh, WarnMiddle, WarnLow, WarnKick, WarnChargedPrefix, CueParryHigh, CueParryLow, CueGuard, CueDash,
+        FeedbackBlocked, FeedbackParried, FeedbackArmour, FeedbackArmourBroken, FeedbackEvaded, FeedbackGuardBroken, DamageFormat,
+        string.Concat(WeaponTypeNames), string.Concat(MaterialNames), WeaponNameFormat, TakeWeaponFormat,
+        BottleTakenFormat, WhetstoneTakenFormat, BottleUsedText, WhetstoneUsedText, NoBottleText, NoWhetstoneText,
+        AlreadySharpText, NothingToSharpenText, WeaponBrokenFormat, WeaponBrokenDrawFormat, DuelWonFormat, DeadByFormat,
+        RestartHint, ArenaWaitingHint, GauntletTitle,
+    };
 
     private const string PrintableAscii =
         " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
     private const string Russian = "АБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯабвгдеёжзийклмнопрстуфхцчшщъыьэюя";
     private const string Ukrainian = "АБВГҐДЕЄЖЗИІЇЙКЛМНОПРСТУФХЦЧШЩЬЮЯабвгґдеєжзиіїйклмнопрстуфхцчшщьюяʼ";
-    private const string Typography = "—–…«»“”„‘’·•×°№";
+    private const string Typography = "—–…«»“”„‘’·•×°№←↑→↓";
 
-    /// <summary>Every string the game can show (the text tables will add theirs).</summary>
-    public static readonly string[] Strings =
+    /// <summary>Every string the game can show: the alphabets, the texts above, the tables' rows and the control pictures' labels.</summary>
+    public static IEnumerable<string> Strings
     {
-        PrintableAscii, Russian, Ukrainian, Typography,
-        ArenaTitle, ArenaTitleRussian, ArenaTitleUkrainian, ArenaTitleChinese, ArenaHint,
-        StudentLabel, PartnerLabel, FrameRateFormat,
-        BaseStanceLabel, StrongStanceLabel, ItemsFormat, LockedFormat, NoTargetFormat, LockOffFormat,
-        PausedText, DeadText, CompleteText, ControlsHint,
-    };
+        get
+        {
+            yield return PrintableAscii;
+            yield return Russian;
+            yield return Ukrainian;
+            yield return Typography;
+            yield return ArenaTitle;
+            yield return ArenaTitleRussian;
+            yield return ArenaTitleUkrainian;
+            yield return ArenaTitleChinese;
+            foreach (var set in new[]
+                     {
+                         LanguageNames, ArenaHints, StudentLabels, PartnerLabels, FrameRateFormats, BaseStanceLabels, StrongStanceLabels,
+                         ItemsFormats, LockedFormats, NoTargetFormats, LockOffFormats, PausedTexts, DeadTexts, CompleteTexts,
+                         ControlsHints, TextsSceneControls,
+                     })
+                foreach (var s in set) yield return s;
+            foreach (var s in Scores.ScoreTexts.All) yield return s;
+            foreach (var s in HudText.All) yield return s;
+            foreach (var c in TextTables.Categories)
+                for (int l = 0; l < TextTables.LanguageFiles.Length; l++)
+                    foreach (var row in TextTables.Shipped.Rows(c.name, l)) yield return row;
+            foreach (var s in Menus.MenuTexts.All) yield return s;
+            // The fight's own words (warnings, hit words, notices), English until the HUD's tables hold them.
+            foreach (var s in FightWords) yield return s;
+        }
+    }
 
     /// <summary>The distinct characters of <see cref="Strings"/>, in code order.</summary>
     public static string AllCharacters()

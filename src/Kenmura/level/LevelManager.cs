@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Campaign.Scores;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Environment;
+using Kenmura.Fighters;
+using Kenmura.Interface;
+using Kenmura.Platform;
 
-namespace Kenmura;
+namespace Kenmura.Level;
 
 /// <summary>
 /// The driver of one location: it registers and starts the fighters, runs them once per frame
@@ -44,18 +51,28 @@ public partial class LevelManager : Component
     public ACTIVATE_ACTIONS currentAction = ACTIVATE_ACTIONS.NO_ACTION;
     public ActiveActionTrigger? currentActionTrigger;
     public int startIndexCycle;
-    public int tempSceneToLoad = 1;
+    /// <summary>The scene loaded once the dream ends.</summary>
+    public string tempSceneToLoad = "";
     public float damageTaken;
     public bool movementBlocked;
 
     /// <summary>The debug chord: hold this key and press the other to toggle debug mode.</summary>
     public Key debugChordHold = Key.LeftControl, debugChordPress = Key.F12;
+    /// <summary>What the location's entrance announces: null for the location's own name, empty for nothing.</summary>
+    public string? entranceTitle;
+    /// <summary>Shows or hides the developer readouts.</summary>
+    public Key developerReadoutsKey = Key.F3;
 
     private bool _completed;
     private readonly List<SimpleEnemy> _enemyScratch = new();
     private readonly List<BaseBehavior> _fighterScratch = new();
 
-    public static LevelManager? Instance { get; private set; }
+    /// <summary>The level manager of the current world.</summary>
+    public static LevelManager? Instance
+    {
+        get => FrameValues.Current.level;
+        private set => FrameValues.Current.level = value;
+    }
 
     protected override void Awake() => Instance = this;
 
@@ -83,6 +100,9 @@ public partial class LevelManager : Component
         world.FindObjectsOfType(_fighterScratch);
         foreach (var b in _fighterScratch)
             if (b.faction != FACTIONS.PLAYER) AddBaseBehaviour(b);
+        // Meeting a kind of fighter brings the achievement for beating it in sight.
+        foreach (var b in baseBehaviors)
+            if (b is SimpleEnemy e && sceneIndex != SCENES.DUEL) AchievementsHook.Reveal(SimpleEnemy.KillAchievementKey(e.enemyType));
 
         playerBeh = world.FindObjectOfType<PlayerBehavior>();
         playerBeh?.ExternalStart();
@@ -111,6 +131,7 @@ public partial class LevelManager : Component
             defaultFOV = targetFOV = levelCam.fieldOfView;
             camNoise = levelCam.GetComponent<CameraNoise>();
         }
+        ResetScreenEffects();
         var boss = world.FindObjectOfType<BossCam>();
         if (boss != null) bossCam = boss.GetComponent<VirtualCamera>();
         freeCam = world.FindObjectOfType<FreeCamera>()?.GetComponent<VirtualCamera>();
@@ -126,8 +147,16 @@ public partial class LevelManager : Component
 
     private void SetupShortcuts()
     {
-        if (shortcuts.Length == 0) return;
-        int levelIndex = GlobalVars.globalEntities?.GetSceneLevelIndexBySceneType(sceneIndex) ?? 0;
+        // Also without shortcuts this location's row becomes current: a shortcut opened here
+        // must never be written into the row of the location played before.
+        var reg = GlobalVars.globalEntities;
+        bool hasTable = reg != null && reg.levels.Length > 0;
+        if (!hasTable && shortcuts.Length == 0)
+        {
+            CampaignData.currentLevelShortcutsIndex = -1;   // a scene outside the location table has no row
+            return;
+        }
+        int levelIndex = hasTable ? reg!.GetSceneLevelIndexBySceneType(sceneIndex) : -1;
         var states = CampaignData.LoadCurrentLevelShortcuts(levelIndex, shortcuts.Length);
         for (int i = 0; i < shortcuts.Length; i++)
         {
@@ -165,6 +194,7 @@ public partial class LevelManager : Component
     protected override void Update()
     {
         GlobalVars.deltaTime = Time.deltaTime;
+        StepHitPause();
         EaseTimeScale();
 
         playerInput?.ExternalUpdate();
@@ -177,7 +207,8 @@ public partial class LevelManager : Component
                 var b = baseBehaviors[i];
                 if (b == null || !b.IsAlive || b.dead) continue;
                 b.ExternalUpdate();
-                if (movementBlocked) b.RestoreAnimSpeed();
+                // Back at the speed it should have (bullet time may still run).
+                if (movementBlocked) b.SlowAnimSpeed(b.normalAnimSpeed);
             }
             movementBlocked = false;
         }
@@ -280,14 +311,22 @@ public partial class LevelManager : Component
         if (sceneIndex != SCENES.DUEL)
         {
             CampaignData.currentLevelToLoad += 1;
-            CampaignData.maxOpenedLevel = CampaignData.currentLevelToLoad;
+            // Replaying an earlier location must not close the ones opened beyond it.
+            CampaignData.maxOpenedLevel = Math.Max(CampaignData.maxOpenedLevel, CampaignData.currentLevelToLoad);
             CampaignData.SaveCampaignData();
-            CampaignData.weaponDurability = playerBeh?.weaponLogic?.durability ?? 0;
+            // Only a blade carries its wear on; fists have none to carry.
+            var w = playerBeh?.weaponLogic;
+            CampaignData.weaponDurability = w != null && w.isDestructuble ? w.durability : 0;
         }
         Invoke(nameof(ShowComplete), 2f);
     }
 
-    public void ShowComplete() => gui?.ShowCompletePanel(true);
+    public void ShowComplete()
+    {
+        // The run is recorded on the location's boards as its panel opens; the panel reads the report.
+        LevelScores.Submit(this);
+        gui?.ShowCompletePanel(true);
+    }
 
     public void PlayerDead(BaseBehavior? killer)
     {
@@ -311,11 +350,11 @@ public partial class LevelManager : Component
             }
         }
         if (sceneIndex == SCENES.DUEL) CampaignData.levelEarnings = 0;
-        else AchievementsHook.Report("FIRST_DEATH");
+        else AchievementsHook.ReportOnce("FIRST_DEATH");
         CampaignData.weaponDurability = 0;
     }
 
-    public void NightmareEnd(int sceneToLoad)
+    public void NightmareEnd(string sceneToLoad)
     {
         Log.Info("nightmare end " + sceneToLoad);
         gui?.BlackScreenOn();
@@ -338,7 +377,8 @@ public partial class LevelManager : Component
         {
             if (reg != null && reg.levels.Length > 0)
                 reg.Play2DAudio(reg.levels[reg.GetSceneArrayIndexBySceneType(sceneIndex)].levelEntrance, 0.6f);
-            gui?.ShowBigStatus(AllTexts.GetLocationsText(sceneIndex), 5, new Color(0, 0, 0, 0));
+            string title = entranceTitle ?? AllTexts.GetLocationsText(sceneIndex);
+            if (title.Length > 0) gui?.ShowBigStatus(title, 5, new Color(0, 0, 0, 0));
         }
         world.FindObjectOfType<MusicObject>()?.SetNewSounds(ambientTrack, musicTrack, ambientVolume, musicVolume);
         int sub = sceneIndex switch
@@ -358,9 +398,6 @@ public partial class LevelManager : Component
         float enemyPoints = 0;
         foreach (var b in baseBehaviors)
             if (b != null && b.faction == FACTIONS.ENEMY && !b.dead) enemyPoints += b.moneyReward;
-        int time = MathUtil.RoundToInt(Time.timeSinceLevelLoad);
-        int left = MathUtil.RoundToInt(10 * enemyPoints);
-        int dmg = MathUtil.RoundToInt(damageTaken);
-        return new[] { time, left, dmg, time + left + dmg };
+        return LevelResult.From(Time.timeSinceLevelLoad, enemyPoints, damageTaken).ToArray();
     }
 }

@@ -1,51 +1,72 @@
+using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Interface;
 
-namespace Kenmura;
+namespace Kenmura.Level;
 
 /// <summary>
 /// The take prompt under a lying weapon: while the player stands in it, the "activate" input
-/// takes the weapon.
+/// takes the weapon; the weapon card compares it with the player's. A label over the weapon
+/// names it once the player comes near (so its glow is never a mystery) and says which key
+/// takes it while the player stands in reach.
 /// </summary>
 public class WeaponTakePrompt : ActiveActionTrigger
 {
-    private PlayerBehavior? _player;
+    /// <summary>The misc text of the take button: the use icon with "TAKE".</summary>
+    public const int TakeText = 18;
 
-    private Weapon? LyingWeapon
+    /// <summary>The weapon's name shows within this distance of the player.</summary>
+    public const float NameDistance = 6f;
+
+    private WorldText? _label;
+
+    public WeaponTakePrompt() => neededAction = ACTIVATE_ACTIONS.TAKE_WEAPON;
+
+    /// <summary>Only a weapon still lying and whole is offered.</summary>
+    protected override Weapon? OfferedWeapon()
+    {
+        var w = transform.parent?.gameObject.GetComponent<Weapon>();
+        return w != null && w.isWaiting && !w.wasDestroyed ? w : null;
+    }
+
+    protected override void OnOffered(PlayerBehavior player) =>
+        player.EnableInfoText(AllTexts.GetMiscText(TakeText) + " " + OfferedWeapon()!.weaponName, 2f);
+
+    /// <summary>The label over the weapon (made on first use).</summary>
+    public WorldText Label
     {
         get
         {
-            var w = transform.parent?.gameObject.GetComponent<Weapon>();
-            return w != null && w.isWaiting && !w.wasDestroyed ? w : null;
+            if (_label != null) return _label;
+            var go = world.CreateObject("TakeLabel", transform);
+            _label = go.AddComponent<WorldText>();
+            _label.size = 17f;
+            _label.color = new Color(1f, 0.95f, 0.82f);
+            _label.backdrop = new Color(0.05f, 0.06f, 0.08f, 0.62f);
+            _label.priority = 30;
+            _label.maxDistance = NameDistance + 8f;
+            _label.enabled = false;
+            return _label;
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void LateUpdate()
     {
-        // Only the player's body counts, not its fighting zone.
-        if (other.isTrigger) return;
-        var p = other.GetComponentInParent<PlayerBehavior>();
-        var w = LyingWeapon;
-        if (p == null || p.dead || w == null) return;
-        _player = p;
-        LevelManager.Instance?.SetCurrentActivateAction(ACTIVATE_ACTIONS.TAKE_WEAPON, this);
-        p.EnableInfoText("E: take " + w.weaponName, 2f);
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.isTrigger) return;
-        if (_player == null || other.GetComponentInParent<PlayerBehavior>() != _player) return;
-        _player = null;
-        var level = LevelManager.Instance;
-        if (level != null && level.currentActionTrigger == this) level.SetCurrentActivateAction(ACTIVATE_ACTIONS.NO_ACTION, null);
-    }
-
-    public override void Activate()
-    {
-        var w = LyingWeapon;
-        if (w == null || _player == null) return;
-        _player = null;
-        LevelManager.Instance?.SetCurrentActivateAction(ACTIVATE_ACTIONS.NO_ACTION, null);
-        w.PlayerTakeThis(false);
+        var w = OfferedWeapon();
+        var p = LevelManager.Instance?.playerBeh;
+        bool near = w != null && p != null && !p.dead && Vector3.Distance(p.transform.position, w.transform.position) <= NameDistance;
+        if (!near)
+        {
+            if (_label != null && _label.enabled) _label.enabled = false;
+            return;
+        }
+        bool inReach = Inside != null;
+        var label = Label;
+        string text = inReach ? WeaponNames.TakePrompt(w!.weaponType, w.weaponMat) : WeaponNames.Full(w!.weaponType, w.weaponMat);
+        if (!ReferenceEquals(label.text, text)) label.text = text;
+        label.color = inReach ? Color.White : Color.Lerp(GlobalVars.GetRarityColor(w.Rarity), Color.White, 0.5f);
+        label.transform.position = w.transform.position + MathUtil.Up * 0.55f;
+        label.enabled = true;
     }
 }

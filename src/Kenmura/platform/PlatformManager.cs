@@ -1,8 +1,9 @@
-namespace Kenmura;
+namespace Kenmura.Platform;
 
 /// <summary>The platform services of the run (game service, debug requests).</summary>
-public partial class PlatformManager
+public class PlatformManager
 {
-    public static Action? askForForceLevelComplete;
-    public static Action? askRandomPerk;
+    // Debug requests the level manager answers while a level runs (kept in the current game state).
+    public static ref Action? askForForceLevelComplete => ref GameState.Current.askForForceLevelComplete;
+    public static ref Action? askRandomPerk => ref GameState.Current.askRandomPerk;
 }

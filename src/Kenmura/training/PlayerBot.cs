@@ -1,19 +1,24 @@
 using System.Numerics;
+using Kenmura.Content.Input;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
-namespace Kenmura;
+namespace Kenmura.Training;
 
 /// <summary>
 /// Plays the player's fighter with random but sensible moves: walks toward the nearest enemy,
 /// circles it, backs off, strikes high and low (sometimes holding to charge), guards when an
 /// enemy strikes, dashes and sprints. It presses the player's input actions (movement axes 0
 /// and 10, high strike 4, low strike 1, guard 9, dash 2, sprint 21, lock-on 18) as scripted
-/// values, registering those that the input map lacks. For tests, soaks and demo play.
+/// values, registering those that the input map lacks, and the player's input reader turns
+/// them into the fighter's requests as it does for a person. For tests, soaks and demo play.
 /// <para>
-/// Until the player's input reads those actions, <see cref="writeRequestFields"/> also writes
-/// the player's request fields from the same action values every frame; once it does, that
-/// write is overwritten by identical values and changes nothing. Lock-on is pressed only when
-/// the fallback is off, since a toggle written twice would cancel out.
+/// A fighter with no input reader (a test's bare body) is driven through
+/// <see cref="writeRequestFields"/>: the bot then writes the request fields from the same action
+/// values itself, every frame; beside an input reader that write is overwritten by identical
+/// values. Lock-on is pressed only with that write off, since a toggle written twice would
+/// cancel out.
 /// </para>
 /// </summary>
 public class PlayerBot : Component
@@ -21,7 +26,7 @@ public class PlayerBot : Component
     // The player's own action ids, under the short names the bot uses.
     public const int MoveX = GameActions.MoveHorizontal, MoveY = GameActions.MoveVertical, StrikeHigh = GameActions.StrikeHigh,
         StrikeLow = GameActions.StrikeLow, Guard = GameActions.Guard, DashAction = GameActions.Dash, Sprint = GameActions.Sprint,
-        LockOn = GameActions.LockOn;
+        LockOn = GameActions.LockOn, UseAction = GameActions.Use;
 
     private enum Mode { Idle, Approach, Circle, Retreat, Wander }
 
@@ -32,6 +37,16 @@ public class PlayerBot : Component
     /// <summary>Within this the bot fights the nearest enemy; beyond it, it goes looking.</summary>
     public float engageDistance = 9f;
     public float strikeDistance = 2.4f;
+    /// <summary>Fights only enemies that have noticed the player (not the ones asleep behind a wall).</summary>
+    public bool onlyNoticing;
+    /// <summary>
+    /// Answers the strikes it sees coming as a competent player would (<see cref="BotDefence"/>):
+    /// parries by direction, blocks, dodges, backs off when out of breath. Off, it guards and
+    /// dashes at random as before.
+    /// </summary>
+    public bool defendTelegraphs;
+    /// <summary>The answer chosen this frame (for tests and the log of a bot run).</summary>
+    public DefenceMove LastDefence { get; private set; }
 
     private GameRandom _rng = new(1);
     private readonly List<SimpleEnemy> _enemies = new();
@@ -134,6 +149,16 @@ public class PlayerBot : Component
         {
             dir = Vector3.Transform(MathUtil.Forward, MathUtil.Euler(0, _wanderYaw, 0));
         }
+        var defence = defendTelegraphs && foe != null
+            ? BotDefence.Decide(Threatening(pos, foe, dist), me.breath, me.maxBreath, me.isTired)
+            : DefenceMove.None;
+        LastDefence = defence;
+        if (defence is DefenceMove.BackOff or DefenceMove.Dodge)
+        {
+            var away = pos - foe!.transform.position;
+            away.Y = 0;
+            if (away.LengthSquared() > 1e-6f) dir = Vector3.Normalize(away);
+        }
         if (dir.LengthSquared() > 1f) dir = Vector3.Normalize(dir);
         input.SetScriptedAxis(MoveX, Vector3.Dot(dir, me.relativeRight));
         input.SetScriptedAxis(MoveY, Vector3.Dot(dir, me.relativeForward));
@@ -149,7 +174,15 @@ public class PlayerBot : Component
                 _strikeId = -1;
             }
         }
-        else if (near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil)
+        else if (defence is DefenceMove.ParryHigh or DefenceMove.ParryLow)
+        {
+            // The same direction as the strike coming: a short press, released at once.
+            _strikeId = defence == DefenceMove.ParryHigh ? StrikeHigh : StrikeLow;
+            _strikeReleaseAt = now + 0.05f;
+            _guardUntil = 0;
+            input.SetScriptedAction(_strikeId, true);
+        }
+        else if (defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil)
         {
             _strikeId = _rng.Range(0f, 1f) < 0.5f ? StrikeHigh : StrikeLow;
             _strikeReleaseAt = now + (_rng.Range(0f, 1f) < 0.25f ? _rng.Range(0.3f, 0.9f) : _rng.Range(0.02f, 0.12f));
@@ -158,7 +191,9 @@ public class PlayerBot : Component
         }
 
         // Guard, mostly when the enemy strikes.
-        if (now >= _nextGuardThought && _strikeId < 0)
+        if (defence == DefenceMove.Block) _guardUntil = now + 0.3f;
+        else if (defence is DefenceMove.BackOff or DefenceMove.Dodge) _guardUntil = 0;
+        else if (defence == DefenceMove.None && now >= _nextGuardThought && _strikeId < 0)
         {
             _nextGuardThought = now + 0.2f;
             bool threatened = near && foe!.attack > 0 && dist < 3.5f;
@@ -172,7 +207,12 @@ public class PlayerBot : Component
             _dashFrames--;
             if (_dashFrames == 0) input.SetScriptedAction(DashAction, false);
         }
-        else if (now >= _nextDashThought)
+        else if (defence == DefenceMove.Dodge)
+        {
+            _dashFrames = 2;
+            input.SetScriptedAction(DashAction, true);
+        }
+        else if (defence == DefenceMove.None && now >= _nextDashThought)
         {
             _nextDashThought = now + 0.25f;
             bool threatened = near && foe!.attack > 0 && dist < 3f;
@@ -223,6 +263,29 @@ public class PlayerBot : Component
         }
     }
 
+    /// <summary>
+    /// The strike to answer, read from the warnings as a player reads them: the nearest enemy
+    /// whose warning is up and that can reach, else no threat from the nearest one. In a crowd
+    /// the one striking is often not the nearest.
+    /// </summary>
+    private BotDefence.Threat Threatening(Vector3 pos, SimpleEnemy nearest, float nearestDist)
+    {
+        SimpleEnemy? best = null;
+        float bestDist = float.MaxValue;
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var e = _enemies[i];
+            if (!e.IsAlive || e.dead || e.warning == null || !e.warning.shown) continue;
+            float d = Vector3.Distance(pos, e.transform.position);
+            if (d <= BotDefence.ThreatDistance && d < bestDist)
+            {
+                bestDist = d;
+                best = e;
+            }
+        }
+        return best != null ? BotDefence.Seen(best, bestDist) : BotDefence.Seen(nearest, nearestDist);
+    }
+
     private SimpleEnemy? NearestEnemy(Vector3 pos, float now, out float dist)
     {
         if (now >= _nextEnemyScan)
@@ -236,7 +299,7 @@ public class PlayerBot : Component
         for (int i = 0; i < _enemies.Count; i++)
         {
             var e = _enemies[i];
-            if (!e.IsAlive || e.dead) continue;
+            if (!e.IsAlive || e.dead || (onlyNoticing && !e.seePlayer)) continue;
             float d = Vector3.Distance(pos, e.transform.position);
             if (d < dist)
             {

@@ -160,4 +160,18 @@ public class SceneManagerTests
         Assert.True(root.IsAlive);
         Assert.Equal(new[] { "Dojo" }, f.built);
     }
+
+    [Fact]
+    public void Each_scene_keeps_the_kind_it_was_added_with()
+    {
+        var r = new SceneRegistry();
+        r.Add("arena", _ => { }, "game");
+        r.Add("gallery", _ => { }, "developer");
+        r.Add("gauntlet", _ => { }, "game");
+        r.Add("plain", _ => { });
+        Assert.Equal(new[] { "game", "developer", "" }, r.Kinds);
+        Assert.Equal(new[] { "arena", "gauntlet" }, r.NamesOfKind("game"));
+        Assert.Equal("developer", r.KindOf(1));
+        Assert.Null(r.KindOf(4));
+    }
 }

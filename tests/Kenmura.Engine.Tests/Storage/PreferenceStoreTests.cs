@@ -81,7 +81,7 @@ public sealed class PreferenceStoreTests : IDisposable
         s.Save();
         s.SetInt("a", 2);
         s.Save();
-        Assert.Equal(new[] { "prefs.json" }, _dir.Names());
+        Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, _dir.Names());
         Assert.Equal(2, new PreferenceStore(PrefsPath).GetInt("a"));
     }
 

@@ -1,4 +1,6 @@
+using Kenmura.Content.Movesets;
 using Kenmura.Engine;
+using Kenmura.Generation.Animation;
 
 namespace Kenmura.Tests.Animation;
 

@@ -1,4 +1,6 @@
+using Kenmura.Developer;
 using Kenmura.Engine;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Animation;
 
@@ -15,8 +17,7 @@ public class AnimGallerySceneTests
     public void Every_gallery_page_loads_six_frozen_figures_cleanly(string scene)
     {
         using var cap = Log.Capture();
-        var world = new World(5, GameScenes.Create());
-        world.Scenes.LoadNow(scene);
+        var world = TestScenes.Start(scene, 5);
         world.Run(3, 1.0 / 60.0);
         Assert.Empty(cap.Errors);
         var animators = world.FindObjectsOfType<Animator>();

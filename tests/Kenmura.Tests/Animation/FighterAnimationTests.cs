@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Generation.Animation;
 
 namespace Kenmura.Tests.Animation;
 
@@ -11,7 +13,7 @@ public class FighterAnimationTests
         var fx = new FightFixture();
         fx.registry.anims = FighterControllers.All();
         var e = fx.AddEnemy(Vector3.Zero, m);
-        // Alone here: the fixture's fighters share a layer, and the hit test would find its own body.
+        // Alone here: nothing for the hit test to find.
         e.targetMask = 0;
         var a = e.gameObject.AddComponent<Animator>();
         a.controller = FighterControllers.For(m);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Generation.Animation;
 
 namespace Kenmura.Tests.Animation;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kenmura.Content.Movesets;
 using Kenmura.Engine;
+using Kenmura.Generation.Animation;
 
 namespace Kenmura.Tests.Animation;
 

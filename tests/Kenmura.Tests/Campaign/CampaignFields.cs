@@ -1,4 +1,5 @@
 using System.Reflection;
+using Kenmura.Campaign;
 
 namespace Kenmura.Tests.Campaign;
 
@@ -11,8 +12,8 @@ internal static class CampaignFields
 {
     public sealed record Field(string name, object defaultValue, object otherValue)
     {
-        public FieldInfo Info => typeof(CampaignData).GetField(name, BindingFlags.Public | BindingFlags.Static)
-            ?? throw new InvalidOperationException($"CampaignData has no field {name}");
+        public FieldInfo Info => typeof(CampaignRecord).GetField(name, BindingFlags.Public | BindingFlags.Instance)
+            ?? throw new InvalidOperationException($"The campaign record has no field {name}");
 
         /// <summary>The storage keys: the name, or name + index for each array element.</summary>
         public IEnumerable<string> Keys => defaultValue is int[] a ? Enumerable.Range(0, a.Length).Select(i => name + i) : new[] { name };
@@ -23,6 +24,7 @@ internal static class CampaignFields
     public static readonly Field[] Stored =
     {
         new("passIntro", 0, 1),
+        new("passTraining", 0, 1),
         new("currentDay", 0, 12),
         new("money", 50f, 123.25f),
         new("maxHealth", 40f, 70f),
@@ -80,15 +82,21 @@ internal static class CampaignFields
     /// <summary>Written at every save but never read back.</summary>
     public const string WriteOnly = "versionToReload";
 
+    /// <summary>The current game state's record, whose fields CampaignData's members lead to.</summary>
+    public static CampaignRecord Record => GameState.Current.campaign;
+
     public static object? Get(string name) =>
-        typeof(CampaignData).GetField(name, BindingFlags.Public | BindingFlags.Static)!.GetValue(null);
+        typeof(CampaignRecord).GetField(name, BindingFlags.Public | BindingFlags.Instance)!.GetValue(Record);
+
+    public static void Set(string name, object? value) =>
+        typeof(CampaignRecord).GetField(name, BindingFlags.Public | BindingFlags.Instance)!.SetValue(Record, value);
 
     public static void SetAll(Func<Field, object> value)
     {
         foreach (var f in Stored)
         {
             var v = value(f);
-            f.Info.SetValue(null, v is int[] a ? a.Clone() : v);
+            f.Info.SetValue(Record, v is int[] a ? a.Clone() : v);
         }
     }
 
@@ -99,7 +107,7 @@ internal static class CampaignFields
         foreach (var f in Stored)
         {
             var want = expected(f);
-            var have = f.Info.GetValue(null);
+            var have = f.Info.GetValue(Record);
             bool same = want is int[] w ? have is int[] h && w.SequenceEqual(h) : Equals(want, have);
             if (!same) diff.Add($"{f.name}: expected {Show(want)}, found {Show(have)}");
         }

@@ -1,3 +1,4 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests.Campaign;
@@ -58,6 +59,16 @@ public sealed class CampaignProgressTests : IDisposable
         Assert.Equal(expected, CampaignData.totalStatPoints);
         Assert.Equal(expected - total, CampaignData.statPoints);
         Assert.Equal(maxLevelReported, _achievements.Contains("MAX_LEVEL"));
+    }
+
+    [Fact]
+    public void TheLastLevelIsAnAchievementOnce()
+    {
+        CampaignData.totalStatPoints = 26;
+        CampaignData.AddStatPoint(1);
+        CampaignData.AddStatPoint(1);
+        CampaignData.AddLevelEarnings(5000);
+        Assert.Single(_achievements, a => a == "MAX_LEVEL");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests.Campaign;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests.Campaign;
@@ -15,7 +16,7 @@ public sealed class CampaignStorageTests : IDisposable
         // Dirty the whole record first: the reset must bring back every declared default.
         CampaignFields.SetAll(f => f.otherValue);
         foreach (var (name, value) in CampaignFields.RunOnly)
-            typeof(CampaignData).GetField(name)!.SetValue(null, value switch
+            CampaignFields.Set(name, value switch
             {
                 float => 99f, int => 99, bool b => !b, END_TYPE => END_TYPE.WIN, _ => value,
             });
@@ -39,9 +40,11 @@ public sealed class CampaignStorageTests : IDisposable
         var known = CampaignFields.Stored.Select(f => f.name)
             .Concat(CampaignFields.RunOnly.Select(r => r.name))
             .Append(CampaignFields.WriteOnly).Append("levelShortcuts").ToHashSet();
-        var fields = typeof(CampaignData).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => !f.IsLiteral).Select(f => f.Name);
+        var fields = typeof(CampaignRecord).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name).ToList();
         Assert.DoesNotContain(fields, n => !known.Contains(n));
+        // Game code reaches every field of the record through CampaignData under the same name.
+        var reached = typeof(CampaignData).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => p.Name).ToHashSet();
+        Assert.All(fields, n => Assert.Contains(n, reached));
     }
 
     [Fact]

@@ -1,10 +1,11 @@
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests.Campaign;
 
 /// <summary>
-/// A preference file of the test's own, the record reset to a fresh start over it, and a
-/// "restart": the in-memory record discarded and a new store opened on the same file.
+/// A preference file of the test's own, a fresh game state over it, and a "restart": the
+/// in-memory record discarded and a new store opened on the same file.
 /// </summary>
 internal sealed class CampaignStore : IDisposable
 {
@@ -16,10 +17,8 @@ internal sealed class CampaignStore : IDisposable
     {
         Directory.CreateDirectory(Folder);
         if (fileContent != null) File.WriteAllText(FilePath, fileContent);
-        CampaignData.ResetToDefaults();
-        AchievementsHook.handler = null;
-        ApplicationQuit.handler = null;
-        Prefs.Current = new PreferenceStore(FilePath);
+        // A fresh state of the test's own over the file, the record not loaded yet.
+        GameState.Reset(new PreferenceStore(FilePath));
     }
 
     /// <summary>A new process: defaults in memory, the file read again, the record loaded.</summary>
@@ -46,7 +45,6 @@ internal sealed class CampaignStore : IDisposable
     {
         AchievementsHook.handler = null;
         ApplicationQuit.handler = null;
-        CampaignTestState.Reset();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }

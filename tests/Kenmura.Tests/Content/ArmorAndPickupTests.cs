@@ -1,5 +1,9 @@
 using System.Numerics;
+using Kenmura.Content.Figures;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Gear;
 
 namespace Kenmura.Tests.Content;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
 
 namespace Kenmura.Tests.Content;
 
-/// <summary>A world with ground and a registry filled with the game's content.</summary>
+/// <summary>A world over a fresh game state with ground and the game's registry, as a game scene makes it.</summary>
 internal sealed class ContentWorld
 {
     public readonly World world;
@@ -11,14 +13,10 @@ internal sealed class ContentWorld
 
     public ContentWorld(int seed = 1)
     {
-        GlobalVars.ResetRuntime();
+        CampaignTestState.Reset();
         world = new World(seed);
-        var ground = world.CreateObject("ground");
-        ground.layer = Layers.Ground;
-        ground.transform.position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().size = new Vector3(100, 1, 100);
-        registry = world.CreateObject("registry").AddComponent<GlobalEntities>();
-        RegistryContent.Populate(registry, world);
+        FightSceneSetup.Floor(world, Vector3.Zero, new Vector3(100, 1, 100));
+        registry = FightSceneSetup.Registry(world);
     }
 
     /// <summary>A weapon lying free on the ground, of a material.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
 
 namespace Kenmura.Tests.Content;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Figures;
 using Kenmura.Engine;
+using Kenmura.Generation.Figures;
 
 namespace Kenmura.Tests.Content;
 

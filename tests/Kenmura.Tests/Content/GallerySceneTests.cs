@@ -1,4 +1,8 @@
+using Kenmura.Content.Figures;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Content;
 
@@ -10,8 +14,7 @@ public class GallerySceneTests
     public void The_gallery_shows_every_look_armed_with_its_weapons_in_front(string scene)
     {
         using var cap = Log.Capture();
-        var world = new World(1, GameScenes.Create());
-        world.Scenes.LoadNow(scene);
+        var world = TestScenes.Start(scene, 1);
         world.Run(40);
         Assert.Empty(cap.Errors);
         var fighters = world.FindObjectsOfType<SimpleEnemy>();

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Kenmura.Content.Figures;
+using Kenmura.Content.Weapons;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
+using Kenmura.Fighters;
 
 namespace Kenmura.Tests.Content;
 

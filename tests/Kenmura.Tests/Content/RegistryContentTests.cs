@@ -1,4 +1,6 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Content;
 
@@ -70,19 +72,21 @@ public class RegistryContentTests
     }
 
     [Theory]
-    [InlineData(SCENES.INTRO, 0, "Home dojo")]
-    [InlineData(SCENES.BATH, 1, "Bath house")]
-    [InlineData(SCENES.GARDEN, 2, "Garden")]
-    [InlineData(SCENES.LAKE, 3, "Lake")]
-    [InlineData(SCENES.WATERFALL, 4, "Waterfall")]
-    [InlineData(SCENES.DUEL, 5, "Duel")]
-    [InlineData(SCENES.WALLS, 6, "Castle walls")]
-    public void Locations_map_scenes_to_campaign_positions(SCENES scene, int level, string title)
+    [InlineData(SCENES.INTRO, 0, "dojo", "Home dojo")]
+    [InlineData(SCENES.BATH, 1, "bath", "Bath house")]
+    [InlineData(SCENES.GARDEN, 2, "garden", "Garden")]
+    [InlineData(SCENES.LAKE, 3, "lake", "Lake")]
+    [InlineData(SCENES.WATERFALL, 4, "waterfall", "Waterfall")]
+    [InlineData(SCENES.WALLS, 5, "walls", "Castle walls")]
+    // The duel is no step of the campaign: no completion leads there.
+    [InlineData(SCENES.DUEL, 7, "duel", "Duel")]
+    public void Locations_map_scenes_to_campaign_positions(SCENES scene, int level, string sceneName, string title)
     {
         var g = new ContentWorld().registry;
         using var cap = Log.Capture();
         Assert.Equal(level, g.GetSceneLevelIndexBySceneType(scene));
-        Assert.Equal(level, g.GetSceneBuildIndexByLevelIndex(level));
+        Assert.Equal(sceneName, g.GetSceneNameByLevelIndex(level));
+        Assert.Equal(sceneName, g.GetSceneNameBySceneType(scene));
         Assert.Equal(title, g.levels[g.GetSceneArrayIndexBySceneType(scene)].levelTitle);
         Assert.Empty(cap.Errors);
     }
@@ -92,7 +96,10 @@ public class RegistryContentTests
     {
         var g = new ContentWorld().registry;
         Assert.Equal(0, g.GetSceneLevelIndexBySceneType(SCENES.TRAINING));
-        Assert.Equal((int)SCENES.INTRO, g.GetSceneBuildIndexByLevelIndex(0));
+        Assert.Equal("dojo", g.GetSceneNameByLevelIndex(0));
+        // The training ground is the arena, found by name.
+        Assert.Equal(GameScenes.TrainingGround, g.GetSceneNameBySceneType(SCENES.TRAINING));
+        Assert.True(GameScenes.Create().TryGetIndex(g.GetSceneNameBySceneType(SCENES.TRAINING), out _));
     }
 
     [Fact]

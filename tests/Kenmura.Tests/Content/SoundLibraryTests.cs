@@ -1,4 +1,6 @@
+using Kenmura.Content.Sounds;
 using Kenmura.Engine;
+using Kenmura.Generation.Sounds;
 
 namespace Kenmura.Tests.Content;
 
@@ -25,14 +27,6 @@ public class SoundLibraryTests
         Assert.Equal(all.Count, all.Select(c => c.name).Distinct().Count());
     }
 
-    [Fact]
-    public void The_library_is_made_once_and_quickly()
-    {
-        Assert.Same(SoundLibrary.Shared, SoundLibrary.Shared);
-        // About half a second is the start-up budget; allow a slow machine twice that.
-        Assert.True(SoundLibrary.Shared.buildSeconds < 1.0, $"took {SoundLibrary.Shared.buildSeconds:0.00} s");
-    }
-
     [Theory]
     [InlineData(0.3f, 140f)]
     [InlineData(0.8f, 110f)]
@@ -51,5 +45,22 @@ public class SoundLibraryTests
         var c = VoiceSynth.Voice("bad", float.NaN, 100, 120, 90, Vowel.A, Vowel.A, 0, 0, 1);
         Assert.Empty(c.samples);
         Assert.Single(cap.Errors);
+    }
+}
+
+/// <summary>
+/// The start-up budget, timed alone: the shared library may first be made while other tests
+/// keep every core busy, so a fresh one is made and timed here, with nothing running beside it.
+/// </summary>
+[Collection(RunAlone.Name)]
+public class SoundLibraryTimingTests
+{
+    [Fact]
+    public void The_library_is_made_once_and_quickly()
+    {
+        Assert.Same(SoundLibrary.Shared, SoundLibrary.Shared);
+        var fresh = (SoundLibrary)Activator.CreateInstance(typeof(SoundLibrary), nonPublic: true)!;
+        // About half a second is the start-up budget; allow a slow machine twice that.
+        Assert.True(fresh.buildSeconds < 1.0, $"took {fresh.buildSeconds:0.00} s");
     }
 }

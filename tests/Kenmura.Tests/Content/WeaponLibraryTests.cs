@@ -1,5 +1,10 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Movesets;
+using Kenmura.Content.Weapons;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Gear;
 
 namespace Kenmura.Tests.Content;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests;

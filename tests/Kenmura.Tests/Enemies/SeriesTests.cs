@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kenmura.Content.Movesets;
+using Kenmura.Enemies;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Interface;
 
 namespace Kenmura.Tests;
 
@@ -21,10 +23,12 @@ public class SightTests
     // sight volume, seconds it has seen, wall at (distance along the line; 0 none), player distance -> notices
     [InlineData(false, 0f, 0f, 5.9f, true)]
     [InlineData(false, 0f, 0f, 6.5f, false)]
-    [InlineData(true, 0.8f, 0f, 15f, true)]     // the ray reaches 6 units: nothing in them
+    [InlineData(true, 0.8f, 0f, 15f, true)]     // nothing between them
     [InlineData(true, 0.6f, 0f, 3f, false)]     // not seen long enough
     [InlineData(true, 0.8f, 3f, 10f, false)]    // a wall in the way
-    [InlineData(true, 0.8f, 8f, 10f, true)]     // a wall beyond the ray
+    [InlineData(true, 0.8f, 8f, 10f, false)]    // a wall in the way, further than 6 units
+    [InlineData(true, 0.8f, 17f, 19f, false)]   // ...and near the end of the look
+    [InlineData(true, 0.8f, 12f, 10f, true)]    // a wall behind the player
     [InlineData(true, 0.8f, 0f, 21f, false)]    // too far to look at all
     public void NoticingNeedsTheSightVolumeAndAClearRayOrCloseness(bool hasSight, float seeTime, float wallAt, float distance, bool notices)
     {
@@ -87,7 +91,7 @@ public class SightTests
     {
         using var s = new EnemyScene(playerAt: new Vector3(0, 0, 3));
         var gui = s.world.CreateObject("hud").AddComponent<GUIManager>();
-        gui.subtitle = "The bath house is quiet";
+        gui.SetSubs("The bath house is quiet", 20);   // a briefing: timed, so a noticing enemy cuts it short
         var e = s.AddEnemy(Vector3.Zero);
         s.Start();
         s.RunSeconds(1.1f);     // the first sight check comes within a second

@@ -1,67 +1,57 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
+using Kenmura.Level;
 
 namespace Kenmura.Tests;
 
 /// <summary>
-/// A small headless location: ground, a registry with every moveset and weapon template, a
-/// level manager, a player and enemies placed where a test asks.
+/// A small headless location, built as every fight scene is (<see cref="FightScene"/>) over a
+/// fresh game state: a floor, the plain registry (every moveset and a plain template per
+/// weapon type), a level manager, and bare fighters from <see cref="FighterFactory"/> placed
+/// where a test asks, under the game's layer rules (the player on its own layer).
 /// </summary>
 internal sealed class FightFixture
 {
-    public const int GroundLayer = 8, FighterLayer = 9;
+    public const int GroundLayer = Layers.Ground, FighterLayer = Layers.Fighters;
 
     public World world;
+    public readonly FightScene scene;
     public GlobalEntities registry;
     public LevelManager level;
     public PlayerBehavior? player;
     public readonly List<SimpleEnemy> enemies = new();
 
-    public FightFixture(int seed = 1)
+    /// <summary>The fixture's scene: the plain registry and the level manager, no input map, HUD or camera.</summary>
+    public static FightSceneOptions Plain => new()
     {
-        GlobalVars.ResetRuntime();
+        inputMap = false,
+        plainRegistry = true,
+        hud = FightSceneOptions.HudKind.None,
+        camera = false,
+    };
+
+    public FightFixture(int seed = 1) : this(seed, Plain) { }
+
+    public FightFixture(int seed, FightSceneOptions options)
+    {
         CampaignTestState.Reset();
         world = new World(seed);
-        var ground = world.CreateObject("ground");
-        ground.layer = GroundLayer;
-        ground.transform.position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().size = new Vector3(100, 1, 100);
-
-        var regGo = world.CreateObject("registry");
-        registry = regGo.AddComponent<GlobalEntities>();
-        registry.movesets = MovesetLibrary.CreateAll();
-        registry.weapons = new GameObject?[10];
-        for (int i = 1; i < 10; i++) registry.weapons[i] = WeaponTemplate((WEAPONS)i);
-        level = world.CreateObject("level").AddComponent<LevelManager>();
+        scene = FightScene.Setup(world, "Fixture", default, options);
+        FightSceneSetup.Floor(world, Vector3.Zero, new Vector3(100, 1, 100), scene.root);
+        registry = scene.registry;
+        level = scene.level;
     }
 
-    /// <summary>A plain weapon of a type, as the game's own scene kit makes them.</summary>
+    /// <summary>A plain weapon of a type, as the plain registry holds them.</summary>
     public static GameObject WeaponTemplate(WEAPONS type) => PlayerKit.WeaponTemplate(type);
 
-    private static T Fighter<T>(World world, string name, Vector3 pos) where T : BaseBehavior, new()
+    /// <summary>The player's bare body, by default with no input reader or zone (a test drives its request fields).</summary>
+    public PlayerBehavior AddPlayer(Vector3 pos, bool withInput = false, bool withZone = false)
     {
-        var go = world.CreateObject(name);
-        go.layer = FighterLayer;
-        go.transform.position = pos;
-        var col = go.AddComponent<CapsuleCollider>();
-        col.radius = 0.35f;
-        col.height = 1.8f;
-        col.center = new Vector3(0, 0.9f, 0);
-        go.AddComponent<Rigidbody>();
-        go.AddComponent<AudioSource>();
-        var hand = world.CreateObject("hand", go.transform);
-        hand.transform.localPosition = new Vector3(0.3f, 1.1f, 0.3f);
-        var f = go.AddComponent<T>();
-        f.weaponPoints = new[] { hand.transform, hand.transform, hand.transform };
-        f.gravityMask = LayerMask.GetMask(GroundLayer);
-        f.targetMask = LayerMask.GetMask(FighterLayer);
-        f.moveset = MOVESETS.SAMURAI;
-        return f;
-    }
-
-    public PlayerBehavior AddPlayer(Vector3 pos)
-    {
-        player = Fighter<PlayerBehavior>(world, "player", pos);
+        player = scene.Player(pos, 0f, null, withInput, withZone);
         return player;
     }
 
@@ -69,10 +59,19 @@ internal sealed class FightFixture
 
     public T AddEnemy<T>(Vector3 pos, MOVESETS moveset = MOVESETS.SAMURAI) where T : SimpleEnemy, new()
     {
-        var e = Fighter<T>(world, "enemy" + enemies.Count, pos);
-        e.moveset = moveset;
+        var e = scene.Fighter<T>("enemy" + enemies.Count, pos, 0f, null, moveset);
         enemies.Add(e);
         return e;
+    }
+
+    /// <summary>
+    /// Lets a fighter strike enemies too, as two enemies sparring: under the game's layer rules
+    /// an enemy strikes only the player.
+    /// </summary>
+    public static T Sparring<T>(T fighter) where T : BaseBehavior
+    {
+        fighter.targetMask |= Layers.FightersMask;
+        return fighter;
     }
 
     /// <summary>Runs frames of 1/60 s.</summary>

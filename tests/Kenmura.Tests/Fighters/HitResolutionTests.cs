@@ -1,15 +1,17 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
 namespace Kenmura.Tests;
 
 public class HitResolutionTests
 {
-    /// <summary>An attacker at the origin facing +Z and a defender 1.2 m ahead facing it.</summary>
+    /// <summary>An attacker at the origin facing +Z (it strikes enemies too) and a defender 1.2 m ahead facing it.</summary>
     private static (FightFixture fx, SimpleEnemy attacker, T defender) FaceOff<T>(Func<FightFixture, Vector3, T> add) where T : BaseBehavior
     {
         var fx = new FightFixture();
-        var a = fx.AddEnemy(Vector3.Zero);
+        var a = FightFixture.Sparring(fx.AddEnemy(Vector3.Zero));
         var d = add(fx, new Vector3(0, 0, 1.2f));
         fx.Run(1);
         a.transform.rotation = Quaternion.Identity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests;
@@ -8,7 +9,7 @@ public class HitTestAndLockTests
     private static (FightFixture fx, SimpleEnemy striker) Striker(bool targetInFront)
     {
         var fx = new FightFixture();
-        var striker = fx.AddEnemy(Vector3.Zero);
+        var striker = FightFixture.Sparring(fx.AddEnemy(Vector3.Zero));
         if (targetInFront) fx.AddEnemy(new Vector3(0, 0, 1.2f));
         fx.Run(1);
         striker.transform.rotation = Quaternion.Identity;

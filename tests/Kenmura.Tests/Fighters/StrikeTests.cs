@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Movesets;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
 namespace Kenmura.Tests;
 
@@ -202,7 +205,7 @@ public class StrikeTests
     public void TheHitMomentReachesTheFighterInFront()
     {
         var fx = new FightFixture();
-        var a = fx.AddEnemy(Vector3.Zero);
+        var a = FightFixture.Sparring(fx.AddEnemy(Vector3.Zero));
         var b = fx.AddEnemy(new Vector3(0, 0, 1.2f));
         fx.Run(1);
         a.transform.rotation = Quaternion.Identity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests;

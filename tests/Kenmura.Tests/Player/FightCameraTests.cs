@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Environment;
+using Kenmura.Level.Building;
 
 namespace Kenmura.Tests;
 
@@ -39,19 +42,46 @@ public class FightCameraTests
         Assert.Equal(Vector3.Zero, pf.player.relativeForward);
     }
 
-    [Fact]
-    public void TheLevelCameraFollowsThePlayerAndSwingsBehindItTowardTheLockedTarget()
+    /// <summary>Closest the line from the camera to a point of the target passes to the player's body axis.</summary>
+    internal static float Clearance(Vector3 camera, Vector3 targetPoint, Vector3 playerFeet) =>
+        FightCameraAssist.SegmentDistance(camera, targetPoint, playerFeet + new Vector3(0, 0.3f, 0), playerFeet + new Vector3(0, 1.85f, 0));
+
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(1.6f)]     // close: the camera also pulls back and rises
+    public void TheLevelCameraFramesTheLockedTargetOverThePlayersShoulder(float distance)
     {
-        var (pf, cam) = WithCamera(f => f.Enemy(new Vector3(4, 0, 0), -90));
+        var (pf, cam) = WithCamera(f => f.Enemy(new Vector3(distance, 0, 0), -90));
         Assert.NotNull(pf.level.transposer);
         pf.Run(150);
         Assert.Equal(1, pf.player.targetMode);
-        Assert.InRange(pf.level.transposer!.xAxisValue, 85f, 95f);
+        // Behind the player on the target's far side, swung off the line so the player's back hides nothing.
+        float off = MathF.Abs(MathUtil.DeltaAngle(pf.level.transposer!.xAxisValue, 90f));
+        Assert.InRange(off, 8f, 56f);
         var c = cam.transform.position;
-        Assert.True(c.X < -3f, $"camera at {c}");           // behind the player, the target ahead
-        Assert.InRange(c.Y, 1.5f, 3.5f);
-        var look = Vector3.Normalize(new Vector3(4, 1.4f, 0) - c);
-        Assert.True(Vector3.Dot(look, cam.transform.forward) > 0.95f, "the target is in view");
+        Assert.True(c.X < -2f, $"camera at {c}");
+        Assert.InRange(c.Y, 1.5f, 4.5f);
+        var feet = pf.player.transform.position;
+        var target = new Vector3(distance, 0, 0);
+        Assert.True(Clearance(c, target + new Vector3(0, 1.25f, 0), feet) > 0.5f, "the target's chest shows past the player");
+        Assert.True(Clearance(c, target + new Vector3(0, 1.7f, 0), feet) > 0.5f, "the target's head shows past the player");
+        foreach (var point in new[] { target + new Vector3(0, 1.4f, 0), feet + new Vector3(0, 1.4f, 0) })
+        {
+            var s = cam.WorldToScreenPoint(point, 1280, 720);
+            Assert.True(s.Z > 0 && s.X > 0 && s.X < 1280 && s.Y > 0 && s.Y < 720, $"{point} at {s} is out of the picture");
+        }
+    }
+
+    [Fact]
+    public void CloseFightersGetAWiderShotThanFarOnes()
+    {
+        static float BoomFor(float distance)
+        {
+            var (pf, _) = WithCamera(f => f.Enemy(new Vector3(distance, 0, 0), -90));
+            pf.Run(150);
+            return pf.world.FindObjectOfType<FightCameraAssist>()!.Boom;
+        }
+        Assert.True(BoomFor(1.4f) > BoomFor(5f) + 0.5f);
     }
 
     [Fact]
@@ -66,7 +96,7 @@ public class FightCameraTests
         pf.Run(30);                                // within the hold, nothing swings
         Assert.Equal(turned, pf.level.transposer.xAxisValue, 3);
         pf.Run(200);
-        Assert.InRange(pf.level.transposer.xAxisValue, 85f, 95f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(pf.level.transposer.xAxisValue, 90f)), 8f, 56f);
     }
 
     [Fact]

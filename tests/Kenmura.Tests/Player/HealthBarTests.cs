@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
 
 namespace Kenmura.Tests;
 
@@ -16,8 +19,9 @@ public class HealthBarTests
 
     [Theory]
     [InlineData(15f, 30f, 0.5f, "15/30")]
-    [InlineData(-4f, 30f, 0f, "-4/30")]
+    [InlineData(-4f, 30f, 0f, "0/30")]         // a killing blow leaves no less than none on show
     [InlineData(22.5f, 30f, 0.75f, "22/30")]   // halves round to even
+    [InlineData(20.2f, 40.4f, 0.5f, "20/40")]  // the maximum is shown rounded too
     public void FillsShrinkTowardTheirLeftEndAndShowTheNumbers(float h, float max, float share, string text)
     {
         var (_, _, bar) = WithBar();

@@ -1,4 +1,6 @@
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests;
 
@@ -75,7 +77,7 @@ public class InputMapTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "kenmura-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        DataPaths.Override(dir);
+        DataPaths.UseForThisFlow(dir);
         try
         {
             File.WriteAllText(Path.Combine(dir, GameInputMap.BindingsFileName), "StrikeHigh Key.U\nStrikeLow Key.Nope\n");
@@ -98,7 +100,7 @@ public class InputMapTests
         }
         finally
         {
-            DataPaths.Override(null);
+            DataPaths.UseForThisFlow(null);
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kenmura.Fighters;
 
 namespace Kenmura.Tests;
 

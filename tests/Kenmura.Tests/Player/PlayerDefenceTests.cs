@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
 namespace Kenmura.Tests;
 
@@ -123,7 +126,9 @@ public class PlayerDefenceTests
         // Striking in the same direction as the incoming strike parries it.
         p.performingHit = HIT_DIRECTIONS.DOWN;
         Assert.Equal(HIT_RESULT.PARRIED, p.GetHit(1, 3, DAMAGE_TYPE.SWORD, HIT_DIRECTIONS.DOWN, true, e.transform, 1));
-        p.isDashing = true;
+        // A dash under a strike in flight is the dodge; the hit it evades is not another one.
+        p.AddAttackingEnemy(e);
+        p.Dash(1);
         Assert.Equal(HIT_RESULT.MISSED, p.GetHit(1, 3, DAMAGE_TYPE.SWORD, HIT_DIRECTIONS.UP, true, e.transform, 1));
         Assert.Equal(new[] { "tired", "blocked", "parried", "dodged" }, seen);
     }

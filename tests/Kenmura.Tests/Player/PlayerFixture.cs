@@ -1,12 +1,18 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Interface;
+using Kenmura.Level.Building;
+using Kenmura.Level;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests;
 
 /// <summary>
 /// A <see cref="FightFixture"/> with the game's input actions installed (defaults only, never
-/// the user's file), a HUD stand-in, the perk table, and a player with its input reader and
-/// fighting zone. Enemies and targets are added before <see cref="Start"/>.
+/// the user's file), a HUD (its hooks alone, or the plain one), the perk rows, and the player
+/// with its input reader and fighting zone. Enemies and targets are added before <see cref="Start"/>.
 /// </summary>
 internal sealed class PlayerFixture
 {
@@ -21,15 +27,19 @@ internal sealed class PlayerFixture
 
     public PlayerFixture(Vector3? at = null, int seed = 1, bool minimalHud = false)
     {
-        fx = new FightFixture(seed);
+        var options = FightFixture.Plain;
+        options.inputMap = true;
+        options.userBindings = false;
+        options.hud = minimalHud ? FightSceneOptions.HudKind.Minimal : FightSceneOptions.HudKind.Hooks;
+        fx = new FightFixture(seed, options);
         fx.registry.perks = PlayerKit.DefaultPerks();
-        GameInputMap.Install(fx.world, useUserFile: false);
-        gui = minimalHud ? MinimalHud.Create(fx.world) : fx.world.CreateObject("hud").AddComponent<GUIManager>();
-        player = fx.AddPlayer(at ?? Vector3.Zero);
+        gui = fx.scene.hud!;
+        player = fx.AddPlayer(at ?? Vector3.Zero, withInput: true, withZone: true);
+        // The bare body has no scabbard point of its own.
         var holder = fx.world.CreateObject("scabbard", player.transform);
         player.weaponHolder = holder.transform;
-        input = player.gameObject.AddComponent<PlayerInput>();
-        zone = PlayerKit.AddFightingZone(fx.world, player);
+        input = player.GetComponent<PlayerInput>()!;
+        zone = player.GetComponentInChildren<ClosestEnemyLogic>()!;
     }
 
     /// <summary>Runs the first frame: every fighter starts.</summary>

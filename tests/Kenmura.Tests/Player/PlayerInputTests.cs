@@ -1,5 +1,9 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
 
 namespace Kenmura.Tests;
 
@@ -129,30 +133,37 @@ public class PlayerInputTests
     }
 
     [Fact]
-    public void TheLockSwitchTogglesTargeting()
+    public void HoldingTheLockButtonTurnsLockOnOffAndAPressTurnsItOnAgain()
     {
         var pf = new PlayerFixture().Start();
         Assert.True(pf.player.targetOn);
         pf.Hold(GameActions.LockOn);
-        pf.Run(3);
-        Assert.False(pf.player.targetOn);
+        pf.Run(10);
+        Assert.True(pf.player.targetOn);          // a short press is a switch, not a toggle
+        pf.Run(30);
+        Assert.False(pf.player.targetOn);         // held half a second: off
         pf.Hold(GameActions.LockOn, false);
         pf.Run(1);
+        Assert.False(pf.player.targetOn);
         pf.Hold(GameActions.LockOn);
         pf.Run(1);
         Assert.True(pf.player.targetOn);
+        pf.Hold(GameActions.LockOn, false);
+        pf.Run(2);
+        Assert.True(pf.player.targetOn);          // the press that turned it on switches nothing on release
     }
 
     [Fact]
-    public void TheZoneAxisResizesByHalfAMetrePerFrame()
+    public void TheZoneAxisResizesByItsSignAStepThenAtTheZoneRate()
     {
         var pf = new PlayerFixture().Start();
         pf.Axis(GameActions.FightingZone, 1);
         pf.Run(3);
-        Assert.Equal(7.5f, pf.zone.Radius, 4);
-        pf.Axis(GameActions.FightingZone, -0.3f);
+        float grown = 6f + PlayerBehavior.ZoneStep + 2 * PlayerBehavior.ZoneRate / 60f;
+        Assert.Equal(grown, pf.zone.Radius, 4);
+        pf.Axis(GameActions.FightingZone, -0.3f);   // any deflection counts; turning back is a fresh press
         pf.Run(1);
-        Assert.Equal(7f, pf.zone.Radius, 4);
+        Assert.Equal(grown - PlayerBehavior.ZoneStep, pf.zone.Radius, 4);
     }
 
     [Fact]

@@ -1,4 +1,9 @@
+using Kenmura.Campaign;
+using Kenmura.Content.Input;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Interface;
+using Kenmura.Interface.Menus;
 
 namespace Kenmura.Tests;
 
@@ -52,13 +57,18 @@ public class PlayerWeaponTests
         pf.Run(1);
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.PAUSE, pf.level.levelState);
-        Assert.Equal(GameText.PausedText, ((MinimalHud)pf.gui).centerText!.text);
+        // The pause panel opens with its title; the HUD's own centre line stays clear of it.
+        var screens = pf.gui.GetComponent<HudScreens>()!;
+        Assert.True(screens.pause!.IsOpen);
+        Assert.Equal(GameText.PausedText.Replace(" — ", "\n"), screens.pause.title!.text);
+        Assert.Equal("", ((MinimalHud)pf.gui).centerText!.text);
         pf.Hold(GameActions.Pause, false);
         pf.Run(1);
         pf.Hold(GameActions.Pause);
         pf.Run(1);
         Assert.True(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.GAME, pf.level.levelState);
+        Assert.False(screens.AnyOpen);
     }
 
     [Fact]
@@ -74,7 +84,7 @@ public class PlayerWeaponTests
         Assert.Equal("26/40", hud.healthText!.text);
         Assert.Equal(25.5f / 40f, hud.healthBar!.fill, 4);
         Assert.StartsWith("Bottles 1/1", hud.itemsText!.text);
-        Assert.Equal("KATANA MARU", hud.weaponText!.text);
+        Assert.Equal("Katana · Maru", hud.weaponText!.text);   // one spelling whatever template made the weapon
         p.ChangeStance();
         Assert.False(hud.stance!.baseStance!.activeSelf);
         Assert.True(hud.stance.strongStance!.activeSelf);

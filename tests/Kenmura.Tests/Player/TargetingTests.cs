@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
 
 namespace Kenmura.Tests;
 
@@ -142,7 +145,7 @@ public class TargetingTests
         var pf = new PlayerFixture().Start();
         pf.zone.ChangeColliderSize(2f);
         var nextLevel = new World(2);
-        var p = nextLevel.CreateObject("player").AddComponent<PlayerBehavior>();
+        var p = FighterFactory.Create<PlayerBehavior>(nextLevel, "player", Vector3.Zero, null, MOVESETS.SAMURAI);
         var zone = PlayerKit.AddFightingZone(nextLevel, p);
         nextLevel.Run(1);
         Assert.Equal(8f, zone.Radius, 4);

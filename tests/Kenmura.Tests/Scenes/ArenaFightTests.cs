@@ -1,4 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Scenes;
 
@@ -7,15 +10,16 @@ public class ArenaFightTests
     [Fact]
     public void TheArenaRunsAMinuteOfFightingHeadlessWithoutErrors()
     {
-        CampaignTestState.Reset();
-        GlobalVars.ResetRuntime();
-        var world = new World(3, GameScenes.Create());
+        var world = TestScenes.Create(3);
         using var cap = Log.Capture();
         world.Scenes.LoadNow(GameScenes.Arena);
         var level = world.FindObjectOfType<LevelManager>()!;
         var strikeStates = new HashSet<string>();
         for (int i = 0; i < 3600; i++)
         {
+            // The sparring partners wait for the student's first strike.
+            if (i == 30) world.Input.SetScriptedAction(Kenmura.Content.Input.GameActions.StrikeHigh, true);
+            if (i == 33) world.Input.SetScriptedAction(Kenmura.Content.Input.GameActions.StrikeHigh, false);
             world.Frame(1.0 / 60.0);
             foreach (var e in level.baseBehaviors)
             {

@@ -1,4 +1,5 @@
 using Kenmura.Engine;
+using Kenmura.Interface;
 
 namespace Kenmura.Tests.Scenes;
 

@@ -1,3 +1,5 @@
+using Kenmura.Interface;
+
 namespace Kenmura.Tests.Scenes;
 
 public class GameTextTests

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Interface;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests.Scenes;
 
@@ -7,9 +10,7 @@ public class TestArenaSceneTests
 {
     private static World LoadArena()
     {
-        var world = new World(7, GameScenes.Create());
-        world.Scenes.LoadNow(GameScenes.DefaultScene);
-        return world;
+        return TestScenes.Start(GameScenes.Arena, 7);
     }
 
     [Fact]

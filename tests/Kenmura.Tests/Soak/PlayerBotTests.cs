@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Training;
 
 namespace Kenmura.Tests;
 

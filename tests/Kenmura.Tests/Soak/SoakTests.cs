@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 using Xunit.Abstractions;
 
 namespace Kenmura.Tests;

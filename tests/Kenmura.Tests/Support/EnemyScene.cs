@@ -1,5 +1,8 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
 namespace Kenmura.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kenmura.Content.Movesets;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
 namespace Kenmura.Tests;
 

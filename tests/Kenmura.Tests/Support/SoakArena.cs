@@ -1,17 +1,27 @@
 using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Content.Movesets;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
+using Kenmura.Fighters;
+using Kenmura.Level.Building;
+using Kenmura.Level;
+using Kenmura.Platform;
+using Kenmura.Training;
 
 namespace Kenmura.Tests;
 
 /// <summary>
-/// A walled arena for long headless fights: ground and walls, a registry with every moveset,
-/// weapon, effect and sound, a level manager, the player played by <see cref="PlayerBot"/> and
-/// four enemies of different movesets and habits, all on the generic controller. A referee
-/// stands in for the fighting zone (who is the closest enemy) and keeps the fight going.
+/// A walled arena for long headless fights, built as every fight scene is (<see cref="FightScene"/>,
+/// fighters from <see cref="FighterFactory"/>): floor and walls, the plain registry with light
+/// stand-ins for effects and sounds, a level manager, the player played by <see cref="PlayerBot"/>
+/// and four enemies of different movesets and habits, all bare bodies on the generic controller. A referee stands in for the fighting zone (who is the closest enemy) and keeps the
+/// fight going.
 /// </summary>
 internal sealed class SoakArena
 {
-    public const int GroundLayer = 8, FighterLayer = 9, WallLayer = 12;
+    public const int GroundLayer = Layers.Ground, FighterLayer = Layers.Fighters, WallLayer = Layers.Obstacles;
     public const float HalfSize = 14f;
 
     public readonly World world;
@@ -21,33 +31,35 @@ internal sealed class SoakArena
     public readonly PlayerBot bot;
     public readonly SoakReferee referee;
     public readonly GameObject enemyTemplate;
+    private readonly FightScene _scene;
 
     public SoakArena(int seed)
     {
-        GlobalVars.ResetRuntime();
         CampaignTestState.Reset();
-        AchievementsHook.handler = null;
         world = new World(seed);
-
-        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(HalfSize * 4, 1, HalfSize * 4), GroundLayer);
-        Box("wall n", new Vector3(0, 1.5f, HalfSize), new Vector3(HalfSize * 2, 3, 0.5f), WallLayer);
-        Box("wall s", new Vector3(0, 1.5f, -HalfSize), new Vector3(HalfSize * 2, 3, 0.5f), WallLayer);
-        Box("wall e", new Vector3(HalfSize, 1.5f, 0), new Vector3(0.5f, 3, HalfSize * 2), WallLayer);
-        Box("wall w", new Vector3(-HalfSize, 1.5f, 0), new Vector3(0.5f, 3, HalfSize * 2), WallLayer);
-        Box("pillar", new Vector3(6, 1.5f, 6), new Vector3(1, 3, 1), WallLayer);
-
         // The game's actions, which the player's input reads (the bot presses some of them).
-        GameInputMap.Install(world, useUserFile: false);
-        registry = world.CreateObject("registry").AddComponent<GlobalEntities>();
+        _scene = FightScene.Setup(world, "Soak", SCENES.GARDEN, new FightSceneOptions
+        {
+            userBindings = false,
+            plainRegistry = true,
+            hud = FightSceneOptions.HudKind.None,
+            camera = false,
+        });
+        registry = _scene.registry;
+        level = _scene.level;
+        FightSceneSetup.Floor(world, Vector3.Zero, new Vector3(HalfSize * 4, 1, HalfSize * 4), _scene.root);
+        Wall("wall n", new Vector3(0, 1.5f, HalfSize), new Vector3(HalfSize * 2, 3, 0.5f));
+        Wall("wall s", new Vector3(0, 1.5f, -HalfSize), new Vector3(HalfSize * 2, 3, 0.5f));
+        Wall("wall e", new Vector3(HalfSize, 1.5f, 0), new Vector3(0.5f, 3, HalfSize * 2));
+        Wall("wall w", new Vector3(-HalfSize, 1.5f, 0), new Vector3(0.5f, 3, HalfSize * 2));
+        Wall("pillar", new Vector3(6, 1.5f, 6), new Vector3(1, 3, 1));
         FillRegistry(registry);
-        level = world.CreateObject("level").AddComponent<LevelManager>();
-        level.sceneIndex = SCENES.GARDEN;
 
-        player = Fighter<PlayerBehavior>("player", new Vector3(0, 0, -6), world, null);
+        player = _scene.Player(new Vector3(0, 0, -6), 0f, null, withInput: true, withZone: false);
+        FighterRig.Equip(player);
         player.maxHealth = player.health = 40;
         player.maxBreath = player.breath = 10;
         player.targetOn = true;
-        player.gameObject.AddComponent<PlayerInput>();
 
         bot = world.CreateObject("bot").AddComponent<PlayerBot>();
         bot.seed = seed * 7919 + 13;
@@ -95,24 +107,26 @@ internal sealed class SoakArena
             if (b != null && b.IsAlive) into.Add(b);
     }
 
-    private GameObject Box(string name, Vector3 pos, Vector3 size, int layer)
+    /// <summary>A wall fighters cannot pass and enemies cannot see through.</summary>
+    private void Wall(string name, Vector3 pos, Vector3 size)
     {
-        var go = world.CreateObject(name);
-        go.layer = layer;
+        var go = world.CreateObject(name, _scene.root);
+        go.layer = WallLayer;
         go.transform.position = pos;
         go.AddComponent<BoxCollider>().size = size;
-        return go;
     }
 
+    /// <summary>
+    /// The plain registry (every moveset, the plain weapons the fight was tuned with) and light
+    /// stand-ins for the rest: effects with no particles, short generated clips, a bar, armour
+    /// pieces and cut-off parts. The game's own effects and bars keep "value/max" texts and pools
+    /// that fill as a fight goes on, which a long run would count as allocation.
+    /// </summary>
     private void FillRegistry(GlobalEntities reg)
     {
-        reg.movesets = MovesetLibrary.CreateAll();
         // The generic controller serves every moveset (a broken weapon changes the moveset).
         reg.anims = new AnimatorController?[reg.movesets.Length];
         for (int i = 0; i < reg.anims.Length; i++) reg.anims[i] = FighterRig.Controller;
-        reg.weapons = new GameObject?[10];
-        // The game's templates: bare hands never wear out, blades do.
-        for (int i = 1; i < 10; i++) reg.weapons[i] = PlayerKit.WeaponTemplate((WEAPONS)i);
         reg.defaultMask = LayerMask.GetMask(WallLayer);
 
         var bar = GameObject.CreateTemplate("health bar");
@@ -177,44 +191,11 @@ internal sealed class SoakArena
         return t;
     }
 
-    private static T Fighter<T>(string name, Vector3 pos, World world, Transform? parent) where T : BaseBehavior, new()
-    {
-        var go = world.CreateObject(name, parent);
-        go.layer = FighterLayer;
-        go.transform.position = pos;
-        Body(go);
-        var hand = world.CreateObject("hand", go.transform);
-        hand.transform.localPosition = new Vector3(0.3f, 1.1f, 0.3f);
-        var head = world.CreateObject("head", go.transform);
-        head.transform.localPosition = new Vector3(0, 1.65f, 0);
-        var f = go.AddComponent<T>();
-        Arm(f, hand.transform);
-        if (f is SimpleEnemy e) e.headLimb = head.transform;
-        FighterRig.Equip(f);
-        return f;
-    }
-
-    private static void Body(GameObject go)
-    {
-        var col = go.AddComponent<CapsuleCollider>();
-        col.radius = 0.35f;
-        col.height = 1.8f;
-        col.center = new Vector3(0, 0.9f, 0);
-        go.AddComponent<Rigidbody>();
-        go.AddComponent<AudioSource>();
-    }
-
-    private static void Arm(BaseBehavior f, Transform hand)
-    {
-        f.weaponPoints = new[] { hand, hand, hand };
-        f.gravityMask = LayerMask.GetMask(GroundLayer);
-        f.targetMask = LayerMask.GetMask(FighterLayer);
-    }
-
     private SimpleEnemy Enemy(Vector3 pos, MOVESETS moveset, ENEMY_TYPE type)
     {
-        var e = Fighter<SimpleEnemy>("enemy " + moveset, pos, world, null);
-        e.moveset = moveset;
+        var e = _scene.Fighter<SimpleEnemy>("enemy " + moveset, pos, 0f, null, moveset);
+        FighterRig.Equip(e);
+        AddHead(e);
         e.enemyType = type;
         e.moneyReward = 10;
         e.maxBreath = 30;
@@ -223,6 +204,13 @@ internal sealed class SoakArena
         e.headStyleObject = heads;
         e.neckBlood = new EffectPlayer?[] { world.CreateObject("neck blood", e.transform).AddComponent<EffectPlayer>() };
         return e;
+    }
+
+    private void AddHead(SimpleEnemy e)
+    {
+        var head = world.CreateObject("head", e.transform);
+        head.transform.localPosition = new Vector3(0, 1.65f, 0);
+        e.headLimb = head.transform;
     }
 
     private void AddSight(SimpleEnemy e)
@@ -236,24 +224,15 @@ internal sealed class SoakArena
     }
 
     /// <summary>A full enemy as a template, for the spawn the referee makes.</summary>
-    private GameObject EnemyTemplate()
+    private static GameObject EnemyTemplate()
     {
-        var t = GameObject.CreateTemplate("spawned enemy");
-        t.layer = FighterLayer;
-        Body(t);
-        var hand = GameObject.CreateTemplate("hand");
-        hand.transform.SetParent(t.transform, false);
-        hand.transform.localPosition = new Vector3(0.3f, 1.1f, 0.3f);
-        var e = t.AddComponent<SimpleEnemy>();
-        Arm(e, hand.transform);
-        e.moveset = MOVESETS.SAMURAI;
+        var e = FighterFactory.CreateTemplate<SimpleEnemy>("spawned enemy", null, MOVESETS.SAMURAI);
+        e.gameObject.AddComponent<Animator>().controller = FighterRig.Controller;
         e.enemyType = ENEMY_TYPE.BATHMAN;
         e.maxHealth = 250;
         e.moneyReward = 8;
         e.isActivated = false;
-        var a = t.AddComponent<Animator>();
-        a.controller = FighterRig.Controller;
-        return t;
+        return e.gameObject;
     }
 }
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Gear;
+using Kenmura.Level.Building;
 
 namespace Kenmura.Tests;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Generation.Animation;
 
-namespace Kenmura;
+namespace Kenmura.Content.Animation;
 
 /// <summary>How a moveset holds its weapon, which decides how a strike's grip turns into hands.</summary>
 public enum GripKind { TwoHanded, Twin, Spear, OneHanded, Fists, Palms }

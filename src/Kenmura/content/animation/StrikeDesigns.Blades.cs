@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kenmura;
+namespace Kenmura.Content.Animation;
 
 // Cutting weapons: the two-handed sword, the twin short blades and the one-handed torch.
 public static partial class StrikeDesigns

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kenmura;
+namespace Kenmura.Content.Animation;
 
 // Bare hands: the karateka's punches and kicks, the wrestler's open-hand shoves and stomp.
 public static partial class StrikeDesigns

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kenmura;
+namespace Kenmura.Content.Animation;
 
 // The spear: thrusts and sweeps with the rear (right) hand on the grip, the front hand further up the shaft.
 public static partial class StrikeDesigns

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Content.Animation;
 
 /// <summary>
 /// The shapes of every moveset's strikes, as <see cref="StrikePlan"/>s for the base stance

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Generation.Animation;
 
-namespace Kenmura;
+namespace Kenmura.Content.Animation;
 
 /// <summary>
 /// One moment of a strike as the weapon sees it: where the striking hand is, which way the

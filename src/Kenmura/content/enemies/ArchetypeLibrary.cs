@@ -1,6 +1,10 @@
+using Kenmura.Content.Figures;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Gear;
 
-namespace Kenmura;
+namespace Kenmura.Content.Enemies;
 
 /// <summary>
 /// The enemy templates of the game, one per archetype, easiest first: which fighter class

@@ -1,4 +1,4 @@
-namespace Kenmura;
+namespace Kenmura.Content.Figures;
 
 /// <summary>What a figure wears on its head.</summary>
 public enum Headgear { None, TopKnot, Hood, Kabuto, Straw, Bald, Bandana }

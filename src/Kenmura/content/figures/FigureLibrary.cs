@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Content.Figures;
 
 /// <summary>The named looks of the game's fighters: the player, the enemy archetypes and the rest.</summary>
 public static class FigureLibrary

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Content.Figures;
 
 /// <summary>
 /// How a fighter looks: its build, colours, clothes and headgear. Plain immutable data (copy

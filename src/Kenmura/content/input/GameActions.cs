@@ -1,4 +1,6 @@
-namespace Kenmura;
+using Kenmura.Fighters;
+
+namespace Kenmura.Content.Input;
 
 /// <summary>
 /// The input actions of the game by id. Gameplay code reads them by these numbers (and a few by
@@ -6,7 +8,8 @@ namespace Kenmura;
 /// </summary>
 public static class GameActions
 {
-    public const string Gameplay = "Gameplay", UI = "UI";
+    /// <summary>Map categories: play ("Default"), menu navigation ("Inventory", on while a menu drives the controls) and the always-on panel keys.</summary>
+    public const string Gameplay = "Default", Menu = "Inventory", UI = "UI";
 
     public const int MoveHorizontal = 0;
     public const int StrikeLow = 1;
@@ -27,6 +30,14 @@ public static class GameActions
     public const int Stance = 23;
     public const int CloseStats = 25;
     public const int UICancel = 26;
+    public const int UIHorizontal = 27;
+    public const int UIVertical = 28;
+    public const int UISubmit = 29;
+    public const int UINext = 30;
+    /// <summary>In menus the guard's second action scrolls (its menu binding is the right stick).</summary>
+    public const int MenuScroll = GuardAlt;
+    /// <summary>Starts the scene again (the practice places).</summary>
+    public const int Restart = 31;
 
     /// <summary>Names read by name: the dash and the stats screen's close.</summary>
     public const string DashName = "Dash", CloseStatsName = "Close Stats", UICancelName = "UICancel";

@@ -1,4 +1,6 @@
-namespace Kenmura;
+using Kenmura.Fighters;
+
+namespace Kenmura.Content.Movesets;
 
 /// <summary>
 /// The strike data of every moveset. Release times are seconds at weapon speed 1: the base

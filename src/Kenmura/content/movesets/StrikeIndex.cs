@@ -1,4 +1,6 @@
-namespace Kenmura;
+
+
+namespace Kenmura.Content.Movesets;
 
 /// <summary>
 /// Values of the "Attack" parameter. Each strike of a moveset has its own clip; the

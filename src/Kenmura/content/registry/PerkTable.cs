@@ -1,4 +1,6 @@
-namespace Kenmura;
+using Kenmura.Fighters;
+
+namespace Kenmura.Content.Registry;
 
 /// <summary>The perk table: each perk's stat and strength.</summary>
 public static class PerkTable

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Scenery;
+using Kenmura.Level.Building;
+using Kenmura.Level;
 
-namespace Kenmura;
+namespace Kenmura.Content.Scenes;
 
 /// <summary>
 /// A long walled path split by gates into bays, one enemy archetype waiting in each, easiest
@@ -20,13 +25,11 @@ public static class GauntletScene
 
     public static void Build(World world)
     {
-        GlobalVars.ResetRuntime();
-        GameInputMap.Install(world);
         FightSceneSetup.Daylight(world, 120f);
-        var root = world.CreateObject("Gauntlet").transform;
-        var reg = FightSceneSetup.Registry(world);
-        var level = FightSceneSetup.Level(world, SCENES.DUEL);
-        var templates = reg.enemiesTemplates;
+        var fight = FightScene.Setup(world, "Gauntlet", SCENES.DUEL);
+        var root = fight.root;
+        var level = fight.level;
+        var templates = fight.registry.enemiesTemplates;
         int bays = templates.Length;
         float end = bays * BayLength;
 
@@ -72,13 +75,13 @@ public static class GauntletScene
         CrossWall(world, end, root);
         Door(world, end, root);
 
+        // A practice run under the duel's rules, not the duel: it is announced by its own name.
+        level.entranceTitle = Interface.GameText.GauntletTitle;
         level.mission = LEVEL_MISSIONS.KILL_GROUP;
         level.missionEnemies = Array.FindAll(enemies, e => e != null);
         level.loadWhenNoEnemies = true;
 
-        FightSceneSetup.Player(world, PlayerStart, 0f);
-        FightSceneSetup.FightCamera(world);
-        FightSceneSetup.Hud(world);
+        fight.Player(PlayerStart, 0f);
     }
 
     private static void Grounds(World world, float end, Transform root)

@@ -1,7 +1,15 @@
 using System.Numerics;
+using Kenmura.Content.Figures;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Gear;
+using Kenmura.Generation.Scenery;
+using Kenmura.Interface;
+using Kenmura.Level;
+using Kenmura.Level.Building;
 
-namespace Kenmura;
+namespace Kenmura.Content.Scenes;
 
 /// <summary>
 /// The training arena: a walled dojo courtyard in late-afternoon sun with stone lanterns and
@@ -55,11 +63,13 @@ public static class TestArenaScene
         fight.level.spawningPoint = SceneKit.SpawnPoint(world, new Vector3(0, 0, h - 2.5f), 180f, parent: root).transform;
         fight.Player(new Vector3(0, 0, -4f), 0f);
         LayOutWeaponsAndSupplies(fight);
-        // Sparring enemies of different movesets, spread round the courtyard.
-        fight.Enemy<SimpleEnemy>("Samurai", new Vector3(-1.5f, 0, 2.5f), 170f, FigureLibrary.SamuraiLight, MOVESETS.SAMURAI);
-        fight.Enemy<SimpleEnemy>("Karateka", new Vector3(4.5f, 0, 3.5f), 200f, FigureLibrary.Karate, MOVESETS.KARATE);
-        fight.Enemy<SimpleEnemy>("Spearman", new Vector3(-5.5f, 0, 6f), 150f, FigureLibrary.Bandit, MOVESETS.SPEAR);
-        fight.Enemy<SimpleEnemy>("Ninja", new Vector3(2.5f, 0, 8.5f), 185f, FigureLibrary.Ninja, MOVESETS.NINJA);
+        // Sparring enemies of different movesets, spread round the courtyard. They wait for the
+        // student to begin: a first strike, or a step up to one of them.
+        var start = world.CreateObject("SparringStart", root).AddComponent<SparringStart>();
+        start.Hold(fight.Enemy<SimpleEnemy>("Samurai", new Vector3(-1.5f, 0, 2.5f), 170f, FigureLibrary.SamuraiLight, MOVESETS.SAMURAI));
+        start.Hold(fight.Enemy<SimpleEnemy>("Karateka", new Vector3(4.5f, 0, 3.5f), 200f, FigureLibrary.Karate, MOVESETS.KARATE));
+        start.Hold(fight.Enemy<SimpleEnemy>("Spearman", new Vector3(-5.5f, 0, 6f), 150f, FigureLibrary.Bandit, MOVESETS.SPEAR));
+        start.Hold(fight.Enemy<SimpleEnemy>("Ninja", new Vector3(2.5f, 0, 8.5f), 185f, FigureLibrary.Ninja, MOVESETS.NINJA));
 
         AddOverlay(world);
     }
@@ -107,9 +117,12 @@ public static class TestArenaScene
             world.Instantiate(tpl, pos, System.Numerics.Quaternion.Identity, root);
     }
 
+    /// <summary>The title panel in four languages: a developer readout, shown with F3 only.</summary>
     private static void AddOverlay(World world)
     {
-        var ui = world.CreateObject("Overlay").transform;
+        var overlay = world.CreateObject("Overlay");
+        overlay.AddComponent<DeveloperReadouts>();
+        var ui = world.CreateObject("Title", overlay.transform).transform;
         var panel = world.CreateObject("TitlePanel", ui).AddComponent<ScreenRect>();
         panel.pixelOffset = new Vector2(12, 12);
         panel.size = new Vector2(440, 150);
@@ -120,8 +133,5 @@ public static class TestArenaScene
         SceneKit.Text(world, GameText.ArenaTitleRussian, Vector2.Zero, new Vector2(26, 62), 24, soft, parent: ui);
         SceneKit.Text(world, GameText.ArenaTitleUkrainian, Vector2.Zero, new Vector2(26, 92), 24, soft, parent: ui);
         SceneKit.Text(world, GameText.ArenaTitleChinese, Vector2.Zero, new Vector2(26, 122), 24, soft, parent: ui);
-        var fps = SceneKit.Text(world, "", new Vector2(1f, 0f), new Vector2(-14, 12), 18, white, TextAlign.Right, ui);
-        fps.gameObject.name = "FrameRate";
-        fps.gameObject.AddComponent<FrameRateReadout>();
     }
 }

@@ -1,6 +1,7 @@
 using Kenmura.Engine;
+using Kenmura.Generation.Sounds;
 
-namespace Kenmura;
+namespace Kenmura.Content.Sounds;
 
 /// <summary>
 /// Every clip the registry lists, made in code with fixed seeds so each run sounds the same.
@@ -16,6 +17,8 @@ public sealed class SoundLibrary
         playerAttack, playerWound, playerDead, enemiyAttack, enemiyAttackUp, enemiyAttackLow, enemiyWound, enemiyDead,
         footstepsWood, gongs, doorsOpen, doorsClose;
     public readonly AudioClip noBreathBell, equip, deadClip, newLevel, dash;
+    /// <summary>A blow stopped by armour (a dull knock on lacquered plates), and a guard or plate giving way (a crack).</summary>
+    public readonly AudioClip armourKnock, guardBreak;
 
     /// <summary>Seconds the synthesis took.</summary>
     public readonly double buildSeconds;
@@ -55,6 +58,8 @@ public sealed class SoundLibrary
         {
             Named("gong0", ClipSynth.Gong(92f, 3f, seed: 200, amplitude: 0.8f)),
             Named("gong1", ClipSynth.Gong(124f, 2.5f, seed: 201, amplitude: 0.8f)),
+            // One per strike direction for the practice gongs (high, centre, low).
+            Named("gong2", ClipSynth.Gong(158f, 2.2f, seed: 202, amplitude: 0.75f)),
         };
         doorsOpen = new[] { Named("door_open", Slide(0.5f, 210, knock: false)) };
         doorsClose = new[] { Named("door_close", Slide(0.45f, 211, knock: true)) };
@@ -72,6 +77,13 @@ public sealed class SoundLibrary
             ClipSynth.Delay(ClipSynth.Tone(1760f, 0.9f, Waveform.Sine, 0.003f, 0.8f, 0.25f), 0.18f),
             ClipSynth.Delay(ClipSynth.MetalRing(2640f, 0.7f, seed: 240, amplitude: 0.15f), 0.18f)));
         dash = Named("dash", ClipSynth.Whoosh(0.22f, 250f, 1400f, seed: 250, amplitude: 0.6f));
+        armourKnock = Named("armour_knock", ClipSynth.Mix(
+            ClipSynth.Thump(120f, 0.2f, seed: 260, amplitude: 0.75f),
+            ClipSynth.MetalRing(620f, 0.35f, seed: 261, amplitude: 0.35f)));
+        guardBreak = Named("guard_break", ClipSynth.Mix(
+            ClipSynth.Noise(0.12f, NoiseColor.White, FilterKind.HighPass, 1800f, 0.001f, 0.1f, seed: 270, amplitude: 0.6f),
+            ClipSynth.Thump(70f, 0.3f, seed: 271, amplitude: 0.7f),
+            ClipSynth.Delay(ClipSynth.MetalRing(1900f, 0.5f, seed: 272, amplitude: 0.3f), 0.02f)));
         buildSeconds = clock.Elapsed.TotalSeconds;
     }
 
@@ -86,6 +98,8 @@ public sealed class SoundLibrary
         yield return deadClip;
         yield return newLevel;
         yield return dash;
+        yield return armourKnock;
+        yield return guardBreak;
     }
 
     private static AudioClip[] Three(Func<int, AudioClip> make) => new[] { make(0), make(1), make(2) };

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Kenmura.Engine;
+using Kenmura.Fighters.Effects;
+using Kenmura.Fighters;
+using Kenmura.Generation.Effects;
+using Kenmura.Generation.Gear;
 
-namespace Kenmura;
+namespace Kenmura.Content.Weapons;
 
 /// <summary>
 /// The weapon templates, one per <see cref="WEAPONS"/> value (index 0, DEFAULT, stays null):
@@ -60,7 +64,7 @@ public static class WeaponLibrary
         w.isDestructuble = !fists;
 
         var shape = WeaponShape.For(type);
-        if (shape.fittings != null) Part(t, "Hilt", shape.fittings, Fittings);
+        if (shape.fittings != null) w.handleRenderer = Part(t, "Hilt", shape.fittings, Fittings);
         if (shape.blade != null) w.bladeRenderer = Part(t, "Blade", shape.blade, Steel);
         if (shape.flameMesh != null && shape.flame is { } at)
         {

@@ -1,6 +1,6 @@
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Content.Weapons;
 
 /// <summary>
 /// The materials of weapon rarity: steel tinted by the rarity colour (white, green, blue,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 
-namespace Kenmura;
+namespace Kenmura.Fighters.Effects;
 
 /// <summary>
 /// A one-shot visual effect placed in the scene and replayed where it is needed: slash

@@ -1,3 +1,4 @@
+using Kenmura.Enemies;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests;

@@ -1,3 +1,5 @@
+using Kenmura.Enemies;
+
 namespace Kenmura.Tests;
 
 public class DodgeRuleTests

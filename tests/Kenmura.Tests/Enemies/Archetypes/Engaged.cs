@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
 
 namespace Kenmura.Tests;
 

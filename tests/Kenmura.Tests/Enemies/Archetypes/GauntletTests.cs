@@ -1,4 +1,9 @@
+using Kenmura.Content.Enemies;
+using Kenmura.Content.Scenes;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Level;
+using Kenmura.Training;
 
 namespace Kenmura.Tests;
 
@@ -6,7 +11,6 @@ public class GauntletTests
 {
     private static (World world, LevelManager level, List<GauntletBay> bays) Build()
     {
-        GlobalVars.ResetRuntime();
         CampaignTestState.Reset();
         var world = new World(5);
         GauntletScene.Build(world);

@@ -1,4 +1,7 @@
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Platform;
 
 namespace Kenmura.Tests;
 
@@ -7,9 +10,7 @@ public class GauntletWakeTests
     [Fact]
     public void TheFirstBaySleepsWhileThePlayerWaitsInTheStartYard()
     {
-        CampaignTestState.Reset();
-        GlobalVars.ResetRuntime();
-        var world = new World(1, GameScenes.Create());
+        var world = TestScenes.Create(1);
         world.Scenes.LoadNow(GameScenes.Gauntlet);
         world.Run(300);
         // The fighting zone reaches into the bay, but only the player's body wakes it.

@@ -1,3 +1,5 @@
+using Kenmura.Campaign;
+using Kenmura.Enemies;
 using Kenmura.Engine;
 
 namespace Kenmura.Tests;

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Kenmura.Enemies;
 using Kenmura.Engine;
+using Kenmura.Fighters;
+using Kenmura.Generation.Gear;
+using Kenmura.Level.Building;
+using Kenmura.Level;
 
 namespace Kenmura.Tests;
 
@@ -7,7 +12,6 @@ public class TemplateTests
 {
     private static (World world, GlobalEntities reg) Location()
     {
-        GlobalVars.ResetRuntime();
         CampaignTestState.Reset();
         var world = new World(3);
         var reg = FightSceneSetup.Registry(world);

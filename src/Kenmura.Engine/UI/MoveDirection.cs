@@ -1,0 +1,3 @@
+namespace Kenmura.Engine;
+
+public enum MoveDirection { None, Up, Down, Left, Right }

@@ -1,0 +1,3 @@
+namespace Kenmura.Engine;
+
+public enum UIDrawKind { Fill, Border, Text, Sprite }

@@ -1,0 +1,3 @@
+namespace Kenmura.Engine;
+
+public enum UILayoutKind { Vertical, Horizontal, Grid }

@@ -1,0 +1,11 @@
+namespace Kenmura.Environment;
+
+/// <summary>The screen effects asked for, one instance per game state (see <see cref="PostEffects"/>).</summary>
+public sealed class PostEffectSettings
+{
+    public bool vignette;
+    public float shutterAngle = 60;
+    public bool volumetrics = true;
+    public bool depthOfField;
+    public bool grain;
+}

@@ -1,0 +1,11 @@
+namespace Orlen.OrlenSocial;
+
+/// <summary>The console adapter of one platform: nothing to do on the desktop.</summary>
+public sealed class OrlenSwitchManager
+{
+    public void Setup() { }
+    public void Start() { }
+    public void Update() { }
+    public void SignIn(Action<bool> successSignIn) { }
+    public bool JustTouch() => false;
+}

@@ -1,0 +1,12 @@
+namespace Orlen.OrlenSocial;
+
+/// <summary>The console adapter of one platform: nothing to do on the desktop.</summary>
+public sealed class OrlenXboxOneManager
+{
+    public string saveFolderPath = "";
+
+    public void Setup() { }
+    public void Start() { }
+    public void Update() { }
+    public void UnlockAchievement(int unlockId) { }
+}
