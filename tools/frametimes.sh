@@ -6,7 +6,8 @@
 #
 #   tools/frametimes.sh [--frames N] [--no-build] [SCENE...]
 #
-# Needs xvfb-run (apt-get install -y xvfb). Scenes default to the game's main ones; the
+# Needs xvfb-run (apt-get install -y xvfb). Scenes default to the game scenes and each location's
+# largest band (NAME-crowd); the
 # full list is `dotnet run --project src/Kenmura.Desktop -- --list-scenes`.
 set -euo pipefail
 
@@ -24,7 +25,7 @@ while [ $# -gt 0 ]; do
         *) scenes+=("$1"); shift ;;
     esac
 done
-[ ${#scenes[@]} -gt 0 ] || scenes=(arena gauntlet gallery player-test showcase-strikes showcase-defence)
+[ ${#scenes[@]} -gt 0 ] || scenes=("_00 menu" dojo training arena gauntlet bath garden lake waterfall walls bath-crowd garden-crowd lake-crowd waterfall-crowd walls-crowd)
 
 dll="$root/src/Kenmura.Desktop/bin/Release/net10.0/Kenmura.Desktop.dll"
 
