@@ -1,0 +1,34 @@
+using Kenmura.Engine;
+
+namespace Kenmura.Level;
+
+/// <summary>
+/// How a scene names what it sounds like: it places its own music object holding its tracks,
+/// which on its start hands them to the run's music object (a cross-fade from the scene before)
+/// or, in a scene started alone, becomes that object itself.
+/// </summary>
+public static class SceneMusic
+{
+    /// <summary>Places the scene's music object with these tracks (either may be null: silence).</summary>
+    public static MusicObject Place(World world, AudioClip? music, AudioClip? ambience, float musicVolume = 1f, float ambientVolume = 1f)
+    {
+        var go = world.CreateObject("Music");
+        var m = go.AddComponent<MusicObject>();
+        m.sceneMusic = music;
+        m.sceneAmbient = ambience;
+        m.sceneMusicVolume = musicVolume;
+        m.sceneAmbientVolume = ambientVolume;
+        return m;
+    }
+
+    /// <summary>
+    /// The tracks of a fight scene: the level manager hands them to the music object again at the
+    /// location's entrance, where the track already playing simply goes on.
+    /// </summary>
+    public static MusicObject ForLevel(LevelManager level, AudioClip? music, AudioClip? ambience)
+    {
+        level.musicTrack = music;
+        level.ambientTrack = ambience;
+        return Place(level.world, music, ambience, level.musicVolume, level.ambientVolume);
+    }
+}
