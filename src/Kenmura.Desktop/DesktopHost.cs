@@ -1,3 +1,4 @@
+using Kenmura.Content.Sounds;
 using System.Diagnostics;
 using Kenmura.Engine;
 using Raylib = Raylib_cs.Raylib;
@@ -57,6 +58,8 @@ public sealed class DesktopHost
             if (frameRate > 0) Raylib.SetTargetFPS(frameRate);
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;
+            // The music is made on a worker while the window and fonts come up, the menu's first.
+            MusicLibrary.Prepare(MusicTracks.Menu, MusicTracks.Wind);
 
             // The one place input devices are registered with the world.
             world.Input.AddDevice(new RaylibInputDevice());

@@ -1,3 +1,4 @@
+using Kenmura.Content.Sounds;
 using Kenmura.Engine;
 
 namespace Kenmura.Level;
@@ -19,6 +20,21 @@ public static class SceneMusic
         m.sceneMusicVolume = musicVolume;
         m.sceneAmbientVolume = ambientVolume;
         return m;
+    }
+
+    /// <summary>A scene's music and ambience by name (<see cref="MusicTracks"/>): <c>SceneMusic.Place(world, MusicTracks.Dream, MusicTracks.Hollow)</c>.</summary>
+    public static MusicObject Place(World world, string music, string? ambience = null) =>
+        Place(world, MusicLibrary.Get(music), MusicLibrary.Get(ambience));
+
+    /// <summary>A fight scene's tracks by name: <c>SceneMusic.ForLevel(fight.level, MusicTracks.Duel, MusicTracks.Hollow)</c>.</summary>
+    public static MusicObject ForLevel(LevelManager level, string music, string? ambience = null) =>
+        ForLevel(level, MusicLibrary.Get(music), MusicLibrary.Get(ambience));
+
+    /// <summary>The tracks the campaign gives the level's place (<see cref="MusicTracks.ForScene"/>).</summary>
+    public static MusicObject ForLevel(LevelManager level)
+    {
+        var (music, ambience) = MusicTracks.ForScene(level.sceneIndex);
+        return ForLevel(level, music, ambience);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public class MusicObjectTests
         var registry = new SceneRegistry();
         registry.Add("a", w => SceneMusic.Place(w, TrackA, Wind));
         registry.Add("b", w => SceneMusic.Place(w, TrackB, Wind, musicVolume: 0.4f, ambientVolume: 0.7f));
-        registry.Add("quiet", w => SceneMusic.Place(w, null, null));
+        registry.Add("quiet", w => SceneMusic.Place(w, (AudioClip?)null, null));
         CampaignTestState.Reset();
         return new World(3, registry);
     }
