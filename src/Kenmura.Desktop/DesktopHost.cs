@@ -59,7 +59,7 @@ public sealed class DesktopHost
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;
             // The music is made on a worker while the window and fonts come up, the menu's first.
-            MusicLibrary.Prepare(MusicTracks.Menu, MusicTracks.Wind);
+            MusicLibrary.Prepare();
 
             // The one place input devices are registered with the world.
             world.Input.AddDevice(new RaylibInputDevice());

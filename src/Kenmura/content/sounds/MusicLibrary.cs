@@ -6,12 +6,12 @@ namespace Kenmura.Content.Sounds;
 /// <summary>
 /// Every music track and ambience by name, each made the first time it is asked for and kept
 /// for the process. <see cref="Prepare"/> makes them on a worker thread ahead of need, the
-/// start-up scene's first; asking for one that is being made there waits for it.
+/// menu's first; asking for one that is being made there waits for it.
 /// </summary>
 public static class MusicLibrary
 {
     private static readonly Dictionary<string, Lazy<AudioClip>> _clips = Build();
-    private static int _prepared;
+    private static readonly Lazy<Thread> _worker = new(StartWorker, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static Dictionary<string, Lazy<AudioClip>> Build()
     {
@@ -45,16 +45,18 @@ public static class MusicLibrary
     /// <summary>Whether a track has been made already (it costs nothing to ask for then).</summary>
     public static bool IsMade(string name) => _clips.TryGetValue(name, out var c) && c.IsValueCreated;
 
-    /// <summary>Starts making every track on a worker thread, <paramref name="first"/> first; once per process.</summary>
-    public static void Prepare(params string[] first)
+    /// <summary>Starts making every track on a worker thread, the menu's first; once per process.</summary>
+    public static void Prepare() => _ = _worker.Value;
+
+    private static Thread StartWorker()
     {
-        if (Interlocked.Exchange(ref _prepared, 1) == 1) return;
-        var order = first.Concat(_clips.Keys).Distinct().ToArray();
+        // The menu's ambience right after its music: the first scene a player sees needs both.
+        var order = new[] { MusicTracks.Menu, MusicTracks.Wind }.Concat(_clips.Keys).Distinct().ToArray();
         var worker = new Thread(() =>
         {
-            foreach (var name in order)
-                if (_clips.TryGetValue(name, out var c)) _ = c.Value;
+            foreach (var name in order) _ = _clips[name].Value;
         }) { IsBackground = true, Name = "Music maker", Priority = ThreadPriority.BelowNormal };
         worker.Start();
+        return worker;
     }
 }
