@@ -14,6 +14,9 @@ public static class Ambience
     public const float Rms = 0.022f, Peak = 0.25f;
     private const int Control = 32; // samples between filter moves
 
+    /// <summary>Samples in a loop of <paramref name="seconds"/>.</summary>
+    public static int Samples(float seconds) => (int)(seconds * Rate);
+
     /// <summary>Wind through the trees or round a wall: a band of noise that wanders and gusts.</summary>
     /// <param name="low">Centre of the band in calm air, Hz.</param>
     /// <param name="high">Centre in a gust, Hz.</param>
@@ -21,7 +24,7 @@ public static class Ambience
     /// <param name="whistle">Share of a thin whistle over the top (0 for none).</param>
     public static AudioClip Wind(string name, float seconds, float low, float high, int gusts, float whistle, int seed)
     {
-        var loop = new LoopBuffer((int)(seconds * Rate));
+        var loop = new LoopBuffer(Samples(seconds));
         var rng = new GameRandom(seed);
         var noise = Noise(loop.Length, rng);
         var band = new Svf(low, 0.9f);
@@ -51,7 +54,7 @@ public static class Ambience
     /// </summary>
     public static AudioClip Water(string name, float seconds, float rushHz, float rush, float bubbles, int swells, int seed)
     {
-        var loop = new LoopBuffer((int)(seconds * Rate));
+        var loop = new LoopBuffer(Samples(seconds));
         var rng = new GameRandom(seed);
         var noise = Noise(loop.Length, rng);
         var s = loop.samples;
@@ -80,7 +83,7 @@ public static class Ambience
     /// <summary>A falling mass of water: a deep, dense roar that breathes slowly.</summary>
     public static AudioClip Roar(string name, float seconds, int seed)
     {
-        var loop = new LoopBuffer((int)(seconds * Rate));
+        var loop = new LoopBuffer(Samples(seconds));
         var rng = new GameRandom(seed);
         var noise = Noise(loop.Length, rng);
         var s = loop.samples;
@@ -101,7 +104,7 @@ public static class Ambience
     /// <summary>A steaming bath: a soft hiss, and drops falling into still water, ringing in the room.</summary>
     public static AudioClip Drips(string name, float seconds, float perSecond, int seed)
     {
-        var loop = new LoopBuffer((int)(seconds * Rate));
+        var loop = new LoopBuffer(Samples(seconds));
         var rng = new GameRandom(seed);
         var noise = Noise(loop.Length, rng);
         var s = loop.samples;

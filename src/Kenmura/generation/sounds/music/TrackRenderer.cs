@@ -23,7 +23,9 @@ public static class TrackRenderer
 
     public static int LoopSamples(Score score) => BeatSamples(score) * score.beatsPerBar * score.bars;
 
-    public static AudioClip Render(Score score)
+    public static AudioClip Render(Score score) => new(score.name, RenderSamples(score), Rate);
+
+    public static float[] RenderSamples(Score score)
     {
         int beat = BeatSamples(score);
         var loop = new LoopBuffer(LoopSamples(score));
@@ -65,7 +67,7 @@ public static class TrackRenderer
         var room = new Reverb(score.room, score.wet);
         loop.Circular(room.Process);
         Finish(loop, MusicRms, MusicPeak);
-        return new AudioClip(score.name, loop.samples, Rate);
+        return loop.samples;
     }
 
     /// <summary>The last steps every loop takes: the lowest rumble and the DC out, then its level.</summary>

@@ -1,0 +1,65 @@
+using Kenmura.Content.Scenes.Locations;
+using Kenmura.Content.Sounds;
+using Kenmura.Engine;
+using Kenmura.Level;
+using Kenmura.Platform;
+
+namespace Kenmura.Tests.Sound;
+
+/// <summary>The game's own scenes, loaded one after another as a player goes, and what is heard.</summary>
+public class SceneMusicTests
+{
+    private static AudioSource Heard(AudioSource[] slots, string track) =>
+        Assert.Single(slots, s => s.isPlaying && s.clip == MusicLibrary.Get(track));
+
+    [Fact]
+    public void TheMenuMusicGivesWayToTheLocationsWhichGoesOnThroughItsEntranceAndAReload()
+    {
+        var world = TestScenes.Create(4);
+        world.Scenes.LoadNow(GameScenes.MainMenu);
+        world.Run(40);
+        var music = MusicObject.InstanceIn(world)!;
+        var menu = Heard(music.music, MusicTracks.Menu);
+        Heard(music.ambient, MusicTracks.Wind);
+        Assert.Equal(1f, menu.volume);
+
+        world.Scenes.LoadNow(BathHouseScene.Name);
+        world.Run(40);
+        Assert.Same(music, MusicObject.InstanceIn(world));
+        var bath = Heard(music.music, MusicTracks.Bath);
+        Heard(music.ambient, MusicTracks.BathAir);
+        Assert.False(menu.isPlaying);
+        Assert.Equal(1f, bath.volume);
+
+        // The level manager hands the place's tracks over again at its entrance, a second in.
+        world.Run(60);
+        Assert.Same(bath, Heard(music.music, MusicTracks.Bath));
+        float into = bath.time;
+        Assert.True(into > 1.5f, $"the bath house's music went back to its start ({into:0.00} s in)");
+
+        // A death's reload: the same place, the same music, on without a break.
+        world.Scenes.LoadNow(BathHouseScene.Name);
+        world.Run(90);
+        Assert.Same(bath, Heard(music.music, MusicTracks.Bath));
+        Assert.True(bath.time > into);
+        Assert.Single(world.FindObjectsOfType<MusicObject>());
+    }
+
+    [Theory]
+    [InlineData(SCENES.BATH, MusicTracks.Bath, MusicTracks.BathAir)]
+    [InlineData(SCENES.GARDEN, MusicTracks.Garden, MusicTracks.Stream)]
+    [InlineData(SCENES.LAKE, MusicTracks.Lake, MusicTracks.LakeShore)]
+    [InlineData(SCENES.WATERFALL, MusicTracks.Waterfall, MusicTracks.Falls)]
+    [InlineData(SCENES.WALLS, MusicTracks.Walls, MusicTracks.HighWind)]
+    public void EachLocationStartedAlonePlaysItsOwnTracks(SCENES scene, string track, string ambience)
+    {
+        var world = TestScenes.Start(LocationScenes.Find(scene)!.name, 5);
+        world.Run(90);
+        var music = MusicObject.InstanceIn(world)!;
+        Heard(music.music, track);
+        Heard(music.ambient, ambience);
+        var level = LevelManager.Instance!;
+        Assert.Same(MusicLibrary.Get(track), level.musicTrack);
+        Assert.Same(MusicLibrary.Get(ambience), level.ambientTrack);
+    }
+}
