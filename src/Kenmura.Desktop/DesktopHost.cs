@@ -58,8 +58,9 @@ public sealed class DesktopHost
             if (frameRate > 0) Raylib.SetTargetFPS(frameRate);
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;
-            // The music is made on a worker while the window and fonts come up, the menu's first.
-            MusicLibrary.Prepare();
+            // With a device to hear it, the music is made on a worker while the fonts and the
+            // first scenes come up, the menu's first; without one its samples are never needed.
+            if (audio != null) MusicLibrary.Prepare();
 
             // The one place input devices are registered with the world.
             world.Input.AddDevice(new RaylibInputDevice());

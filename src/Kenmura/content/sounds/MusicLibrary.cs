@@ -60,7 +60,9 @@ public static class MusicLibrary
         var order = new[] { MusicTracks.Menu, MusicTracks.Wind }.Concat(_clips.Keys).Distinct().ToArray();
         var worker = new Thread(() =>
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             foreach (var name in order) _ = _clips[name].samples;
+            Log.Info($"The music is ready: {order.Length} tracks and ambiences made in {clock.Elapsed.TotalSeconds:0.0} s.");
         }) { IsBackground = true, Name = "Music maker", Priority = ThreadPriority.BelowNormal };
         worker.Start();
         return worker;
