@@ -28,7 +28,7 @@ public sealed class MusicChannel
     public void Begin(AudioClip? clip, float volume)
     {
         maxVolume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
-        if (_swapping) Finish(); // a change during a change: the earlier one lands at once
+        if (_swapping && ChangeDuringChange(clip)) return;
         var current = Current;
         if (clip != null && current.isPlaying && current.clip == clip)
         {
@@ -45,6 +45,28 @@ public sealed class MusicChannel
         _incomingFrom = 0f;
         if (clip != null) incoming.Play();
     }
+
+    // A new change while one runs (two scenes loaded within the fade). Back to the outgoing track
+    // or on to the incoming one: the fade turns or goes on from where the volumes are. A third
+    // track: the quieter of the two playing gives up its slot, the louder fades out from where it is.
+    private bool ChangeDuringChange(AudioClip? clip)
+    {
+        var incoming = sources[newTrack];
+        var outgoing = sources[currentTrack];
+        if (clip != null && outgoing.isPlaying && outgoing.clip == clip) Turn();
+        else if (!(clip != null && incoming.isPlaying && incoming.clip == clip))
+        {
+            if (incoming.volume > outgoing.volume) Turn();
+            sources[newTrack].Stop();
+            _swapping = false;
+            return false;
+        }
+        _incomingFrom = sources[newTrack].volume;
+        _outgoingFrom = sources[currentTrack].volume;
+        return true;
+    }
+
+    private void Turn() => (currentTrack, newTrack) = (newTrack, currentTrack);
 
     /// <summary>Sets the volumes at <paramref name="progress"/> (0 to 1) of the change.</summary>
     public void Fade(float progress)

@@ -129,4 +129,35 @@ public class MusicObjectTests
         world.Audio.GetOutput(track, out musicGain, out _);
         Assert.Equal(0f, musicGain);
     }
+
+    [Theory]
+    [InlineData("a", "A")]      // back to the track that was fading out: it turns and comes up again
+    [InlineData("b", "B")]      // the same scene again: the fade simply goes on
+    [InlineData("quiet", null)] // on to silence
+    public void AChangeInTheMiddleOfAFadeEndsOnTheLastSceneWithoutRestartingWhatPlays(string last, string? expected)
+    {
+        var world = MakeWorld();
+        world.Scenes.LoadNow("a");
+        world.Run(30);
+        var music = MusicObject.InstanceIn(world)!;
+        var first = Playing(music.music, TrackA);
+        world.Scenes.LoadNow("b");
+        world.Run(5);
+        float aTime = first.time;
+        world.Scenes.LoadNow(last);
+        world.Run(40);
+        Assert.False(music.changeTracks);
+        var playing = music.music.Where(s => s.isPlaying).ToArray();
+        if (expected == null)
+        {
+            Assert.Empty(playing);
+            return;
+        }
+        var clip = expected == "A" ? TrackA : TrackB;
+        var heard = Assert.Single(playing);
+        Assert.Same(clip, heard.clip);
+        Assert.Equal(clip == TrackA ? 1f : 0.4f, heard.volume, 3);
+        if (clip == TrackA) Assert.Same(first, heard);
+        if (clip == TrackA) Assert.True(heard.time > aTime, "the track that came back was started again");
+    }
 }
