@@ -53,7 +53,7 @@ public static class BarrelDrum
 
     private static float[] Rim(float velocity, GameRandom rng)
     {
-        int n = (int)(0.09f * Rate);
+        int n = (int)(0.12f * Rate);
         var s = new float[n];
         var wood = new Svf(1900f, 4f);
         double p = 0;

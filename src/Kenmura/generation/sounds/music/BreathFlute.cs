@@ -51,7 +51,7 @@ public static class BreathFlute
             float noise = rng.Range(-1f, 1f);
             breath.Process(noise);
             hiss.Process(noise);
-            float air = breath.band * (0.35f + 0.25f * velocity) + hiss.high * 0.08f + hiss.band * chiff;
+            float air = breath.band * (0.18f + 0.14f * velocity) + hiss.high * 0.035f + hiss.band * chiff;
             s[i] = (tone * 0.75f * swell + air) * e * velocity;
         }
         // The breath stops: the last few milliseconds fall to nothing, so the note never ends on a step.

@@ -43,7 +43,7 @@ public static class PluckedString
         }
         // The fingernail's click on the string.
         int click = Math.Min(n, Rate / 200);
-        for (int i = 0; i < click; i++) s[i] += rng.Range(-1f, 1f) * 0.25f * velocity * (1f - i / (float)click);
+        for (int i = 0; i < click; i++) s[i] += rng.Range(-1f, 1f) * 0.12f * velocity * (1f - i / (float)click);
         // Fade the last few milliseconds so a cut-short ring never ends on a step.
         int fade = Math.Min(n, Rate / 50);
         for (int i = 0; i < fade; i++) s[n - 1 - i] *= i / (float)fade;
