@@ -62,4 +62,24 @@ public class SceneMusicTests
         Assert.Same(MusicLibrary.Get(track), level.musicTrack);
         Assert.Same(MusicLibrary.Get(ambience), level.ambientTrack);
     }
+
+    [Fact]
+    public void TheMusicBoxCrossFadesToTheTrackAndAmbienceChosenWithTheArrows()
+    {
+        var world = TestScenes.Start(Developer.MusicBoxScene.Name, 6);
+        var keys = new ScriptedInputDevice();
+        world.Input.AddDevice(keys);
+        world.Run(30);
+        var box = world.FindObjectOfType<Developer.MusicBox>()!;
+        var music = MusicObject.InstanceIn(world)!;
+        Assert.Same(MusicLibrary.Get(box.tracks[0]), music.MusicClip);
+        keys.Tap(Key.Left);
+        world.Run(5);
+        keys.Tap(Key.Down);
+        world.Run(40);
+        Assert.Same(MusicLibrary.Get(box.tracks[^1]), Heard(music.music, box.tracks[^1]).clip);
+        Heard(music.ambient, box.ambiences[1]);
+        Assert.Equal(1f, box.bars[music.currentTrack].fill);
+        Assert.Equal(0f, box.bars[1 - music.currentTrack].fill);
+    }
 }
