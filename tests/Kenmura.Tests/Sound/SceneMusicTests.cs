@@ -1,3 +1,4 @@
+using Kenmura.Campaign;
 using Kenmura.Content.Scenes.Locations;
 using Kenmura.Content.Sounds;
 using Kenmura.Engine;
@@ -81,5 +82,22 @@ public class SceneMusicTests
         Heard(music.ambient, box.ambiences[1]);
         Assert.Equal(1f, box.bars[music.currentTrack].fill);
         Assert.Equal(0f, box.bars[1 - music.currentTrack].fill);
+    }
+
+    [Fact]
+    public void TheMenusMusicSliderChangesWhatTheMenuTrackPlaysAtWhileItPlays()
+    {
+        using var run = new Menus.MenuRun().StartGame();
+        run.Run(30);
+        var menu = Heard(MusicObject.InstanceIn(run.world)!.music, MusicTracks.Menu);
+        run.world.Audio.GetOutput(menu, out float before, out _);
+        Assert.Equal(1f, before, 3);
+        run.Click("Settings");
+        run.SelectByKeys("Music");
+        run.Tap(Key.Left, 4);
+        run.world.Audio.GetOutput(menu, out float after, out _);
+        Assert.True(CampaignData.musicVolume < 0f);
+        Assert.Equal(AudioMixer.DbToGain(CampaignData.musicVolume), after, 3);
+        Assert.True(menu.isPlaying);
     }
 }
