@@ -17,6 +17,9 @@ public static class TrackRenderer
     /// loop's seam falls in the ringing of the notes before and never on the attack of one.
     /// </summary>
     public const int Lead = Rate / 100;
+    /// <summary>Plucks and strokes land up to 5 ms either side of the beat and vary a little in strength, as a player's do.</summary>
+    public const int Jitter = Rate / 200;
+    public const int Strum = Rate / 70;
 
     /// <summary>Samples per beat: whole, so the bars and the loop are whole numbers of samples.</summary>
     public static int BeatSamples(Score score) => (int)MathF.Round(Rate * 60f / score.bpm);
@@ -43,24 +46,31 @@ public static class TrackRenderer
                 continue;
             }
             int seed = score.seed * 7919 + p * 104729;
+            var hand = new GameRandom(seed);
             for (int r = 0; r < (int)MathF.Round(repeats); r++)
                 foreach (var e in events)
                 {
                     int start = Lead + (int)MathF.Round((r * beats + e.beat) * beat);
                     float seconds = e.beats * beat / Rate;
                     seed++;
+                    bool flute = part.instrument == Instrument.Flute;
+                    // A flute's long notes keep their place; a hand's strokes wander a little.
+                    if (!flute) start += hand.Range(-Jitter, Jitter + 1);
+                    float velocity = flute ? e.velocity : e.velocity * hand.Range(0.9f, 1.05f);
                     if (drums)
                     {
                         float size = part.instrument == Instrument.SmallTaiko ? 0.55f * part.ring : part.ring;
-                        loop.Add(start, BarrelDrum.Hit(e.stroke, e.velocity, size, seed), part.gain);
+                        loop.Add(start, BarrelDrum.Hit(e.stroke, velocity, size, seed), part.gain);
                         continue;
                     }
-                    foreach (var hz in e.pitches)
+                    for (int k = 0; k < e.pitches.Length; k++)
                     {
-                        var sound = part.instrument == Instrument.Flute
-                            ? BreathFlute.Note(hz, seconds, e.velocity, seed)
-                            : PluckedString.Note(hz, part.ring, e.velocity, seed);
-                        loop.Add(start, sound, part.gain);
+                        float hz = e.pitches[k];
+                        var sound = flute
+                            ? BreathFlute.Note(hz, seconds, velocity, seed + k)
+                            : PluckedString.Note(hz, part.ring, velocity, seed + k);
+                        // Strings sounded together are strummed, low to high, a few milliseconds apart.
+                        loop.Add(start + (flute ? 0 : k * Strum), sound, part.gain);
                     }
                 }
         }
