@@ -37,6 +37,8 @@ public sealed class CommandLine
     public bool version;
     /// <summary>Where to write the game icon as a PNG (used by the release packaging, not listed in the help).</summary>
     public string? writeIcon;
+    /// <summary>Where to write every synthesised sound as WAV files, then exit.</summary>
+    public string? exportSounds;
     /// <summary>Window size asked for (0 when not): a scripted run's pictures at another size.</summary>
     public int windowWidth, windowHeight;
 
@@ -62,6 +64,7 @@ public sealed class CommandLine
           --verbose           also print the per-strike trace lines (always in game.log)
           --debug             the developer's test panel (F10) and the events overlay
           --version           print the game's version and exit
+          --export-sounds DIR write every synthesised sound, music track and ambience to DIR as WAV, and exit
           --window WxH        open the window at this size (for example 2560x1440)
           --help              print this text
         """;
@@ -97,6 +100,10 @@ public sealed class CommandLine
                 case "--write-icon":
                     o.writeIcon = Value();
                     if (o.writeIcon == null) { error = "--write-icon needs a file path"; return null; }
+                    break;
+                case "--export-sounds":
+                    o.exportSounds = Value();
+                    if (o.exportSounds == null) { error = "--export-sounds needs a folder path"; return null; }
                     break;
                 case "--scene":
                     o.scene = Value();

@@ -1,3 +1,4 @@
+using Kenmura.Content.Sounds;
 using System.Diagnostics;
 using Kenmura.Engine;
 using Raylib = Raylib_cs.Raylib;
@@ -57,6 +58,9 @@ public sealed class DesktopHost
             ApplyFrameRate(world);
             audio = RaylibAudioBackend.TryOpen();
             world.Audio.Backend = audio;
+            // With a device to hear it, the music is made on a worker while the fonts and the
+            // first scenes come up, the menu's first; without one its samples are never needed.
+            if (audio != null) MusicLibrary.Prepare();
 
             // The one place input devices are registered with the world.
             world.Input.AddDevice(new RaylibInputDevice());

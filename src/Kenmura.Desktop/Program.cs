@@ -45,6 +45,11 @@ public static class Program
                 Log.ToConsole = true;
                 return WindowIcon.WritePng(options.writeIcon) ? 0 : 1;
             }
+            if (options.exportSounds != null)
+            {
+                Log.ToConsole = true;
+                return SoundExport.Run(options.exportSounds);
+            }
             var scenes = GameScenes.Create();
             if (options.listScenes)
             {

@@ -105,6 +105,7 @@ public sealed class BadArgumentTests : IDisposable
     [InlineData("--seed", "x")]
     [InlineData("--window", "big")]
     [InlineData("--window", "100x100")]
+    [InlineData("--export-sounds")]
     public void AnyBadArgumentIsOneLine(params string[] args)
     {
         AssertRefused(Run(args));

@@ -73,6 +73,7 @@ public static class GameScenes
         registry.Add(StageTutorialScene.Name, StageTutorialScene.Build, D);
         LocationTour.Register(registry, D);
         HudShowScene.Register(registry, D);
+        registry.Add(MusicBoxScene.Name, MusicBoxScene.Build, D);
         return registry;
     }
 }

@@ -67,6 +67,7 @@ public static class DojoScene
         GameServices.Ensure(world);
         FightSceneSetup.Daylight(world, 150f);
         var fight = FightScene.Setup(world, "Dojo", SCENES.INTRO);
+        SceneMusic.ForLevel(fight.level);
         fight.level.loadWhenNoEnemies = false;
         var root = fight.root;
         SceneKit.Sun(world, new Vector3(42f, 35f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.24f, root);

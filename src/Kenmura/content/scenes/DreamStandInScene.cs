@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kenmura.Content.Sounds;
 using Kenmura.Content.Figures;
 using Kenmura.Enemies;
 using Kenmura.Engine;
@@ -23,6 +24,7 @@ public static class DreamStandInScene
         GameServices.Ensure(world);
         Night.Apply(world);
         var fight = FightScene.Setup(world, "Dream (stand-in)", SCENES.DUEL);
+        SceneMusic.ForLevel(fight.level, MusicTracks.Dream, MusicTracks.Hollow);
         fight.level.loadWhenNoEnemies = false;
         var root = fight.root;
         SceneKit.Sun(world, new Vector3(30f, 120f, 0f), Color.FromHex("#9FB4E8"), 0.45f, 0.2f, root);

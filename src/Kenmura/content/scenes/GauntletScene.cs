@@ -27,6 +27,7 @@ public static class GauntletScene
     {
         FightSceneSetup.Daylight(world, 120f);
         var fight = FightScene.Setup(world, "Gauntlet", SCENES.DUEL);
+        SceneMusic.ForLevel(fight.level);
         var root = fight.root;
         var level = fight.level;
         var templates = fight.registry.enemiesTemplates;

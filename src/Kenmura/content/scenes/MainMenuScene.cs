@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kenmura.Level;
+using Kenmura.Content.Sounds;
 using Kenmura.Content.Input;
 using Kenmura.Engine;
 using Kenmura.Interface;
@@ -23,6 +25,7 @@ public static class MainMenuScene
         GameServices.Ensure(world);
         GameInputMap.Install(world);
         var trainee = MenuBackdrop.Build(world);
+        SceneMusic.Place(world, MusicTracks.Menu, MusicTracks.Wind);
 
         var events = world.CreateObject("Menu input").AddComponent<UIInputModule>();
         events.horizontalAction = GameActions.UIHorizontal;

@@ -26,6 +26,7 @@ public static class TestArenaScene
         FightSceneSetup.Daylight(world, 140f);
 
         var fight = FightScene.Setup(world, "Arena", SCENES.TRAINING);
+        SceneMusic.ForLevel(fight.level);
         fight.level.loadWhenNoEnemies = false;
         var root = fight.root;
         SceneKit.Sun(world, new Vector3(38f, 58f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.22f, root);

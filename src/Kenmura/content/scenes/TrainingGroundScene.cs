@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kenmura.Level;
 using Kenmura.Content.Enemies;
 using Kenmura.Content.Figures;
 using Kenmura.Content.Sounds;
@@ -35,6 +36,7 @@ public static class TrainingGroundScene
         GameServices.Ensure(world);
         FightSceneSetup.Daylight(world, 120f);
         var fight = FightScene.Setup(world, "TrainingGround", SCENES.TRAINING);
+        SceneMusic.ForLevel(fight.level);
         fight.level.loadWhenNoEnemies = false;
         var root = fight.root;
         SceneKit.Sun(world, new Vector3(36f, -30f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.24f, root);

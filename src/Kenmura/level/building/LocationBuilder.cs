@@ -42,6 +42,7 @@ public sealed partial class LocationBuilder
         registry = fight.registry;
         level.loadWhenNoEnemies = false;
         card = BossIntroducing.Create(world, root);
+        SceneMusic.ForLevel(level);
         // Rooms and narrow ways: the camera comes in front of a wall rather than behind it.
         var assist = world.FindObjectOfType<FightCameraAssist>();
         if (assist != null) assist.obstacleMask = Layers.ObstaclesMask;
