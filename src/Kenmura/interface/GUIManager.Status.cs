@@ -190,14 +190,19 @@ public partial class GUIManager
 
     // ---------------------------------------------------------------- HUD groups
 
+    /// <summary>Hides every HUD group and opens the touch-layout editor; play waits while the player arranges the controls.</summary>
     public void ShowTouchEditor()
     {
         foreach (var g in objectsToHide) g?.SetActive(false);
+        if (!AnyPanelOpen) StopPlay();
+        GlobalVars.events.showControlEditor.Invoke();
     }
 
+    /// <summary>The editor closed (its <c>hideControlEditor</c> event): the groups come back and play goes on.</summary>
     public void HideTouchEditor()
     {
         foreach (var g in objectsToHide) g?.SetActive(true);
+        if (PlayStopped && !PausePanelOpen) ResumePlay();
     }
 
     public void ChangeGUIVisibility()

@@ -73,6 +73,7 @@ public static class GameScenes
         registry.Add(StageTutorialScene.Name, StageTutorialScene.Build, D);
         LocationTour.Register(registry, D);
         HudShowScene.Register(registry, D);
+        Developer.Touch.TouchYardScene.Register(registry, D);
         return registry;
     }
 }
