@@ -50,6 +50,7 @@ public sealed class OnScreenControlHandler : Component
     {
         foreach (var b in canvasButtons) pointers.Add(b);
         foreach (var c in items) if (c != null) pointers.Add(c);
+        pointers.revealed = Reveal;
         _sceneLayout = CurrentLayout();
         LoadOnScreenItem();
         editorGroup?.SetActive(false);
@@ -110,6 +111,15 @@ public sealed class OnScreenControlHandler : Component
         bool shown = GlobalVars.isPlaying && (setting || pointers.touchInUse);
         Show(mainObject, shown);
         Show(editButton, true);
+        UpdateHealthButton();
+        UpdateSharpButton();
+    }
+
+    // The first finger on the screen shows the controls before it is handed out.
+    private void Reveal()
+    {
+        if (_isEditorMode || !GlobalVars.isPlaying || (canvas != null && !canvas.isActiveAndEnabled)) return;
+        Show(mainObject, true);
         UpdateHealthButton();
         UpdateSharpButton();
     }

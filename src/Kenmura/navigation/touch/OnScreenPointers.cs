@@ -29,6 +29,9 @@ public sealed class OnScreenPointers : IInputDevice
 
     public IReadOnlyList<OnScreenControl> controls => _controls;
 
+    /// <summary>Called when a finger touches a screen that was not in use: the controls may show at once, so that finger already presses one.</summary>
+    public Action? revealed;
+
     /// <summary>Controls are asked in the order added: the first whose circle holds a new finger takes it.</summary>
     public void Add(OnScreenControl control)
     {
@@ -38,6 +41,11 @@ public sealed class OnScreenPointers : IInputDevice
     public void Poll(RawInputState raw)
     {
         var screen = new Vector2(MathF.Max(1f, ScreenSize.X), MathF.Max(1f, ScreenSize.Y));
+        if (raw.touchCount > 0 && !touchInUse)
+        {
+            touchInUse = true;
+            revealed?.Invoke();
+        }
         bool mouseDown = raw.mouseButtons[(int)MouseButton.Left] || raw.mouseButtonsPressed[(int)MouseButton.Left];
         bool mouseNew = mouseDown && (!_mouseWasDown || raw.mouseButtonsPressed[(int)MouseButton.Left]);
         _mouseWasDown = mouseDown;

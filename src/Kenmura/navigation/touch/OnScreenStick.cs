@@ -13,8 +13,8 @@ public sealed class OnScreenStick : OnScreenControl
     public int axisX, axisY = 1;
     /// <summary>How far the knob goes, as a share of the control's half width.</summary>
     public float travel = 0.62f;
-    /// <summary>Values closer to the centre than this read 0 (a resting thumb trembles).</summary>
-    public float deadZone = 0.08f;
+    /// <summary>Values closer to the centre than this read 0. The bindings give the sticks the pads' dead zone, so by default none here.</summary>
+    public float deadZone;
     public UIRect? knob;
     public UIImage? face;
 
