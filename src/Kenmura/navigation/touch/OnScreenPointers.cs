@@ -32,7 +32,7 @@ public sealed class OnScreenPointers : IInputDevice
     /// <summary>Called when a finger touches a screen that was not in use: the controls may show at once, so that finger already presses one.</summary>
     public Action? revealed;
 
-    /// <summary>Controls are asked in the order added: the first whose circle holds a new finger takes it.</summary>
+    /// <summary>A control that takes part; of those whose circle holds a new finger, the nearest takes it.</summary>
     public void Add(OnScreenControl control)
     {
         if (!_controls.Contains(control)) _controls.Add(control);
@@ -75,14 +75,19 @@ public sealed class OnScreenPointers : IInputDevice
                 bool fresh = id == MouseId ? mouseNew : !_before.Contains(id);
                 if (!fresh || HeldBy(id)) continue;
                 var at = PointOf(raw, id);
+                // Controls the player put over one another: the one whose centre is nearest takes the finger.
+                OnScreenControl? best = null;
+                float bestDistance = float.MaxValue;
                 for (int c = 0; c < _controls.Count; c++)
                 {
                     var control = _controls[c];
                     if (control.IsPressed || !control.isActiveAndEnabled || !control.gameObject.activeInHierarchy || !control.Contains(at)) continue;
-                    control.Press(id, at);
-                    if (id == MouseId) mouseTaken = true;
-                    break;
+                    float d = Vector2.DistanceSquared(at, control.Rect.ScreenBox().center);
+                    if (d < bestDistance) { best = control; bestDistance = d; }
                 }
+                if (best == null) continue;
+                best.Press(id, at);
+                if (id == MouseId) mouseTaken = true;
             }
         }
         _before.Clear();
