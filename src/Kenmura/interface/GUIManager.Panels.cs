@@ -305,6 +305,7 @@ public partial class GUIManager
         InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome });
         deadPanel.Show();
         ShowPlayGroup(false);
+        world.FindObjectOfType<Orlen.TouchControlManager>()?.DisableTouchUI();
         // The world goes on behind the panel; only the controls become the menu's.
         MenuControls(true);
         Focus(DeadContext, fastRestart);

@@ -144,6 +144,21 @@ public class TouchLayoutTests
     }
 
     [Fact]
+    public void The_stored_text_holds_each_control_s_position_then_scale_as_x_y_z_numbers_that_read_back_exactly()
+    {
+        var t = new TouchFixture().Start();
+        t.handler.ScaleIn();
+        t.handler.items[0]!.transform.localPosition = new Vector3(200.1f, -1000f / 3f, 0f);
+        t.handler.SaveOnScreenItem();
+        var text = OrlenPlayerPrefs.GetString(OnScreenLayout.Key, "");
+        Assert.StartsWith("""{"Items":[{"position":{"x":200.1,"y":-333.33334,"z":0},"scale":{"x":1.2,"y":1.2,"z":1.2}},""", text);
+        var read = OnScreenLayout.Read(text, (_, _) => true, out _)!;
+        Assert.Equal(t.handler.items.Length, read.Length);
+        Assert.Equal(-1000f / 3f, read[0].position.y);
+        Assert.Equal(200.1f, read[0].position.x);
+    }
+
+    [Fact]
     public void A_shorter_stored_layout_moves_only_the_first_controls_and_the_first_scale_sizes_them_all()
     {
         var defaults = Positions(new TouchFixture().Start().handler);

@@ -40,6 +40,8 @@ public sealed class OnScreenControlHandler : Component
     private Action? _showEditor;
     private OnScreenItem[] _sceneLayout = Array.Empty<OnScreenItem>();
     private Vector2 _lastScreen;
+    // Set while this asked the host to leave the pointer free (the mouse drives the controls).
+    private bool _pointerAsked;
 
     public readonly OnScreenPointers pointers = new();
 
@@ -71,6 +73,7 @@ public sealed class OnScreenControlHandler : Component
         _setUseButtonEnabledToken = null;
         world.Input.RemoveFeedDevice(pointers);
         pointers.ReleaseAll();
+        AskForPointer(false);
     }
 
     protected override void OnDestroy()
@@ -98,6 +101,7 @@ public sealed class OnScreenControlHandler : Component
             _lastScreen = screen;
             KeepOnScreen(screen);
         }
+        AskForPointer(_isEditorMode || (setting && mainObject != null && mainObject.activeSelf));
         if (_isEditorMode)
         {
             if (mainObject != null && !mainObject.activeSelf) mainObject.SetActive(true);
@@ -113,6 +117,16 @@ public sealed class OnScreenControlHandler : Component
         Show(editButton, true);
         UpdateHealthButton();
         UpdateSharpButton();
+    }
+
+    /// <summary>A pointer the game captures for the camera cannot press a control: while the mouse drives them it stays free.</summary>
+    private void AskForPointer(bool want)
+    {
+        if (want == _pointerAsked) return;
+        _pointerAsked = want;
+        if (want) world.Input.pointerWanted = true;
+        // A menu that opened meanwhile keeps the pointer it asked for.
+        else if (world.FindObjectOfType<UIInputModule>() is not { isActiveAndEnabled: true }) world.Input.pointerWanted = false;
     }
 
     // The first finger on the screen shows the controls before it is handed out.

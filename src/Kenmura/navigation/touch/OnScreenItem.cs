@@ -18,7 +18,8 @@ public struct OnScreenVector
     }
 
     public readonly Vector3 ToVector3() => new(x, y, z);
-    public readonly bool IsFinite => float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z);
+    // A method, not a property: the stored text holds the three numbers and nothing else.
+    public readonly bool AllFinite() => float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z);
 }
 
 /// <summary>One on-screen control in the stored layout: its local position on the canvas and its local scale.</summary>

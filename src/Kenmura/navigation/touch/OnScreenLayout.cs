@@ -49,7 +49,7 @@ public static class OnScreenLayout
         for (int i = 0; i < items.Length; i++)
         {
             var it = items[i];
-            if (!it.position.IsFinite || !it.scale.IsFinite)
+            if (!it.position.AllFinite() || !it.scale.AllFinite())
             {
                 problem = $"control {i} has a place or size that is not a number";
                 return null;
