@@ -21,18 +21,21 @@ public static class TouchArt
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    /// <summary>A button's disc with <paramref name="glyph"/> inside.</summary>
-    public static InlineSprite Button(string name, IEnumerable<IconPart> glyph, bool firm = false)
+    /// <summary>Paper darkened under a thumb, and the rim in the seal's red: a held button.</summary>
+    public static readonly Color PaperHeld = Interface.Style.InkStyle.PaperShade.WithAlpha(0.82f);
+
+    /// <summary>A button's disc with <paramref name="glyph"/> inside; <paramref name="held"/> for the picture while a finger holds it.</summary>
+    public static InlineSprite Button(string name, IEnumerable<IconPart> glyph, bool firm = false, bool held = false)
     {
         var parts = new List<IconPart>
         {
-            IconPart.Disc(V(0.5f, 0.5f), 0.47f, firm ? PaperFirm : Paper),
-            IconPart.Ring(V(0.5f, 0.5f), 0.45f, 0.045f, Ink),
+            IconPart.Disc(V(0.5f, 0.5f), 0.47f, held ? PaperHeld : firm ? PaperFirm : Paper),
+            IconPart.Ring(V(0.5f, 0.5f), 0.45f, held ? 0.06f : 0.045f, held ? Red : Ink),
             // A thin second line inside the rim, as a brush leaves a drier edge.
             IconPart.Arc(V(0.5f, 0.5f), 0.395f, 0.014f, 200f, 470f, InkFaint),
         };
         parts.AddRange(glyph);
-        return new InlineSprite("touch " + name, 1f, parts);
+        return new InlineSprite("touch " + name + (held ? " held" : ""), 1f, parts);
     }
 
     /// <summary>The ring a stick's knob moves in, marked at its four sides.</summary>
@@ -58,11 +61,11 @@ public static class TouchArt
     }
 
     /// <summary>The knob under the thumb: firmer paper so it reads over the ring.</summary>
-    public static InlineSprite Knob(string name) => new("touch " + name, 1f, new[]
+    public static InlineSprite Knob(string name, bool held = false) => new("touch " + name + (held ? " held" : ""), 1f, new[]
     {
-        IconPart.Disc(V(0.5f, 0.5f), 0.47f, PaperFirm),
-        IconPart.Ring(V(0.5f, 0.5f), 0.44f, 0.06f, Ink),
-        IconPart.Disc(V(0.5f, 0.5f), 0.12f, Red),
+        IconPart.Disc(V(0.5f, 0.5f), 0.47f, held ? PaperHeld : PaperFirm),
+        IconPart.Ring(V(0.5f, 0.5f), 0.44f, 0.06f, held ? Red : Ink),
+        IconPart.Disc(V(0.5f, 0.5f), 0.12f, held ? Ink : Red),
     });
 
     /// <summary>The picture of a prompt icon without its dark badge, in ink on paper.</summary>

@@ -105,10 +105,12 @@ public static class OnScreenControlsBuilder
         stick.controller = d.controller;
         stick.axisX = d.element;
         stick.axisY = d.element + 1;
-        stick.face = face;
-        var knob = InkKit.Picture(world, d.name + " knob", rect.transform, Vector2.Zero, new Vector2(d.size * 0.4f), TouchArt.Knob(d.name + " knob"), Color.White,
+        stick.restKnob = TouchArt.Knob(d.name + " knob");
+        stick.heldKnob = TouchArt.Knob(d.name + " knob", held: true);
+        var knob = InkKit.Picture(world, d.name + " knob", rect.transform, Vector2.Zero, new Vector2(d.size * 0.4f), stick.restKnob, Color.White,
             new Vector2(0.5f), new Vector2(0.5f));
         stick.knob = knob.GetComponent<UIRect>();
+        stick.knobFace = knob;
         return stick;
     }
 
@@ -125,8 +127,9 @@ public static class OnScreenControlsBuilder
         var rect = InkKit.Rect(world, name, parent, centre, new Vector2(size), anchor, new Vector2(0.5f));
         var face = rect.gameObject.AddComponent<UIImage>();
         face.color = Color.Clear;
-        face.sprite = TouchArt.Button(name, glyph, firm);
         var b = rect.gameObject.AddComponent<OnScreenButton>();
+        b.restSprite = face.sprite = TouchArt.Button(name, glyph, firm);
+        b.heldSprite = TouchArt.Button(name, glyph, firm, held: true);
         b.face = face;
         return b;
     }

@@ -13,8 +13,9 @@ public sealed class OnScreenButton : OnScreenControl
     /// <summary>The custom controller's button it holds; -1 for none.</summary>
     public int button = -1;
     public Action? onClick;
-    /// <summary>The picture, darkened while held.</summary>
+    /// <summary>The picture, and the pictures it shows at rest and while held.</summary>
     public UIImage? face;
+    public InlineSprite? restSprite, heldSprite;
 
     internal override void Feed(RawInputState raw)
     {
@@ -32,6 +33,6 @@ public sealed class OnScreenButton : OnScreenControl
 
     private void Shade(bool held)
     {
-        if (face != null) face.tint = held ? OnScreenLook.HeldTint : Color.White;
+        if (face != null && restSprite != null && heldSprite != null) face.sprite = held ? heldSprite : restSprite;
     }
 }

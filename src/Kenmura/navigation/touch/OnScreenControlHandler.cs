@@ -53,6 +53,7 @@ public sealed class OnScreenControlHandler : Component
         foreach (var b in canvasButtons) pointers.Add(b);
         foreach (var c in items) if (c != null) pointers.Add(c);
         pointers.revealed = Reveal;
+        pointers.canvas = canvas;
         _sceneLayout = CurrentLayout();
         LoadOnScreenItem();
         editorGroup?.SetActive(false);
@@ -93,7 +94,6 @@ public sealed class OnScreenControlHandler : Component
     {
         var screen = world.Input.screenSize;
         pointers.ScreenSize = screen;
-        pointers.active = canvas == null || canvas.isActiveAndEnabled;
         bool setting = alwaysShown || TouchControlsSetting.AlwaysShown;
         pointers.mouseDrives = _isEditorMode || setting;
         if (screen != _lastScreen)

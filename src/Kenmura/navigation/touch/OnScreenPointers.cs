@@ -21,8 +21,8 @@ public sealed class OnScreenPointers : IInputDevice
     private readonly List<int> _now = new(RawInputState.MaxTouches + 1);
     private bool _mouseWasDown;
 
-    /// <summary>Controls take fingers only while this is set (the canvas is on).</summary>
-    public bool active;
+    /// <summary>The canvas the controls are on: while it is off they take no finger.</summary>
+    public UICanvas? canvas;
     public bool mouseDrives;
     /// <summary>True since a finger last touched the screen, until another device is used.</summary>
     public bool touchInUse { get; private set; }
@@ -40,6 +40,9 @@ public sealed class OnScreenPointers : IInputDevice
 
     public void Poll(RawInputState raw)
     {
+        // Before the controls are handed over (a scene's first frame) no finger is seen yet,
+        // so a finger already down then still counts as new.
+        if (_controls.Count == 0) return;
         var screen = new Vector2(MathF.Max(1f, ScreenSize.X), MathF.Max(1f, ScreenSize.Y));
         if (raw.touchCount > 0 && !touchInUse)
         {
@@ -49,6 +52,7 @@ public sealed class OnScreenPointers : IInputDevice
         bool mouseDown = raw.mouseButtons[(int)MouseButton.Left] || raw.mouseButtonsPressed[(int)MouseButton.Left];
         bool mouseNew = mouseDown && (!_mouseWasDown || raw.mouseButtonsPressed[(int)MouseButton.Left]);
         _mouseWasDown = mouseDown;
+        bool active = canvas == null || canvas.isActiveAndEnabled;
         bool mouseIsFinger = active && mouseDrives && mouseDown;
 
         _now.Clear();

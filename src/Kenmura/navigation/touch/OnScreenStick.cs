@@ -15,8 +15,10 @@ public sealed class OnScreenStick : OnScreenControl
     public float travel = 0.62f;
     /// <summary>Values closer to the centre than this read 0. The bindings give the sticks the pads' dead zone, so by default none here.</summary>
     public float deadZone;
+    /// <summary>The knob under the thumb, and the pictures it shows at rest and while held.</summary>
     public UIRect? knob;
-    public UIImage? face;
+    public UIImage? knobFace;
+    public InlineSprite? restKnob, heldKnob;
 
     /// <summary>The stick's value this frame.</summary>
     public Vector2 value { get; private set; }
@@ -30,7 +32,7 @@ public sealed class OnScreenStick : OnScreenControl
 
     protected override void OnPressed(Vector2 point)
     {
-        if (face != null) face.tint = OnScreenLook.HeldTint;
+        ShowKnob(true);
         OnDragged(point);
     }
 
@@ -51,8 +53,13 @@ public sealed class OnScreenStick : OnScreenControl
 
     protected override void OnLifted(bool inside)
     {
-        if (face != null) face.tint = Color.White;
+        ShowKnob(false);
         SetValue(Vector2.Zero);
+    }
+
+    private void ShowKnob(bool held)
+    {
+        if (knobFace != null && restKnob != null && heldKnob != null) knobFace.sprite = held ? heldKnob : restKnob;
     }
 
     private void SetValue(Vector2 v)
