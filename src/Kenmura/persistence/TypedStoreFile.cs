@@ -12,7 +12,7 @@ public static class TypedStoreFile
 {
     public static bool IsOpen => GameState.Current.typedSave != null;
 
-    public static void Open(string folder) => GameState.Current.typedSave = new OrlenAppleSave(folder);
+    public static void Open(string folder) => GameState.Current.typedSave = new OrlenAppleSave(folder, announce: false);
 
     /// <summary>Writes the store if a file is open; false when none is or the write failed (logged).</summary>
     public static bool Save() => GameState.Current.typedSave?.SavePlayerPrefs() ?? false;
