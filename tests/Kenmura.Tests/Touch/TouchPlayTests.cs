@@ -181,8 +181,45 @@ public class TouchPlayTests
         Assert.True(main.activeSelf);
     }
 
+    /// <summary>A prompt that counts the times its action was carried out.</summary>
+    private sealed class CountingPrompt : Kenmura.Level.ActiveActionTrigger
+    {
+        public int used;
+        public override void Activate() => used++;
+    }
+
     [Fact]
-    public void The_item_buttons_follow_the_carried_items_and_the_use_button_follows_the_prompts()
+    public void Standing_at_an_action_prompt_shows_the_use_button_which_carries_out_its_action()
+    {
+        var t = new TouchFixture().Start();
+        TouchControlsSetting.AlwaysShown = true;
+        var volume = t.world.CreateObject("prompt volume");
+        volume.layer = Layers.Triggers;
+        volume.transform.position = new Vector3(0, 1, 6);
+        var box = volume.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(2, 2, 2);
+        var prompt = volume.AddComponent<CountingPrompt>();
+        prompt.neededAction = ACTIVATE_ACTIONS.OPEN_STATS;
+        prompt.neededText = "";
+        t.Run(3);
+        var use = t.handler._useButton!;
+        Assert.False(use.gameObject.activeSelf);
+
+        t.player.transform.position = new Vector3(0, 0, 6);
+        t.Run(3);
+        Assert.True(use.gameObject.activeSelf);
+        t.Tap(use);
+        Assert.Equal(ACTIVATE_ACTIONS.OPEN_STATS, t.fx.level.currentAction);
+        Assert.Equal(1, prompt.used);
+
+        t.player.transform.position = new Vector3(0, 0, -6);
+        t.Run(3);
+        Assert.False(use.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_item_buttons_follow_the_carried_items()
     {
         var t = new TouchFixture().Start();
         TouchControlsSetting.AlwaysShown = true;
@@ -196,13 +233,5 @@ public class TouchPlayTests
         t.Run(1);
         Assert.False(t.handler._healthButton.activeSelf);
         Assert.True(t.handler._sharpButton.activeSelf);
-
-        var use = t.handler._useButton!;
-        Assert.False(use.gameObject.activeSelf);
-        Tarvell.Utils.SignalBus.Fire(new Tarvell.Signals.SetUseButtonEnabled(true));
-        Assert.True(use.gameObject.activeSelf);
-        t.Tap(use);
-        Tarvell.Utils.SignalBus.Fire(new Tarvell.Signals.SetUseButtonEnabled(false));
-        Assert.False(use.gameObject.activeSelf);
     }
 }
