@@ -173,6 +173,20 @@ public class TouchLayoutTests
         Assert.All(t.handler.items, c => Assert.Equal(new Vector3(1.4f), c!.transform.localScale));
     }
 
+    [Fact]
+    public void A_control_stored_just_past_the_edge_as_a_wider_window_left_it_is_pulled_back_onto_the_screen()
+    {
+        var t = new TouchFixture();
+        // The movement stick is anchored bottom left: 300 units below the bottom edge.
+        OrlenPlayerPrefs.SetString(OnScreenLayout.Key, """{"Items":[{"position":{"x":200,"y":300,"z":0},"scale":{"x":1,"y":1,"z":1}}]}""");
+        using var cap = Log.Capture();
+        t.Start();
+        var box = t.handler.items[0]!.Rect.ScreenBox();
+        Assert.Equal(720f - box.height * 0.5f, box.center.Y, 3);
+        Assert.Equal(200f, box.center.X, 3);
+        Assert.Empty(cap.Errors);
+    }
+
     public static TheoryData<string> Damaged => new()
     {
         "this is not a layout",
@@ -183,7 +197,8 @@ public class TouchLayoutTests
         "{\"Items\":[{\"position\":{\"x\":1e39,\"y\":-300,\"z\":0},\"scale\":{\"x\":1,\"y\":1,\"z\":1}}]}",
         "{\"Items\":[{\"position\":{\"x\":\"left\",\"y\":-300,\"z\":0},\"scale\":{\"x\":1,\"y\":1,\"z\":1}}]}",
         "{\"Items\":[{\"position\":{\"x\":9000,\"y\":-300,\"z\":0},\"scale\":{\"x\":1,\"y\":1,\"z\":1}}]}",
-        "{\"Items\":[{\"position\":{\"x\":200,\"y\":400,\"z\":0},\"scale\":{\"x\":1,\"y\":1,\"z\":1}}]}",
+        "{\"Items\":[{\"position\":{\"x\":200,\"y\":800,\"z\":0},\"scale\":{\"x\":1,\"y\":1,\"z\":1}}]}",
+        "{\"Items\":[{\"position\":{\"x\":-1400,\"y\":-300,\"z\":0},\"scale\":{\"x\":1,\"y\":1,\"z\":1}}]}",
         "{\"Items\":[{\"position\":{\"x\":200,\"y\":-300,\"z\":0},\"scale\":{\"x\":250,\"y\":250,\"z\":1}}]}",
         "{\"Items\":[{\"position\":{\"x\":200,\"y\":-300,\"z\":0},\"scale\":{\"x\":-1,\"y\":1,\"z\":1}}]}",
         "{\"Items\":[{\"position\":{\"x\":200,\"y\":-300,\"z\":0},\"scale\":{\"x\":1,\"y\":1,\"z\":1}},{\"position\":{\"x\":0,\"y\":0,\"z\":0},\"scale\":{\"x\":0,\"y\":0,\"z\":0}}]}",

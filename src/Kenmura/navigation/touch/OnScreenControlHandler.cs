@@ -292,7 +292,11 @@ public sealed class OnScreenControlHandler : Component
         }
     }
 
-    /// <summary>Whether control <paramref name="index"/> placed at <paramref name="position"/> has its centre on the canvas.</summary>
+    /// <summary>
+    /// Whether control <paramref name="index"/> placed at <paramref name="position"/> is on the
+    /// canvas, or near enough to it: a layout made in a wider window than this one may leave a
+    /// control past the edge (it is pulled back in), but one a whole screen away is no layout.
+    /// </summary>
     private bool PositionOnScreen(int index, Vector3 position)
     {
         if (index >= items.Length) return true;
@@ -300,7 +304,7 @@ public sealed class OnScreenControlHandler : Component
         if (rect == null) return true;
         var area = canvas != null ? canvas.ScreenArea().size : world.Input.screenSize;
         var centre = rect.anchor * area + new Vector2(position.X, position.Y) + (new Vector2(0.5f) - rect.pivot) * rect.size;
-        return centre.X >= 0f && centre.Y >= 0f && centre.X <= area.X && centre.Y <= area.Y;
+        return centre.X >= -area.X && centre.Y >= -area.Y && centre.X <= 2f * area.X && centre.Y <= 2f * area.Y;
     }
 
     /// <summary>A smaller window, or a larger scale, may leave a control past the edge: it is pulled back in.</summary>
