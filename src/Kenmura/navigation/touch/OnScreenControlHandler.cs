@@ -101,7 +101,8 @@ public sealed class OnScreenControlHandler : Component
             _lastScreen = screen;
             KeepOnScreen(screen);
         }
-        AskForPointer(_isEditorMode || (setting && mainObject != null && mainObject.activeSelf));
+        bool canvasOn = canvas == null || canvas.isActiveAndEnabled;
+        AskForPointer(canvasOn && (_isEditorMode || (setting && mainObject != null && mainObject.activeSelf)));
         if (_isEditorMode)
         {
             if (mainObject != null && !mainObject.activeSelf) mainObject.SetActive(true);
