@@ -91,6 +91,23 @@ public class TouchLayoutTests
     }
 
     [Fact]
+    public void The_pause_input_closes_the_editor_and_keeps_the_layout()
+    {
+        var t = InEditor();
+        var guard = t.Control<OnScreenButton>("Guard");
+        Drag(t, guard, new Vector2(-100, -40));
+        var placed = guard.transform.localPosition;
+        t.device.Press(Key.Escape);
+        t.Run(1);
+        t.device.Release(Key.Escape);
+        t.Run(8);
+        Assert.False(t.handler.IsEditorMode);
+        Assert.False(t.fx.scene.hud!.touchEditorOpen);
+        Assert.True(GlobalVars.isPlaying);
+        Assert.Contains("\"x\":" + placed.X.ToString(System.Globalization.CultureInfo.InvariantCulture), OrlenPlayerPrefs.GetString(OnScreenLayout.Key, ""));
+    }
+
+    [Fact]
     public void Scaling_steps_by_a_fifth_between_its_bounds_and_sizes_every_control_alike()
     {
         var t = InEditor();
