@@ -46,6 +46,8 @@ public sealed class GameSession
         }
         World = GameWorld.Create(options.seed);
         LocalServices.Install(World, options.debug);
+        // The typed store (the touch controls' layout) is kept between runs in the data folder.
+        Orlen.Save.TypedStoreFile.Open(DataPaths.UserDataFolder);
         Clock = options.fixedStep || options.headless ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
         if (options.record != null)
         {

@@ -120,6 +120,14 @@ public partial class GUIManager
         EnsureStarted();
         if (isLoading || Time.frameCount == _openedFrame && AnyPanelOpen) return;
         if (deadPanel?.IsOpen == true || completePanel?.IsOpen == true) return;
+        if (touchEditorOpen)
+        {
+            // Back out of the layout editor as its done button does (the layout is kept).
+            world.FindObjectOfType<Orlen.OnScreenControlHandler>()?.CloseEditor();
+            if (touchEditorOpen) HideTouchEditor();
+            _openedFrame = Time.frameCount;
+            return;
+        }
         if (statsWindow != null && statsWindow.IsOpen) { CloseStats(); return; }
         if (settings != null && settings.IsOpen && PausePanelOpen) { settings.OpenSettings(false); return; }
         if (choosePathPanel != null && choosePathPanel.IsOpen) { CloseChoosePath(); return; }
@@ -305,6 +313,7 @@ public partial class GUIManager
         InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome });
         deadPanel.Show();
         ShowPlayGroup(false);
+        world.FindObjectOfType<Orlen.TouchControlManager>()?.DisableTouchUI();
         // The world goes on behind the panel; only the controls become the menu's.
         MenuControls(true);
         Focus(DeadContext, fastRestart);

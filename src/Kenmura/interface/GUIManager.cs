@@ -85,6 +85,7 @@ public partial class GUIManager : Component
         StatsContext = "HudStats", PathContext = "HudChoosePath", MapContext = "HudMap";
 
     private bool _started;
+    private Action? _hideTouchEditor;
     private Languages _language = (Languages)(-1);
 
     protected OrlenInputManager? Nav => OrlenInputManager.Instance;
@@ -126,6 +127,8 @@ public partial class GUIManager : Component
         // A level starts in play: the menus' controls off, the fighter's on (a panel of the last scene may have left them the other way).
         world.Input.SetCategoryEnabled(Content.Input.GameActions.Menu, false);
         world.Input.SetCategoryEnabled(Content.Input.GameActions.Gameplay, true);
+        _hideTouchEditor ??= HideTouchEditor;
+        GlobalVars.events.hideControlEditor.AddListener(_hideTouchEditor);
         var nav = Nav;
         if (nav != null)
         {
@@ -136,6 +139,7 @@ public partial class GUIManager : Component
 
     protected override void OnDestroy()
     {
+        if (_hideTouchEditor != null) GlobalVars.events.hideControlEditor.RemoveListener(_hideTouchEditor);
         if (settings != null) settings.OnClosed -= OnSettingsClosed;
         // A scene left while a panel held play still gives the next one its time back.
         if (_playStopped)

@@ -206,6 +206,7 @@ public static class GameText
                 for (int l = 0; l < TextTables.LanguageFiles.Length; l++)
                     foreach (var row in TextTables.Shipped.Rows(c.name, l)) yield return row;
             foreach (var s in Menus.MenuTexts.All) yield return s;
+            foreach (var s in Touch.TouchTexts.All) yield return s;
             // The fight's own words (warnings, hit words, notices), English until the HUD's tables hold them.
             foreach (var s in FightWords) yield return s;
         }

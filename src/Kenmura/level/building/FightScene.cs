@@ -23,6 +23,8 @@ public sealed class FightScene
     public readonly LevelManager level;
     public readonly GUIManager? hud;
     public readonly Camera? camera;
+    /// <summary>The on-screen controls, when the options asked for them.</summary>
+    public Orlen.OnScreenControlHandler? touch { get; private init; }
 
     private FightScene(World world, Transform root, GlobalEntities registry, LevelManager level, GUIManager? hud, Camera? camera)
     {
@@ -49,7 +51,8 @@ public sealed class FightScene
             _ => null,
         };
         var camera = o.camera ? FightSceneSetup.FightCamera(world, o.fieldOfView, root) : null;
-        return new FightScene(world, root, reg, level, hud, camera);
+        var touch = o.touchControls ? Kenmura.Interface.Touch.OnScreenControlsBuilder.Create(world, root) : null;
+        return new FightScene(world, root, reg, level, hud, camera) { touch = touch };
     }
 
     /// <summary>The player in its look, with its input reader and fighting zone, facing along <paramref name="yaw"/>.</summary>

@@ -26,6 +26,8 @@ public sealed class FightSceneOptions
     /// <summary>The plain registry instead of the game's content (see <see cref="FightSceneSetup.Registry"/>).</summary>
     public bool plainRegistry;
     public HudKind hud = HudKind.Minimal;
+    /// <summary>The on-screen touch controls and their layout editor.</summary>
+    public bool touchControls = true;
     /// <summary>The fight camera rig.</summary>
     public bool camera = true;
     public float fieldOfView = 50f;
