@@ -384,7 +384,9 @@ public sealed class Ragdoll : Component
     }
 
     /// <summary>The shortest turn taking direction <paramref name="a"/> to <paramref name="b"/> (both unit).</summary>
-    internal static Quaternion FromTo(Vector3 a, Vector3 b)
+    public static Quaternion FromToRotation(Vector3 a, Vector3 b) => FromTo(a, b);
+
+    private static Quaternion FromTo(Vector3 a, Vector3 b)
     {
         float d = Vector3.Dot(a, b);
         if (d > 0.99999f) return Quaternion.Identity;

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Kenmura.Content.Figures;
+using Kenmura.Enemies;
+using Kenmura.Engine;
+using Kenmura.Fighters;
+
+namespace Kenmura.Tests;
+
+public class BodiesTests
+{
+    /// <summary>A fight fixture with the game's body content (cut parts, blood) and figured enemies.</summary>
+    private sealed class Yard : IDisposable
+    {
+        public readonly EnemyScene s;
+        public Yard(float step = 1f / 50f)
+        {
+            s = new EnemyScene();
+            s.world.Time.fixedDeltaTime = step;
+            BodyContent.Populate(s.fx.registry);
+        }
+
+        public World world => s.world;
+        public GlobalEntities registry => s.fx.registry;
+
+        public SimpleEnemy Foe(Vector3 at, int death, FigureLook? look = null)
+        {
+            var e = s.fx.scene.Enemy<SimpleEnemy>("foe", at, 180f, look ?? FigureLibrary.Bandit, MOVESETS.SAMURAI);
+            e.forcedDeathIndex = death;
+            return e;
+        }
+
+        public void Kill(SimpleEnemy e, HIT_DIRECTIONS dir, float overkill, DAMAGE_TYPE type = DAMAGE_TYPE.SWORD)
+        {
+            e.allActionsBlocked = false;
+            var r = e.GetHit(e.health + overkill, 0, type, dir, true, s.player.transform, 1);
+            Assert.Equal(HIT_RESULT.DEATH, r);
+            e.MakeDead();
+        }
+
+        public void Dispose() => s.Dispose();
+    }
+
+    private static float LowestSurface(Ragdoll r)
+    {
+        float low = float.MaxValue;
+        for (int i = 0; i < r.pointCount; i++) low = MathF.Min(low, r.PointPosition(i).Y - r.PointRadius(i));
+        return low;
+    }
+
+    [Theory]
+    [InlineData(1f / 50f)]
+    [InlineData(1f / 10f)]   // a slow machine's long steps
+    public void A_killed_enemy_falls_limp_away_from_the_blow_and_rests_on_the_floor(float step)
+    {
+        using var y = new Yard(step);
+        var e = y.Foe(new Vector3(0, 0, 1.5f), death: 6);
+        y.s.Start();
+        var stood = e.transform.position;
+        y.Kill(e, HIT_DIRECTIONS.CENTER, 2f);
+        y.s.RunSeconds(0.1f);
+
+        Assert.False(e.gameObject.IsAlive);
+        var body = y.world.FindObjectOfType<RagdollControl>()!;
+        var rag = body.body!;
+        Assert.True(rag.pointCount > 0);
+        for (int f = 0; f < 300; f++)
+        {
+            y.s.Run(1);
+            Assert.True(LowestSurface(rag) > -0.01f, $"sank to {LowestSurface(rag)} at frame {f}");
+        }
+        Assert.True(rag.isAsleep);
+        Assert.InRange(LowestSurface(rag), -0.01f, 0.02f);
+        // The student stood at the origin: the body went down away from him, lying flat.
+        var hips = rag.PointPosition((int)HumanJoint.Hips);
+        Assert.True(hips.Z > stood.Z + 0.3f, $"hips at {hips}, stood at {stood}");
+        Assert.True(rag.PointPosition((int)HumanJoint.Head).Y < 0.5f);
+    }
+
+    [Theory]
+    // direction, kind, overkill -> which limb comes off (null: none), bleeding from it
+    [InlineData(HIT_DIRECTIONS.UP, DAMAGE_TYPE.SWORD, 30f, "head cut", 0)]
+    [InlineData(HIT_DIRECTIONS.CENTER, DAMAGE_TYPE.SWORD, 30f, "hand cut", 1)]
+    [InlineData(HIT_DIRECTIONS.DOWN, DAMAGE_TYPE.SWORD, 30f, "leg cut", 2)]
+    [InlineData(HIT_DIRECTIONS.KICK, DAMAGE_TYPE.SWORD, 30f, null, -1)]
+    [InlineData(HIT_DIRECTIONS.UP, DAMAGE_TYPE.HANDS, 30f, null, -1)]
+    public void A_limp_body_loses_the_limb_of_the_blow_which_flies_off_and_lands(HIT_DIRECTIONS dir, DAMAGE_TYPE type, float overkill, string? piece, int bleeds)
+    {
+        using var y = new Yard();
+        var e = y.Foe(new Vector3(0, 0, 1.5f), death: 7);
+        y.s.Start();
+        y.Kill(e, dir, overkill, type);
+        var body = y.world.FindObjectOfType<RagdollControl>()!;
+        var bleeding = new[] { body.neckBlood[0]!, body.handRightBlood[0]!, body.legRightBlood[0]! };
+        for (int i = 0; i < 3; i++) Assert.Equal(i == bleeds, bleeding[i].IsPlaying);
+        var limbs = new[] { body.headLimb!, body.handRightLimb!, body.legRightLimb! };
+        for (int i = 0; i < 3; i++) Assert.Equal(i == bleeds && piece != null ? Vector3.Zero : Vector3.One, limbs[i].localScale);
+
+        var cut = y.world.Objects.Where(o => o.IsAlive && o.GetComponent<CutPart>() != null).ToList();
+        Assert.Equal(piece == null ? 0 : 1, cut.Count);
+        y.s.RunSeconds(3.2f);
+        Assert.All(bleeding, b => Assert.False(b.IsPlaying));   // three seconds on, every cut has stopped
+        if (piece == null) return;
+
+        var part = cut[0];
+        Assert.Equal(piece, part.name);
+        Assert.Same(part, body.cutPiece);
+        // It wears the limb's own look and fell to the floor, away from where it was cut.
+        Assert.True(part.GetComponentsInChildren<MeshRenderer>().Count(r => r.enabled && r.gameObject.name == "Piece") > 0);
+        var rb = part.GetComponent<Rigidbody>()!;
+        Assert.True(rb.isGrounded);
+        Assert.True(rb.velocity.Length() < 0.2f, $"still moving at {rb.velocity}");
+        Assert.InRange(part.GetComponent<CapsuleCollider>()!.bounds.min.Y, -0.02f, 0.05f);
+        Assert.True(Vector3.Distance(part.transform.position, limbs[bleeds].parent!.position) > 0.2f);
+        if (dir == HIT_DIRECTIONS.UP) Assert.Equal(body.head, part.GetComponent<HeadPart>()!.head);
+    }
+
+    [Fact]
+    public void Cut_pieces_are_reused_oldest_first_past_the_cap()
+    {
+        using var y = new Yard();
+        var pool = CutPartPool.For(y.world);
+        pool.perTemplate = 3;
+        var foes = new List<SimpleEnemy>();
+        for (int i = 0; i < 5; i++) foes.Add(y.Foe(new Vector3(i * 3f - 6f, 0, 2f), death: 0));
+        y.s.Start();
+        var pieces = new List<GameObject>();
+        foreach (var e in foes)
+        {
+            y.Kill(e, HIT_DIRECTIONS.UP, 30f);
+            y.s.Run(5);
+            pieces.Add(y.world.Objects.Where(o => o.IsAlive && o.name == "head cut").OrderByDescending(o => o.GetComponent<CutPart>()!.cutAt).First());
+        }
+        Assert.Equal(3, y.world.Objects.Count(o => o.IsAlive && o.name == "head cut"));
+        Assert.Equal(3, pool.Count(y.registry.headCut!));
+        Assert.Same(pieces[0], pieces[3]);   // the fourth cut took the first head back
+        Assert.Same(pieces[1], pieces[4]);
+        // A reused piece is where its new cut was, not where it lay.
+        Assert.True(MathF.Abs(pieces[4].transform.position.X - foes[4].transform.position.X) < 1.5f);
+    }
+
+    [Fact]
+    public void The_oldest_bodies_are_taken_away_past_the_cap()
+    {
+        using var y = new Yard();
+        var foes = new List<SimpleEnemy>();
+        for (int i = 0; i < RagdollFactory.MaxBodies + 2; i++) foes.Add(y.Foe(new Vector3((i % 7) * 2f - 6f, 0, 2f + (i / 7) * 2.5f), death: 6));
+        y.s.Start();
+        var first = new List<RagdollControl>();
+        foreach (var e in foes)
+        {
+            y.Kill(e, HIT_DIRECTIONS.KICK, 2f);
+            y.s.Run(2);
+            first.Add(y.world.FindObjectsOfType<RagdollControl>().OrderByDescending(b => b.setUpAt).First());
+        }
+        y.s.Run(1);
+        var left = y.world.FindObjectsOfType<RagdollControl>();
+        Assert.Equal(RagdollFactory.MaxBodies, left.Count);
+        Assert.DoesNotContain(first[0], left);
+        Assert.DoesNotContain(first[1], left);
+        Assert.Contains(first[^1], left);
+        Assert.True(y.world.Physics.AwakeRagdolls() <= y.world.Physics.maxAwakeRagdolls);
+    }
+}
