@@ -161,3 +161,71 @@ public class BodiesTests
         Assert.True(y.world.Physics.AwakeRagdolls() <= y.world.Physics.maxAwakeRagdolls);
     }
 }
+
+public class BloodDecalTests
+{
+    private static (FightFixture fx, GlobalEntities g) Yard()
+    {
+        var fx = new FightFixture(4);
+        BodyContent.Populate(fx.registry);
+        var wall = fx.world.CreateObject("wall");
+        wall.layer = Layers.Obstacles;
+        wall.transform.position = new Vector3(0, 1.5f, 3f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(6, 3, 0.2f);
+        fx.registry.bloodDropsMask = Layers.GroundMask | Layers.ObstaclesMask;
+        fx.Run(1);
+        return (fx, fx.registry);
+    }
+
+    [Fact]
+    public void Drops_mark_the_floor_and_the_wall_just_off_their_surface()
+    {
+        var (fx, g) = Yard();
+        g.MakeBloodDrops(new Vector3(0, 1f, 0), Vector3.Zero, 1);
+        g.MakeBloodDrops(new Vector3(0, 1.2f, 2.6f), new Vector3(0, 0, 8f), 1);
+        Assert.Equal(2, g.bloodPool.Count);
+        var floor = g.bloodPool[0].transform;
+        var wall = g.bloodPool[1].transform;
+        Assert.InRange(floor.position.Y, 0.004f, 0.02f);
+        Assert.True(Vector3.Dot(floor.up, Vector3.UnitY) > 0.99f);
+        // On the wall's face toward the drop, facing out of it.
+        Assert.InRange(wall.position.Z, 2.88f, 2.9f);
+        Assert.True(Vector3.Dot(wall.up, -Vector3.UnitZ) > 0.99f, $"wall splat faces {wall.up}");
+        // Nothing within reach: no splat.
+        g.MakeBloodDrops(new Vector3(0, 50f, 0), Vector3.Zero, 3);
+        Assert.Equal(2, g.bloodPool.Count);
+    }
+
+    [Fact]
+    public void The_pool_reuses_the_oldest_splat_once_full_and_splats_never_share_a_depth_in_a_row()
+    {
+        var (fx, g) = Yard();
+        g.maxBloodDecals = 10;
+        var made = new List<GameObject>();
+        for (int i = 0; i < 25; i++) made.Add(g.PlaceBloodDecal(new Vector3(i * 0.05f, 0, 0), Vector3.UnitY, 0.2f)!);
+        Assert.Equal(10, g.bloodPool.Count);
+        Assert.Equal(10, made.Distinct().Count());
+        Assert.Same(made[0], made[10]);                  // the eleventh took the first
+        Assert.Same(made[24], g.bloodPool[^1]);          // newest last
+        Assert.Equal(24 * 0.05f, made[24].transform.position.X, 4);
+        for (int i = 1; i < 8; i++) Assert.NotEqual(made[i].transform.position.Y, made[i - 1].transform.position.Y);
+
+        // The level's end clears them away, and the next level uses them again.
+        g.OnLevelEnd();
+        Assert.Empty(g.bloodPool);
+        Assert.All(made, m => Assert.False(m.activeSelf));
+        var again = g.PlaceBloodDecal(Vector3.Zero, Vector3.UnitY, 0.2f)!;
+        Assert.Contains(again, made);
+        Assert.True(again.activeSelf);
+    }
+
+    [Fact]
+    public void A_bad_point_or_normal_places_nothing_or_a_floor_splat()
+    {
+        var (fx, g) = Yard();
+        Assert.Null(g.PlaceBloodDecal(new Vector3(float.NaN, 0, 0), Vector3.UnitY, 0.2f));
+        var flat = g.PlaceBloodDecal(Vector3.Zero, Vector3.Zero, float.NaN)!;
+        Assert.True(Vector3.Dot(flat.transform.up, Vector3.UnitY) > 0.99f);
+        Assert.True(flat.transform.localScale.X > 0);
+    }
+}
