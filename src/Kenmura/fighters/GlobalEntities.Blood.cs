@@ -21,12 +21,20 @@ public partial class GlobalEntities
     private const int DecalLayers = 8;
     private int _decalLayer;
 
-    /// <summary>Makes the hidden copies of the blood effect templates (once).</summary>
+    /// <summary>Makes the hidden copies of the blood effect templates and the hidden decals (once).</summary>
     public void StartBlood()
     {
         if (bloods.Count > 0) return;
         foreach (var t in blood)
             if (t != null) bloods.Add(world.Instantiate(t, transform));
+        // Every decal is made now, hidden: a fight that spills blood makes nothing new.
+        for (int i = spareBlood.Count; i < maxBloodDecals; i++)
+        {
+            var d = MakeDecal(i);
+            if (d == null) break;
+            d.SetActive(false);
+            spareBlood.Add(d);
+        }
     }
 
     /// <summary>
@@ -81,26 +89,32 @@ public partial class GlobalEntities
     private GameObject? NextDecal()
     {
         GameObject? decal = null;
-        while (spareBlood.Count > 0 && decal == null)
-        {
-            var last = spareBlood[^1];
-            spareBlood.RemoveAt(spareBlood.Count - 1);
-            if (last.IsAlive) decal = last;
-        }
-        if (decal == null && bloodPool.Count >= Math.Max(1, maxBloodDecals))
+        if (bloodPool.Count >= Math.Max(1, maxBloodDecals))
         {
             decal = bloodPool[0];
             bloodPool.RemoveAt(0);
             if (!decal.IsAlive) decal = null;
         }
-        if (decal == null)
+        while (decal == null && spareBlood.Count > 0)
         {
-            var sample = bloodSamples[world.Random.Range(0, bloodSamples.Length)];
-            if (sample == null) return null;
-            decal = world.Instantiate(sample, transform);
-            decal.name = "blood1";
+            var last = spareBlood[^1];
+            spareBlood.RemoveAt(spareBlood.Count - 1);
+            if (last.IsAlive) decal = last;
         }
+        decal ??= MakeDecal(bloodPool.Count + spareBlood.Count);
+        if (decal == null) return null;
         bloodPool.Add(decal);
+        return decal;
+    }
+
+    /// <summary>A decal of the samples in turn (no random draw: making them changes no later roll).</summary>
+    private GameObject? MakeDecal(int turn)
+    {
+        if (bloodSamples.Length == 0) return null;
+        var sample = bloodSamples[turn % bloodSamples.Length];
+        if (sample == null) return null;
+        var decal = world.Instantiate(sample, transform);
+        decal.name = "blood1";
         return decal;
     }
 }
