@@ -38,7 +38,7 @@ public static class BodiesScene
         SceneKit.Backdrop(world, 30f, 70f, 60, parent: root);
         SceneKit.Wall(world, new Vector3(-8, 0, 5.5f), new Vector3(8, 0, 5.5f), parent: root);
 
-        var player = fight.Player(new Vector3(0, 0, -1.5f), 0f);
+        var player = fight.Player(new Vector3(closeOnHead ? 0f : -1.2f, 0, closeOnHead ? -1.5f : -3.2f), closeOnHead ? 0f : 15f);
         var d = world.CreateObject("Director", root).AddComponent<DemoDirector>();
         if (closeOnHead)
         {
@@ -70,6 +70,9 @@ public static class BodiesScene
     {
         if (e.dead) return;
         e.allActionsBlocked = false;
+        // Caught off guard and out of breath: nothing turns this blow aside.
+        e.isBlocking = e.inBlock = e.isDashing = e.isDodging = e.isInvincible = false;
+        e.performingHit = HIT_DIRECTIONS.NOHIT;
         var r = e.GetHit(e.health + overkill, 0, DAMAGE_TYPE.SWORD, dir, true, by.transform, 1);
         if (r == HIT_RESULT.DEATH) e.MakeDead();
     }

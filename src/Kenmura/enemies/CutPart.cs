@@ -14,6 +14,8 @@ namespace Kenmura.Enemies;
 public sealed class CutPart : Component
 {
     private const int MaxPieces = 6;
+    /// <summary>Radius of the cut face at the standard body size.</summary>
+    public const float CutRadius = 0.055f;
 
     public Rigidbody? rb;
     public CapsuleCollider? shape;
@@ -60,6 +62,44 @@ public sealed class CutPart : Component
         var go = GameObject.CreateTemplate(name);
         go.transform.SetParent(parent.transform, false);
         return go;
+    }
+
+    /// <summary>
+    /// A long piece (a forearm, a shin) on the ground tips over to lie along it: the bodies of
+    /// the physics do not topple by themselves, and one standing on its end looks planted.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (rb == null || shape == null || !rb.isGrounded) return;
+        if (shape.height < shape.radius * 2.6f) return;
+        var along = transform.up;
+        if (MathF.Abs(along.Y) < 0.15f) return;
+        var flat = new Vector3(along.X, 0, along.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : transform.forward with { Y = 0 };
+        flat = MathUtil.SafeNormalize(flat);
+        if (flat == Vector3.Zero) flat = MathUtil.Right;
+        var goal = Ragdoll.FromToRotation(along, flat) * transform.rotation;
+        transform.rotation = Quaternion.Normalize(Quaternion.Slerp(transform.rotation, goal, 0.25f));
+        rb.angularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>The cut face left on the body where <paramref name="limb"/> came off, facing out along the limb.</summary>
+    public static MeshRenderer? Stump(Transform limb)
+    {
+        var parent = limb.parent;
+        var w = limb.gameObject.world;
+        if (parent == null || w == null) return null;
+        var go = w.CreateObject("Stump", parent);
+        go.transform.localPosition = limb.localPosition;
+        var outward = MathUtil.SafeNormalize(limb.localPosition);
+        if (outward == Vector3.Zero) outward = MathUtil.Up;
+        go.transform.localRotation = Ragdoll.FromToRotation(MathUtil.Up, outward);
+        float across = CutRadius * MathF.Max(0.3f, limb.lossyScale.Y) / MathF.Max(0.3f, parent.lossyScale.Y);
+        go.transform.localScale = new Vector3(across, 1f, across);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = BodyMeshes.CutCap();
+        r.material = CapMaterial;
+        return r;
     }
 
     /// <summary>Dresses the piece as <paramref name="limb"/> looks now, sized and capped to it, and sends it off.</summary>
@@ -113,7 +153,8 @@ public sealed class CutPart : Component
         {
             var outward = MathUtil.SafeNormalize(-center);
             if (outward == Vector3.Zero) outward = -MathUtil.Up;
-            float across = MathF.Max(0.04f, MathF.Min(size.X, size.Z) * 0.5f);
+            // As thick as a neck, forearm or knee of the body's size (a hat or a foot would overstate it).
+            float across = CutRadius * MathF.Max(0.3f, limb.lossyScale.Y);
             cap.transform.localPosition = Vector3.Zero;
             cap.transform.localRotation = Ragdoll.FromToRotation(MathUtil.Up, outward);
             cap.transform.localScale = new Vector3(across, 1f, across);

@@ -38,10 +38,12 @@ public sealed class CutPartPool : Component
         {
             piece = For(world).Take(template, limb.position, limb.rotation);
             var rng = world.Random;
-            var pop = fling + new Vector3(rng.Range(-0.8f, 0.8f), rng.Range(1.5f, 2.8f), rng.Range(-0.8f, 0.8f));
+            // Tossed up off the body, only partly carried by the blow: it lands a step or two away.
+            var pop = fling * 0.4f + new Vector3(rng.Range(-0.6f, 0.6f), rng.Range(1.4f, 2.4f), rng.Range(-0.6f, 0.6f));
             piece.GetComponent<CutPart>()?.Fit(limb, pop);
             if (isHead) piece.GetComponent<HeadPart>()?.SetupHead(head);
         }
+        CutPart.Stump(limb);
         limb.localScale = Vector3.Zero;
         return piece;
     }

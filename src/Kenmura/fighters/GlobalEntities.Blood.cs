@@ -16,8 +16,10 @@ public partial class GlobalEntities
     public readonly List<GameObject> spareBlood = new();
 
     // Successive decals sit at slightly different heights over the surface, so two that overlap
-    // never fight over the same depth, and every one stays clear of the surface itself.
-    private const float DecalLift = 0.006f, DecalStep = 0.0008f;
+    // never fight over the same depth, and every one stays clear of the surface itself. Floors
+    // are drawn a little above their colliders (raked gravel, boards), so a splat on one lifts
+    // more than on a wall.
+    private const float DecalLift = 0.008f, FloorLift = 0.03f, DecalStep = 0.0008f;
     private const int DecalLayers = 8;
     private int _decalLayer;
 
@@ -51,7 +53,7 @@ public partial class GlobalEntities
             var spread = new Vector3(rng.Range(-0.4f, 0.4f), 0, rng.Range(-0.4f, 0.4f));
             var ray = MathUtil.SafeNormalize(dir * 0.6f - MathUtil.Up + spread);
             if (!world.Physics.Raycast(from, ray, out var hit, bloodDropReach, bloodDropsMask)) continue;
-            PlaceBloodDecal(hit.point, hit.normal, rng.Range(0.12f, 0.3f));
+            PlaceBloodDecal(hit.point, hit.normal, rng.Range(0.2f, 0.45f));
         }
     }
 
@@ -65,7 +67,7 @@ public partial class GlobalEntities
         if (decal == null) return null;
         var rng = world.Random;
         _decalLayer = (_decalLayer + 1) % DecalLayers;
-        float lift = DecalLift + DecalStep * _decalLayer;
+        float lift = (n.Y > 0.7f ? FloorLift : DecalLift) + DecalStep * _decalLayer;
         var turn = Ragdoll.FromToRotation(MathUtil.Up, n) * MathUtil.Euler(0, rng.Range(0f, 360f), 0);
         decal.transform.SetPositionAndRotation(point + n * lift, turn);
         float s = float.IsFinite(size) && size > 0 ? size * 0.5f : 0.1f;

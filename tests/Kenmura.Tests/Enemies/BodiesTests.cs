@@ -186,10 +186,10 @@ public class BloodDecalTests
         Assert.Equal(2, g.bloodPool.Count);
         var floor = g.bloodPool[0].transform;
         var wall = g.bloodPool[1].transform;
-        Assert.InRange(floor.position.Y, 0.004f, 0.02f);
+        Assert.InRange(floor.position.Y, 0.02f, 0.04f);
         Assert.True(Vector3.Dot(floor.up, Vector3.UnitY) > 0.99f);
         // On the wall's face toward the drop, facing out of it.
-        Assert.InRange(wall.position.Z, 2.88f, 2.9f);
+        Assert.InRange(wall.position.Z, 2.88f, 2.895f);
         Assert.True(Vector3.Dot(wall.up, -Vector3.UnitZ) > 0.99f, $"wall splat faces {wall.up}");
         // Nothing within reach: no splat.
         g.MakeBloodDrops(new Vector3(0, 50f, 0), Vector3.Zero, 3);

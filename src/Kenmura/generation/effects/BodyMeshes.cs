@@ -10,12 +10,11 @@ namespace Kenmura.Generation.Effects;
 public static class BodyMeshes
 {
     public const int SplatShapes = 4;
-    private static Mesh? _cap;
+    private static readonly Lazy<Mesh> _cap = new(static () => MeshBuilder.Tinted(MeshBuilder.Cylinder(1f, 0.01f, 14), Color.White));
     private static readonly Mesh?[] _splats = new Mesh?[SplatShapes];
 
     /// <summary>A unit disc in y = 0 facing +Y, a hair thick so it reads from its edge too.</summary>
-    public static Mesh CutCap() => LazyInitializer.EnsureInitialized(ref _cap, static () =>
-        MeshBuilder.Tinted(MeshBuilder.Cylinder(1f, 0.01f, 14), Color.White));
+    public static Mesh CutCap() => _cap.Value;
 
     /// <summary>
     /// Splat shape <paramref name="shape"/> (0..3): an irregular blot of radius about 1 in y = 0
