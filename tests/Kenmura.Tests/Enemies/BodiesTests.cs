@@ -114,6 +114,49 @@ public class BodiesTests
         if (dir == HIT_DIRECTIONS.UP) Assert.Equal(body.head, part.GetComponent<HeadPart>()!.head);
     }
 
+    private static GameObject Heads(Transform parent, World? world)
+    {
+        GameObject Make(string n) => world != null ? world.CreateObject(n, parent) : Templ(n, parent);
+        var style = Make("heads");
+        for (int i = 0; i < 3; i++)
+        {
+            if (world != null) world.CreateObject("head " + i, style.transform);
+            else Templ("head " + i, style.transform);
+        }
+        return style;
+    }
+
+    private static GameObject Templ(string n, Transform parent)
+    {
+        var go = GameObject.CreateTemplate(n);
+        go.transform.SetParent(parent, false);
+        return go;
+    }
+
+    [Fact]
+    public void The_body_and_its_cut_head_show_the_head_variant_of_the_enemy()
+    {
+        using var y = new Yard();
+        var cut = GameObject.CreateTemplate("head cut");
+        cut.AddComponent<HeadPart>().headStyleObject = Heads(cut.transform, null);
+        y.registry.headCut = cut;
+        y.s.Start();
+        var go = y.world.CreateObject("body");
+        var body = go.AddComponent<RagdollControl>();
+        body.headStyleObject = Heads(go.transform, y.world);
+        body.headLimb = y.world.CreateObject("head", go.transform).transform;
+
+        body.SetupRagdoll(2, HIT_DIRECTIONS.UP, 0.9f, DAMAGE_TYPE.SWORD);
+
+        var shown = body.headStyleObject.transform;
+        for (int i = 0; i < 3; i++) Assert.Equal(i == 2, shown.GetChild(i).gameObject.activeSelf);
+        var head = body.cutPiece!.GetComponent<HeadPart>()!;
+        Assert.Equal(2, head.head);
+        for (int i = 0; i < 3; i++) Assert.Equal(i == 2, head.headStyleObject!.transform.GetChild(i).gameObject.activeSelf);
+        // A body without a rig has nothing to simulate, and says nothing about it.
+        Assert.Equal(0, go.GetComponent<Ragdoll>()?.pointCount ?? 0);
+    }
+
     [Fact]
     public void Cut_pieces_are_reused_oldest_first_past_the_cap()
     {
@@ -227,5 +270,53 @@ public class BloodDecalTests
         var flat = g.PlaceBloodDecal(Vector3.Zero, Vector3.Zero, float.NaN)!;
         Assert.True(Vector3.Dot(flat.transform.up, Vector3.UnitY) > 0.99f);
         Assert.True(flat.transform.localScale.X > 0);
+    }
+}
+
+public class SlicedPartTests
+{
+    [Fact]
+    public void A_piece_hides_while_anything_is_inside_and_shows_once_the_last_has_left()
+    {
+        var fx = new FightFixture(2);
+        var wall = fx.world.CreateObject("wall");
+        wall.transform.position = new Vector3(0, 2, 5);
+        var own = wall.AddComponent<MeshRenderer>();
+        own.mesh = MeshBuilder.Box(Vector3.One);
+        var volume = wall.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(2, 2, 2);
+        var beam = fx.world.CreateObject("beam", wall.transform);
+        var beamR = beam.AddComponent<MeshRenderer>();
+        beamR.mesh = MeshBuilder.Box(Vector3.One);
+        var sliced = wall.AddComponent<SlicedPart>();
+        sliced.slicedPart = beam;
+        var probe = fx.world.CreateObject("probe");
+        var a = probe.AddComponent<SphereCollider>();
+        a.radius = 0.2f;
+        var body = probe.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var probe2 = fx.world.CreateObject("probe2");
+        probe2.AddComponent<SphereCollider>().radius = 0.2f;
+        probe2.AddComponent<Rigidbody>().isKinematic = true;
+        probe.transform.position = probe2.transform.position = new Vector3(0, 2, 0);
+        fx.Run(2);
+        Assert.Equal(1f, own.fade);
+
+        probe.transform.position = new Vector3(0, 2, 5);
+        probe2.transform.position = new Vector3(0.3f, 2, 5);
+        fx.Run(2);
+        Assert.Equal(2, sliced.inside);
+        Assert.Equal(0f, own.fade);
+        Assert.Equal(0f, beamR.fade);
+        Assert.True(own.castShadows && beamR.castShadows);   // out of sight, its shadow stays
+
+        probe.transform.position = new Vector3(0, 2, 0);
+        fx.Run(2);
+        Assert.Equal(0f, own.fade);   // one is still inside
+        probe2.transform.position = new Vector3(0, 2, 0);
+        fx.Run(2);
+        Assert.Equal(1f, own.fade);
+        Assert.Equal(1f, beamR.fade);
     }
 }
