@@ -162,7 +162,7 @@ public sealed class CutPart : Component
         if (rb != null)
         {
             rb.velocity = fling;
-            var rng = world.Random;
+            var rng = GlobalVars.globalEntities?.looksRandom ?? world.Random;
             rb.angularVelocity = new Vector3(rng.Range(-8f, 8f), rng.Range(-4f, 4f), rng.Range(-8f, 8f));
         }
         bleeding?.Play(bleeding.transform.position, bleeding.transform.rotation);

@@ -37,7 +37,7 @@ public sealed class CutPartPool : Component
         if (template != null)
         {
             piece = For(world).Take(template, limb.position, limb.rotation);
-            var rng = world.Random;
+            var rng = GlobalVars.globalEntities?.looksRandom ?? world.Random;
             // Tossed up off the body, only partly carried by the blow: it lands a step or two away.
             var pop = fling * 0.4f + new Vector3(rng.Range(-0.6f, 0.6f), rng.Range(1.4f, 2.4f), rng.Range(-0.6f, 0.6f));
             piece.GetComponent<CutPart>()?.Fit(limb, pop);

@@ -12,6 +12,11 @@ public partial class GlobalEntities
     public int maxBloodDecals = 48;
     /// <summary>How far a drop flies looking for a surface.</summary>
     public float bloodDropReach = 4f;
+    /// <summary>
+    /// The draws of what only shows (splat turns and sizes, the toss of a cut piece): apart
+    /// from the world's, so the look of blood never changes how a fight goes.
+    /// </summary>
+    public readonly GameRandom looksRandom = new(26);
     /// <summary>Decals cleared away at the end of a level, waiting to be used again.</summary>
     public readonly List<GameObject> spareBlood = new();
 
@@ -46,7 +51,7 @@ public partial class GlobalEntities
     public void MakeBloodDrops(Vector3 from, Vector3 direction, int count)
     {
         if (bloodSamples.Length == 0 || !MathUtil.IsFinite(from)) return;
-        var rng = world.Random;
+        var rng = looksRandom;
         var dir = MathUtil.IsFinite(direction) ? direction : Vector3.Zero;
         for (int i = 0; i < count; i++)
         {
@@ -65,7 +70,7 @@ public partial class GlobalEntities
         if (n == Vector3.Zero) n = MathUtil.Up;
         var decal = NextDecal();
         if (decal == null) return null;
-        var rng = world.Random;
+        var rng = looksRandom;
         _decalLayer = (_decalLayer + 1) % DecalLayers;
         float lift = (n.Y > 0.7f ? FloorLift : DecalLift) + DecalStep * _decalLayer;
         var turn = Ragdoll.FromToRotation(MathUtil.Up, n) * MathUtil.Euler(0, rng.Range(0f, 360f), 0);
