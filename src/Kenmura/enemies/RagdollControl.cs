@@ -67,6 +67,24 @@ public class RagdollControl : Component
         BodyBleeding.StopAll(neckBlood);
         BodyBleeding.StopAll(handRightBlood);
         BodyBleeding.StopAll(legRightBlood);
+        PoolUnderStump();
+    }
+
+    /// <summary>Where a limb came off, the body has bled a pool onto what it lies on.</summary>
+    private void PoolUnderStump()
+    {
+        if (cutPiece == null) return;
+        var limb = deadlyHit switch
+        {
+            HIT_DIRECTIONS.UP => headLimb,
+            HIT_DIRECTIONS.CENTER => handRightLimb,
+            _ => legRightLimb,
+        };
+        var g = GlobalVars.globalEntities;
+        var stump = limb?.parent;
+        if (g == null || stump == null) return;
+        if (world.Physics.Raycast(stump.position + MathUtil.Up * 0.3f, -MathUtil.Up, out var hit, 2f, g.bloodDropsMask))
+            g.PlaceBloodDecal(hit.point, hit.normal, 0.9f);
     }
 
     /// <summary>Takes the pose of the body it replaces, joint by joint, so it falls from where the fighter stood.</summary>
@@ -80,6 +98,19 @@ public class RagdollControl : Component
             if (mine == null || theirs == null) continue;
             mine.SetPositionAndRotation(theirs.position, theirs.rotation);
         }
+        // The armour still worn goes down with the body.
+        CarryGear(from, "ArmorTop");
+        CarryGear(from, "ArmorLow");
+    }
+
+    private void CarryGear(Transform from, string point)
+    {
+        var theirs = from.FindDeep(point);
+        var mine = transform.FindDeep(point);
+        if (theirs == null || mine == null || theirs.childCount == 0) return;
+        var worn = new List<Transform>(theirs.childCount);
+        for (int i = 0; i < theirs.childCount; i++) worn.Add(theirs.GetChild(i));
+        foreach (var piece in worn) piece.SetParent(mine, false);
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ public class BodiesTests
             s = new EnemyScene();
             s.world.Time.fixedDeltaTime = step;
             BodyContent.Populate(s.fx.registry);
+            s.fx.registry.bloodDropsMask = Layers.GroundMask | Layers.ObstaclesMask;
         }
 
         public World world => s.world;
@@ -97,6 +98,7 @@ public class BodiesTests
 
         var cut = y.world.Objects.Where(o => o.IsAlive && o.GetComponent<CutPart>() != null).ToList();
         Assert.Equal(piece == null ? 0 : 1, cut.Count);
+        var cutFrom = cut.Count > 0 ? cut[0].transform.position : Vector3.Zero;
         y.s.RunSeconds(3.2f);
         Assert.All(bleeding, b => Assert.False(b.IsPlaying));   // three seconds on, every cut has stopped
         if (piece == null) return;
@@ -110,7 +112,9 @@ public class BodiesTests
         Assert.True(rb.isGrounded);
         Assert.True(rb.velocity.Length() < 0.2f, $"still moving at {rb.velocity}");
         Assert.InRange(part.GetComponent<CapsuleCollider>()!.bounds.min.Y, -0.02f, 0.05f);
-        Assert.True(Vector3.Distance(part.transform.position, limbs[bleeds].parent!.position) > 0.2f);
+        Assert.True(Vector3.Distance(part.transform.position, cutFrom) > 0.2f);
+        // Where it came off the body has bled a pool onto the floor.
+        Assert.Contains(y.registry.bloodPool, d => d.transform.localScale.X > 0.4f);
         if (dir == HIT_DIRECTIONS.UP) Assert.Equal(body.head, part.GetComponent<HeadPart>()!.head);
     }
 
@@ -155,6 +159,26 @@ public class BodiesTests
         for (int i = 0; i < 3; i++) Assert.Equal(i == 2, head.headStyleObject!.transform.GetChild(i).gameObject.activeSelf);
         // A body without a rig has nothing to simulate, and says nothing about it.
         Assert.Equal(0, go.GetComponent<Ragdoll>()?.pointCount ?? 0);
+    }
+
+    [Fact]
+    public void The_armour_still_worn_goes_down_with_the_body()
+    {
+        using var y = new Yard();
+        y.registry.topArmor = GameObject.CreateTemplate("top armour");
+        y.registry.lowArmor = GameObject.CreateTemplate("low armour");
+        var e = y.Foe(new Vector3(0, 0, 1.5f), death: 6);
+        e.needTopPiece = e.needLowPiece = true;
+        y.s.Start();
+        var top = e.highArmor[0]!;
+        Assert.True(top.IsAlive);
+        y.Kill(e, HIT_DIRECTIONS.KICK, 2f);
+        y.s.Run(2);
+        var body = y.world.FindObjectOfType<RagdollControl>()!;
+        Assert.True(top.IsAlive);
+        Assert.True(top.transform.IsChildOf(body.transform));
+        Assert.Equal("ArmorTop", top.transform.parent!.gameObject.name);
+        Assert.Single(y.world.Objects, o => o.IsAlive && o.name == "low armour");
     }
 
     [Fact]
