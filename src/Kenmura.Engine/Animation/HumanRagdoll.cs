@@ -5,7 +5,8 @@ namespace Kenmura.Engine;
 /// <summary>
 /// Builds a <see cref="Ragdoll"/> over the joints of a humanoid rig as they stand now: a point
 /// per joint, a rigid joint along every bone, braces that keep the chest and the pelvis in
-/// shape, and limits that let elbows, knees and the neck fold only so far.
+/// shape, limits that let elbows, knees and the neck fold only so far, and knees that bend
+/// forward only.
 /// </summary>
 public static class HumanRagdoll
 {
@@ -58,6 +59,9 @@ public static class HumanRagdoll
         Fold(ragdoll, lul, p[(int)HumanJoint.LeftLowerLeg], p[(int)HumanJoint.LeftFoot], 0.55f);
         Fold(ragdoll, rul, p[(int)HumanJoint.RightLowerLeg], p[(int)HumanJoint.RightFoot], 0.55f);
         Fold(ragdoll, chest, neck, head, 0.8f);
+        // Knees bend forward only.
+        ragdoll.AddHinge(lul, p[(int)HumanJoint.LeftLowerLeg], p[(int)HumanJoint.LeftFoot], hips, spine, lul, rul);
+        ragdoll.AddHinge(rul, p[(int)HumanJoint.RightLowerLeg], p[(int)HumanJoint.RightFoot], hips, spine, lul, rul);
         // Legs do not cross through each other, nor arms sink into the chest.
         float hipWidth = Vector3.Distance(ragdoll.PointPosition(lul), ragdoll.PointPosition(rul));
         ragdoll.AddLimit(p[(int)HumanJoint.LeftLowerLeg], p[(int)HumanJoint.RightLowerLeg], hipWidth * 0.8f, float.MaxValue, 0.5f);

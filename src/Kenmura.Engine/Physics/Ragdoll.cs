@@ -21,6 +21,7 @@ public sealed class Ragdoll : Component
     /// <summary>Gap kept between a point and what it rests on, so the next sweep starts clear.</summary>
     public const float Skin = 0.003f;
     private const int MaxNear = 64;
+    private const float HingeSlack = 0.02f;
 
     /// <summary>Layers whose colliders the body rests on.</summary>
     public int collisionMask = LayerMask.Everything;
@@ -45,6 +46,8 @@ public sealed class Ragdoll : Component
     private int _jointCount;
     private RagdollBone[] _bones = new RagdollBone[24];
     private int _boneCount;
+    private RagdollHinge[] _hinges = new RagdollHinge[4];
+    private int _hingeCount;
     private readonly List<Collider> _near = new(MaxNear);
     private float _still, _awake;
     private bool _begun, _reportedBad;
@@ -87,6 +90,36 @@ public sealed class Ragdoll : Component
         if (_jointCount == _joints.Length) Array.Resize(ref _joints, _joints.Length * 2);
         _joints[_jointCount] = new RagdollJoint { a = a, b = b, minLength = minLength, maxLength = MathF.Max(minLength, maxLength), stiffness = Math.Clamp(stiffness, 0.01f, 1f) };
         return _jointCount++;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="mid"/> a hinge that bends one way only: it stays on the front of the
+    /// line from <paramref name="root"/> to <paramref name="end"/>, front being the facing of the
+    /// frame from <paramref name="framePoint"/> up to <paramref name="frameUp"/> with
+    /// <paramref name="frameLeft"/> to <paramref name="frameRight"/> across (a knee ahead of its
+    /// leg, for the pelvis' facing).
+    /// </summary>
+    public void AddHinge(int root, int mid, int end, int framePoint, int frameUp, int frameLeft, int frameRight)
+    {
+        if (_hingeCount == _hinges.Length) Array.Resize(ref _hinges, _hinges.Length * 2);
+        _hinges[_hingeCount++] = new RagdollHinge { root = root, mid = mid, end = end, point = framePoint, up = frameUp, left = frameLeft, right = frameRight };
+    }
+
+    /// <summary>How far a hinge's middle point stands in front of its line (negative: bent the wrong way).</summary>
+    public float HingeBend(int hinge)
+    {
+        ref readonly var h = ref _hinges[hinge];
+        var front = Facing(h);
+        return Vector3.Dot(_pos[h.mid] - (_pos[h.root] + _pos[h.end]) * 0.5f, front);
+    }
+
+    public int hingeCount => _hingeCount;
+
+    private Vector3 Facing(in RagdollHinge h)
+    {
+        var up = _pos[h.up] - _pos[h.point];
+        var across = _pos[h.right] - _pos[h.left];
+        return MathUtil.SafeNormalize(Vector3.Cross(across, up));
     }
 
     /// <summary>
@@ -186,6 +219,7 @@ public sealed class Ragdoll : Component
         for (int pass = 0; pass < iterations; pass++)
         {
             SolveJoints();
+            SolveHinges();
             for (int i = 0; i < _points; i++) PushOut(i, out _);
         }
         for (int i = 0; i < _points; i++) Sweep(i);
@@ -211,6 +245,25 @@ public sealed class Ragdoll : Component
         _still = most < limit * limit ? _still + dt : 0f;
         Pose();
         if (_still >= sleepTime || _awake >= maxAwakeTime) Sleep();
+    }
+
+    private void SolveHinges()
+    {
+        for (int i = 0; i < _hingeCount; i++)
+        {
+            ref readonly var h = ref _hinges[i];
+            var front = Facing(h);
+            if (front == Vector3.Zero) continue;
+            float bend = Vector3.Dot(_pos[h.mid] - (_pos[h.root] + _pos[h.end]) * 0.5f, front);
+            // A straight limb may sag a little either way: pressing it exactly straight against
+            // a floor it lies on only makes the two fight.
+            if (bend >= -HingeSlack) continue;
+            // Bent backwards: the middle comes forward, the ends give a little.
+            var fix = front * (-HingeSlack - bend);
+            _pos[h.mid] += fix * 0.5f;
+            _pos[h.root] -= fix * 0.25f;
+            _pos[h.end] -= fix * 0.25f;
+        }
     }
 
     private void SolveJoints()
@@ -425,7 +478,8 @@ public sealed class Ragdoll : Component
         _touching = new bool[24];
         _joints = new RagdollJoint[48];
         _bones = new RagdollBone[24];
-        _points = _jointCount = _boneCount = 0;
+        _hinges = new RagdollHinge[4];
+        _points = _jointCount = _boneCount = _hingeCount = 0;
         _begun = false;
         isAsleep = true;
         registered = false;

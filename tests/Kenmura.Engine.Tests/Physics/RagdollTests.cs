@@ -31,13 +31,18 @@ public class RagdollTests
         return sb.ToString();
     }
 
-    [Fact]
-    public void A_limp_body_falls_comes_to_rest_on_the_floor_and_sleeps_still()
+    [Theory]
+    [InlineData(2f, 0f, 0.5f)]
+    [InlineData(0f, 0f, -4f)]
+    [InlineData(-3f, 2f, 1f)]
+    [InlineData(0f, 6f, 0f)]
+    [InlineData(0f, 0f, 0f)]     // just let go: it crumples where it stood
+    public void A_limp_body_falls_comes_to_rest_on_the_floor_and_sleeps_still(float x, float y, float z)
     {
         var s = new PhysicsScene();
         s.Floor();
         var rag = Body(s, new Vector3(0, 1.5f, 0));
-        rag.AddVelocity(new Vector3(2f, 0, 0.5f));
+        rag.AddVelocity(new Vector3(x, y, z));
         float slept = -1f;
         for (int f = 0; f < 360 && slept < 0; f++)
         {
@@ -87,6 +92,27 @@ public class RagdollTests
             Assert.True(Sink(rag, 0f) < 0.01f, $"sank {Sink(rag, 0f)} at step {f}");
         }
         Assert.True(Sink(rag, 0f) > -0.05f, "it should end on the floor");
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 4f)]     // pushed over forward
+    [InlineData(0f, 0f, -4f)]    // knocked onto its back
+    [InlineData(3f, 1f, 0f)]     // thrown sideways
+    [InlineData(0f, 5f, -2f)]    // flung up and back
+    public void Knees_never_bend_backwards_as_a_body_falls(float x, float y, float z)
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var rag = Body(s, new Vector3(0, 0.3f, 0));
+        rag.AddVelocity((int)HumanJoint.LeftFoot, new Vector3(x, y, z) * 2f);
+        rag.AddVelocity(new Vector3(x, y, z));
+        Assert.Equal(2, rag.hingeCount);
+        for (int f = 0; f < 240; f++)
+        {
+            s.Frames(1);
+            for (int h = 0; h < rag.hingeCount; h++)
+                Assert.True(rag.HingeBend(h) > -0.03f, $"knee {h} bent back by {-rag.HingeBend(h)} at frame {f}");
+        }
     }
 
     [Fact]
