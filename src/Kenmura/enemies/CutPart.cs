@@ -22,7 +22,7 @@ public sealed class CutPart : Component
     /// <summary>The cut face, turned away from the limb.</summary>
     public MeshRenderer? cap;
     public BodyBleeding? bleeding;
-    /// <summary>Seconds since it was cut off (the pool reuses the oldest first).</summary>
+    /// <summary>When it was cut off, in game time.</summary>
     public float cutAt;
 
     private readonly MeshRenderer?[] _pieces = new MeshRenderer?[MaxPieces];
@@ -53,7 +53,7 @@ public sealed class CutPart : Component
         bone.transform.localPosition = new Vector3(0, 0.002f, 0);
         part.bleeding = Child(cap, "Bleeding").AddComponent<BodyBleeding>();
         part.bleeding.duration = 1.6f;
-        part.bleeding.rate = 0.5f;
+        part.bleeding.rate = 2.5f;
         return part;
     }
 
