@@ -61,6 +61,7 @@ public static class GameScenes
         WarningShowcaseScene.Register(registry, D);
         CameraWalkScene.Register(registry, D);
         DeathShowcaseScene.Register(registry, D);
+        BodiesScene.Register(registry, D);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview), D);
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left), D);
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right), D);

@@ -76,6 +76,7 @@ public sealed class FightScene
     {
         var e = Fighter<T>(name, pos, yaw, look, moveset);
         e.enemyPrefix = name;
+        if (look != null) RagdollFactory.Equip(e, look);
         return e;
     }
 
