@@ -121,7 +121,7 @@ public partial class GUIManager
         if (isLoading || Time.frameCount == _openedFrame && AnyPanelOpen) return;
         if (deadPanel?.IsOpen == true || completePanel?.IsOpen == true) return;
         if (statsWindow != null && statsWindow.IsOpen) { CloseStats(); return; }
-        if (settings != null && settings.IsOpen && PausePanelOpen) { settings.OpenSettings(false); return; }
+        if (settings != null && settings.IsOpen && PausePanelOpen) { settings.Back(); return; }
         if (choosePathPanel != null && choosePathPanel.IsOpen) { CloseChoosePath(); return; }
         if (map != null && map.IsOpen) { CloseMap(); return; }
         if (PausePanelOpen) { CloseExitTrigger(); return; }
@@ -193,7 +193,7 @@ public partial class GUIManager
 
     private void OnSettingsClosed()
     {
-        if (PausePanelOpen) Focus(PauseContext, returnBack);
+        if (PausePanelOpen) Focus(PauseContext, returnSettings);
     }
 
     // ---------------------------------------------------------------- stats
@@ -273,8 +273,9 @@ public partial class GUIManager
     {
         EnsureStarted();
         deadPanelShown = true;
+        _killer = killer;
         var scene = Scene;
-        if (scene == SCENES.DUEL)
+        if (scene == SCENES.DUEL && !practiceRun)
         {
             if (world.FindObjectOfType<INightmareScene>() != null) return;
             ShowBigStatus(AllTexts.GetMiscText(10), 10, new Color(0, 0, 0, 0));
@@ -292,16 +293,7 @@ public partial class GUIManager
         var fields = KillerCard.Fields(killer, world.Random);
         for (int i = 0; i < deadPanelTexts.Count && i < fields.Length; i++)
             if (deadPanelTexts[i] != null) deadPanelTexts[i]!.text = fields[i];
-        if (fastRestart != null)
-        {
-            fastRestart.GetComponent<InkButton>()?.SetText(AllTexts.GetMiscText(12));
-            Bind(fastRestart, GoToDuel);
-        }
-        if (toHome != null)
-        {
-            toHome.GetComponent<InkButton>()?.SetText(AllTexts.GetMiscText(13));
-            Bind(toHome, () => ToHomeDojo(true));
-        }
+        FillDeathButtons();
         InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome });
         deadPanel.Show();
         ShowPlayGroup(false);
@@ -317,7 +309,7 @@ public partial class GUIManager
     {
         EnsureStarted();
         completePanelShown = true;
-        if (Scene == SCENES.DUEL)
+        if (Scene == SCENES.DUEL && !practiceRun)
         {
             if (world.FindObjectOfType<INightmareScene>() == null) ShowBigStatus(AllTexts.GetMiscText(11), 10, new Color(0, 0, 0, 0));
             Invoke(nameof(Restart), 3f);
@@ -325,13 +317,14 @@ public partial class GUIManager
         }
         if (completePanel == null || completePanel.IsOpen) return;
         CloseOthers();
-        Bind(completeNext, NextLevel);
+        Bind(completeNext, practiceRun ? RestartScene : NextLevel);
         Bind(completeHome, () => ToHomeDojo(false));
         completePanel.Show();
         StopPlay();
         ShowPlayGroup(false);
         scoreView?.OpenScore(isLevelEnded);
-        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, scoreView?.bRestart });
+        FillCompleteButtons();
+        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, practiceRun ? null : scoreView?.bRestart });
         Focus(CompleteContext, completeNext);
     }
 

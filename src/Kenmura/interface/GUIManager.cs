@@ -150,6 +150,8 @@ public partial class GUIManager : Component
     {
         EnsureStarted();
         playerLogic ??= levelManager?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
+        if (Scene == SCENES.TRAINING) practiceRun = true;
+        Hud.ReadoutsBuilder.ShowHint(this, practiceRun);
         if (blackScreen != null)
         {
             blackScreen.enabled = true;
@@ -168,9 +170,12 @@ public partial class GUIManager : Component
         EnsureStarted();
         playerLogic ??= levelManager?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         if (_language != AllTexts.Language) LanguageChanged();
+        FollowFinalLanguage();
+        if (WatchRestart()) return;
         WatchController();
         var p = playerLogic;
         if (p != null && (needUpdate || p.health != lastHealth || p.breath != lastBreath)) Refresh(p);
+        UpdateLock(p);
         WatchActions(p);
         WatchDefeats();
         FollowWeaponOffer();
@@ -180,7 +185,7 @@ public partial class GUIManager : Component
         statsWindow?.OnUpdate();
         if (returnPanel != null && returnPanel.IsOpen && Time.frameCount != _openedFrame && world.Input.Player0.GetButtonDown(Content.Input.GameActions.UICancelName))
         {
-            if (settings != null && settings.IsOpen) settings.OpenSettings(false);
+            if (settings != null && settings.IsOpen) settings.Back();
             else CloseExitTrigger();
         }
         else if (Time.frameCount != _openedFrame && world.Input.Player0.GetButtonDown(Content.Input.GameActions.UICancelName))

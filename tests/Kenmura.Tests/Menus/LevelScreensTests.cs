@@ -1,7 +1,8 @@
 using Kenmura.Campaign;
 using Kenmura.Engine;
 using Kenmura.Fighters;
-using Kenmura.Interface.Menus;
+using Kenmura.Interface;
+using Kenmura.Interface.Hud;
 using Kenmura.Level;
 using Kenmura.Platform;
 using Kenmura.Platform.Startup;
@@ -12,7 +13,7 @@ namespace Kenmura.Tests.Menus;
 /// <summary>The screens over a level: pause with its settings, the path choice, the controller notice; and the stand-in dream's end.</summary>
 public sealed class LevelScreensTests
 {
-    private static HudScreens Screens(MenuRun run) => run.world.FindObjectOfType<HudScreens>(includeInactive: true)!;
+    private static GUIManager Hud(MenuRun run) => LevelManager.Instance!.gui!;
 
     [Fact]
     public void MenuToPlayToPauseToSettingsAndBackToQuit()
@@ -25,27 +26,27 @@ public sealed class LevelScreensTests
         Assert.True(GlobalVars.isPlaying);
 
         run.Tap(Key.Escape);   // pause
-        var screens = Screens(run);
-        Assert.True(screens.pause!.IsOpen);
+        var hud = Hud(run);
+        Assert.True(hud.PausePanelOpen);
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.PAUSE, LevelManager.Instance!.levelState);
         Assert.True(run.world.Input.pointerWanted);
-        Assert.Equal("Pause back", run.Current);
+        Assert.Equal("Keep exploring", run.Current);
         run.Tap(Key.Down);   // the way home is closed in the dream: down passes over it
-        Assert.Equal("Pause settings", run.Current);
+        Assert.Equal("Settings", run.Current);
         run.Tap(Key.Enter);
-        Assert.True(screens.settings!.IsOpen);
+        Assert.True(hud.settings!.IsOpen);
         run.SelectByKeys("Invert camera");
         run.Tap(Key.Enter);
         Assert.Equal(1, CampaignData.invertCamera);
 
         run.Tap(Key.Escape);   // back: settings close, the pause panel stays
-        Assert.False(screens.settings.IsOpen);
-        Assert.True(screens.pause.IsOpen);
-        Assert.Equal("Pause settings", run.Current);
+        Assert.False(hud.settings.IsOpen);
+        Assert.True(hud.PausePanelOpen);
+        Assert.Equal("Settings", run.Current);
         Assert.Equal(1, new PreferenceStore(run.PrefsPath).GetInt("invertCamera"));
 
-        run.SelectByKeys("Pause quit");
+        run.SelectByKeys("Quit");
         run.Tap(Key.Enter);
         run.UntilLoaded(GameScenes.MainMenu);
         Assert.Equal("Play", run.Current);
@@ -63,26 +64,31 @@ public sealed class LevelScreensTests
         run.Tap(Key.Enter);
         run.UntilLoaded(GameScenes.Dojo);
         run.Tap(GamepadButton.Start);
-        var screens = Screens(run);
-        Assert.True(screens.pause!.IsOpen);
-        Assert.False(screens.pause.returnHome!.interactable);   // already home
+        var hud = Hud(run);
+        Assert.True(hud.PausePanelOpen);
+        Assert.False(hud.returnHome!.interactable);   // already home
         run.Tap(GamepadButton.Start);
-        Assert.False(screens.AnyOpen);
+        run.Run(5);
+        Assert.False(hud.AnyPanelOpen);
         Assert.True(GlobalVars.isPlaying);
         Assert.False(run.world.Input.pointerWanted);
 
         run.Tap(Key.Escape);
-        run.SelectByKeys("Pause settings");
+        run.SelectByKeys("Settings");
         run.Tap(Key.Enter);
+        var settings = (HudSettings)hud.settings!;
         run.SelectByKeys("Controls");
         run.Tap(Key.Enter);
+        Assert.True(settings.menu!.controls!.IsOpen);
         run.Tap(GamepadButton.East);
-        Assert.True(screens.settings!.IsOpen);
-        Assert.False(screens.settings.controls!.IsOpen);
+        Assert.True(settings.IsOpen);
+        Assert.False(settings.menu.controls.IsOpen);
         run.Tap(GamepadButton.East);
-        Assert.True(screens.pause.IsOpen);
+        Assert.False(settings.IsOpen);
+        Assert.True(hud.PausePanelOpen);
         run.Tap(GamepadButton.East);
-        Assert.False(screens.AnyOpen);
+        run.Run(5);
+        Assert.False(hud.AnyPanelOpen);
         Assert.True(GlobalVars.isPlaying);
     }
 
@@ -101,7 +107,7 @@ public sealed class LevelScreensTests
         run.UntilLoaded(GameScenes.Dojo);
         LevelManager.Instance!.gui!.OpenChoosePath();
         run.Run(2);
-        var path = Screens(run).path!;
+        var path = Hud(run).choosePathPanel!;
         Assert.True(path.IsOpen);
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(new[] { true, true, true, false, false }, path.levelButtons.Select(b => b!.interactable));
@@ -109,7 +115,7 @@ public sealed class LevelScreensTests
         run.Tap(Key.Down, 2);
         Assert.Equal("Path 2", run.Current);
         run.Tap(Key.Down);
-        Assert.Equal("Path back", run.Current);
+        Assert.Equal("Path close", run.Current);
 
         run.SelectByKeys("Path " + button, Key.Up);
         run.Tap(Key.Enter);
@@ -130,9 +136,10 @@ public sealed class LevelScreensTests
         player.transform.position = Kenmura.Content.Scenes.DojoScene.MapTable + new System.Numerics.Vector3(0, 0, -1.4f);
         run.Run(2);
         run.Tap(Key.E);
-        Assert.True(Screens(run).path!.IsOpen);
+        Assert.True(Hud(run).choosePathPanel!.IsOpen);
         run.Tap(Key.Escape);
-        Assert.False(Screens(run).AnyOpen);
+        run.Run(5);
+        Assert.False(Hud(run).AnyPanelOpen);
     }
 
     [Fact]
@@ -148,7 +155,7 @@ public sealed class LevelScreensTests
         Assert.True(notice.IsShown);
         Assert.Equal(Kenmura.Interface.AllTexts.GetMenuButtonsText(5), notice.title!.text);
         Assert.DoesNotContain("<sprite", notice.body!.text);
-        Assert.True(Screens(run).pause!.IsOpen);
+        Assert.True(Hud(run).PausePanelOpen);
         run.device.SetGamepadConnected(0, true);
         run.Run(2);
         Assert.False(notice.IsShown);

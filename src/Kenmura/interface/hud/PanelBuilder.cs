@@ -117,24 +117,33 @@ public static class PanelBuilder
 
     public static void Complete(World world, GUIManager gui, Transform parent)
     {
-        var (panel, sheet) = Screen(world, parent, "Completion panel", new Vector2(820, 400), 307);
+        var (panel, sheet) = Screen(world, parent, "Completion panel", new Vector2(980, 450), 307);
         gui.completePanel = panel;
         var score = sheet.gameObject.AddComponent<ScoreManager>();
         gui.scoreView = score;
-        score.textElements[0] = Title(world, sheet, "Completion title", new Vector2(44, 30), 740f, InkStyle.TitleSize, 13);
-        score.textElements[9] = InkKit.Label(world, "Result heading", sheet, new Vector2(44, 112), new Vector2(380, 28), "", InkStyle.SmallSize + 1f, InkStyle.InkSoft);
+        score.textElements[0] = Title(world, sheet, "Completion title", new Vector2(44, 30), 900f, InkStyle.TitleSize, 13);
+        // This run's column and the best one on record, each under its heading (two lines where long).
+        score.textElements[9] = InkKit.Label(world, "Result heading", sheet, new Vector2(300, 104), new Vector2(130, 44), "", InkStyle.SmallSize - 1f, InkStyle.InkSoft,
+            TextAlign.Right, wrap: true, vertical: UITextVertical.Bottom);
+        score.textElements[10] = InkKit.Label(world, "Best heading", sheet, new Vector2(440, 104), new Vector2(130, 44), "", InkStyle.SmallSize - 1f, InkStyle.InkSoft,
+            TextAlign.Right, wrap: true, vertical: UITextVertical.Bottom);
         for (int i = 0; i < 4; i++)
         {
-            float y = 150 + i * 46f + (i == 3 ? 14f : 0f);
-            score.textElements[5 + i] = InkKit.Label(world, "Score label " + i, sheet, new Vector2(44, y), new Vector2(300, 38), "", InkStyle.BodySize, i == 3 ? InkStyle.Ink : InkStyle.InkSoft);
-            score.currentResult[i] = InkKit.Label(world, "Score " + i, sheet, new Vector2(340, y), new Vector2(110, 38), "", i == 3 ? InkStyle.HeadingSize + 2f : InkStyle.HeadingSize - 2f,
-                i == 3 ? InkStyle.Vermilion : InkStyle.Ink, TextAlign.Right);
+            float y = 156 + i * 44f + (i == 3 ? 14f : 0f);
+            bool total = i == 3;
+            score.textElements[5 + i] = InkKit.Label(world, "Score label " + i, sheet, new Vector2(44, y), new Vector2(256, 38), "", InkStyle.BodySize - 1f, total ? InkStyle.Ink : InkStyle.InkSoft);
+            score.currentResult[i] = InkKit.Label(world, "Score " + i, sheet, new Vector2(300, y), new Vector2(130, 38), "", total ? InkStyle.HeadingSize + 2f : InkStyle.HeadingSize - 2f,
+                total ? InkStyle.Vermilion : InkStyle.Ink, TextAlign.Right);
+            score.bestResult[i] = InkKit.Label(world, "Best " + i, sheet, new Vector2(440, y), new Vector2(130, 38), "", total ? InkStyle.HeadingSize : InkStyle.HeadingSize - 4f,
+                InkStyle.InkSoft, TextAlign.Right);
         }
-        InkKit.Picture(world, "Total line", sheet, new Vector2(44, 282), new Vector2(406, 10), InkShapes.Underline("total", 406, 10, 17, InkStyle.Ink.WithAlpha(0.7f), 3f), Color.White);
+        InkKit.Picture(world, "Total line", sheet, new Vector2(44, 286), new Vector2(526, 10), InkShapes.Underline("total", 526, 10, 17, InkStyle.Ink.WithAlpha(0.7f), 3f), Color.White);
+        score.footer = InkKit.Label(world, "Score footer", sheet, new Vector2(44, 364), new Vector2(526, 34), "", InkStyle.BodySize, InkStyle.Vermilion, TextAlign.Center);
+        InkKit.Picture(world, "Completion divider", sheet, new Vector2(598, 110), new Vector2(12, 300), Divider(12, 300, 9), Color.White);
         const string c = GUIManager.CompleteContext;
-        gui.completeNext = score.bNext = InkKit.Button(world, "Next level", sheet, new Vector2(490, 126), new Vector2(300, 58), "", c, 0, null);
-        gui.completeHome = score.bHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(490, 190), new Vector2(300, 58), "", c, 1, null);
-        score.bRestart = InkKit.Button(world, "Restart level", sheet, new Vector2(490, 254), new Vector2(300, 92), "\n", c, 2, null);
+        gui.completeNext = score.bNext = InkKit.Button(world, "Next level", sheet, new Vector2(630, 126), new Vector2(310, 58), "", c, 0, null);
+        gui.completeHome = score.bHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(630, 190), new Vector2(310, 58), "", c, 1, null);
+        score.bRestart = InkKit.Button(world, "Restart level", sheet, new Vector2(630, 254), new Vector2(310, 92), "\n", c, 2, null);
     }
 
     public static ChoosePathPanel ChoosePath(World world, GUIManager gui, Transform parent)

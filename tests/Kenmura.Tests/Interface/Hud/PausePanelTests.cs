@@ -79,7 +79,7 @@ public class PausePanelTests
         Assert.Equal(canGoHome, f.hud.returnHome!.interactable);
         // Keys and pad pass over a button that cannot be used.
         var below = f.hud.returnBack!.navigation.selectOnDown;
-        Assert.Same(canGoHome ? f.hud.returnHome : f.hud.returnQuit, below);
+        Assert.Same(canGoHome ? f.hud.returnHome : f.hud.returnSettings, below);
         HudFixture.Click(f.hud.returnHome);
         f.Run(1);
         if (canGoHome) Assert.Equal(GameScenes.Dojo, f.ActiveScene);
