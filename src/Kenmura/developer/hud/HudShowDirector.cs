@@ -30,6 +30,8 @@ public sealed class HudShowDirector : Component
         }
         if (_frames != openAt || hud == null) return;
         var killer = world.FindObjectOfType<SimpleEnemy>();
+        // The panels are shown as a campaign location has them, not as the practice arena's.
+        hud.practiceRun = false;
         switch (view)
         {
             case "death":

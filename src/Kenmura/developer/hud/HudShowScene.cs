@@ -40,12 +40,9 @@ public static class HudShowScene
         if (language is { } l) GameLanguage.Apply(l);
         SomeProgress();
         TestArenaScene.Build(world);
-        // The arena's own HUD gives way to the one shown here.
-        foreach (var other in world.FindObjectsOfType<GUIManager>(includeInactive: true))
-            if (other.GetType() != typeof(GUIManager)) world.Destroy(other.gameObject);
-        // So are its title panel and frame readout, which would sit where the HUD's corners are.
+        // The arena's title panel and frame readout would sit where the HUD's corners are.
         world.FindObject("Overlay")?.SetActive(false);
-        var hud = HudBuilder.Create(world);
+        var hud = world.FindObjectOfType<GUIManager>() ?? HudBuilder.Create(world);
         if (view == "fight") Spar(world);
         var director = world.CreateObject("HUD show").AddComponent<HudShowDirector>();
         director.view = view;
