@@ -297,6 +297,7 @@ public partial class GUIManager
         InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome });
         deadPanel.Show();
         ShowPlayGroup(false);
+        ShowDialogs(false);
         // The world goes on behind the panel; only the controls become the menu's.
         MenuControls(true);
         Focus(DeadContext, fastRestart);
@@ -322,6 +323,7 @@ public partial class GUIManager
         completePanel.Show();
         StopPlay();
         ShowPlayGroup(false);
+        ShowDialogs(false);
         scoreView?.OpenScore(isLevelEnded);
         FillCompleteButtons();
         InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, practiceRun ? null : scoreView?.bRestart });

@@ -143,6 +143,39 @@ public sealed class LevelScreensTests
     }
 
     [Fact]
+    public void TheDojoStatsShrineOpensTheStatsScreenAndTheLessonsSpeakThroughTheHud()
+    {
+        using var run = new MenuRun(s => s.SetInt(nameof(CampaignData.passIntro), 1));
+        run.StartGame();
+        run.Tap(Key.Enter);
+        run.UntilLoaded(GameScenes.Dojo);
+        var hud = Hud(run);
+        // The lessons' line is the HUD's subtitle line, their bubbles paper ones on its dialogue layer.
+        var hints = Kenmura.Training.Hints.TrainingHints.For(run.world);
+        Assert.IsType<HudTrainingHints>(hints);
+        hints.SetSubs("A hint", 0);
+        Assert.Equal("A hint", hud.subs!.Text);
+        Assert.Equal("A hint", hints.CurrentSubs);
+        var bubbles = run.world.FindObjectsOfType<DialogBubble>();
+        Assert.True(bubbles.Count >= 3);
+        Assert.All(bubbles, b => Assert.Same(hud.dialogs!.transform, b.children[0]!.transform.parent));
+        Assert.Empty(run.world.FindObjectsOfType<Kenmura.Training.Hints.OverlayHints>(includeInactive: true));
+
+        var player = LevelManager.Instance!.playerBeh!;
+        player.transform.position = Kenmura.Content.Scenes.DojoScene.ShrinePrompt + new System.Numerics.Vector3(0, 0, -0.6f);
+        run.Run(2);
+        Assert.Equal(ACTIVATE_ACTIONS.OPEN_STATS, LevelManager.Instance.currentAction);
+        run.Tap(Key.E);
+        Assert.True(hud.statsWindow!.IsOpen);
+        Assert.False(GlobalVars.isPlaying);
+        Assert.False(hud.dialogs!.activeSelf);   // a hint never sits over the screen
+        run.Tap(Key.Escape);
+        run.Run(5);
+        Assert.False(hud.AnyPanelOpen);
+        Assert.True(GlobalVars.isPlaying);
+    }
+
+    [Fact]
     public void UnpluggingThePadInUseShowsTheNoticeAndPausesAndPluggingItBackHidesIt()
     {
         using var run = new MenuRun(s => s.SetInt(nameof(CampaignData.passIntro), 1));
