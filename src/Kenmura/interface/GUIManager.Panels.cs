@@ -118,7 +118,7 @@ public partial class GUIManager
     public virtual void OnExitTrigger()
     {
         EnsureStarted();
-        if (isLoading || Time.frameCount == _openedFrame && AnyPanelOpen) return;
+        if (isLoading || Time.frameCount == _openedFrame && AnyPanelOpen || ScreenOverHud) return;
         if (deadPanel?.IsOpen == true || completePanel?.IsOpen == true) return;
         if (statsWindow != null && statsWindow.IsOpen) { CloseStats(); return; }
         if (settings != null && settings.IsOpen && PausePanelOpen) { settings.Back(); return; }
@@ -147,8 +147,10 @@ public partial class GUIManager
             returnSettings.interactable = settings != null;
             Bind(returnSettings, settings != null ? OpenSettingsScreen : null);
         }
+        Bind(returnAchievements, OpenAchievements);
+        Bind(returnLeaderboards, OpenLeaderboards);
         Bind(returnQuit, ExitToMenu);
-        InkKit.LinkColumn(new Selectable?[] { returnBack, returnHome, returnSettings, returnQuit });
+        InkKit.LinkColumn(new Selectable?[] { returnBack, returnHome, returnSettings, returnAchievements, returnLeaderboards, returnQuit });
         StopPlay();
         ShowPlayGroup(false);
         ShowDialogs(false);
@@ -163,6 +165,7 @@ public partial class GUIManager
         returnHome?.GetComponent<InkButton>()?.SetText(AllTexts.GetPauseScreenText(1));
         returnSettings?.GetComponent<InkButton>()?.SetText(AllTexts.GetPauseScreenText(2));
         returnQuit?.GetComponent<InkButton>()?.SetText(AllTexts.GetPauseScreenText(3));
+        FillScreenButtons();
         if (pauseTitle != null) pauseTitle.text = AllTexts.GetLocationsText(Scene);
     }
 

@@ -183,12 +183,14 @@ public partial class GUIManager : Component
         PlaceBubble();
         EndStatusWhenDue();
         statsWindow?.OnUpdate();
-        if (returnPanel != null && returnPanel.IsOpen && Time.frameCount != _openedFrame && world.Input.Player0.GetButtonDown(Content.Input.GameActions.UICancelName))
+        // Back belongs to a screen over the HUD while one is open.
+        bool back = Time.frameCount != _openedFrame && world.Input.Player0.GetButtonDown(Content.Input.GameActions.UICancelName) && !ScreenOverHud;
+        if (back && returnPanel != null && returnPanel.IsOpen)
         {
             if (settings != null && settings.IsOpen) settings.Back();
             else CloseExitTrigger();
         }
-        else if (Time.frameCount != _openedFrame && world.Input.Player0.GetButtonDown(Content.Input.GameActions.UICancelName))
+        else if (back)
         {
             if (choosePathPanel != null && choosePathPanel.IsOpen) CloseChoosePath();
             else if (map != null && map.IsOpen) CloseMap();

@@ -3,6 +3,7 @@ using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
 using Kenmura.Interface.Hud;
+using Kenmura.Interface.Scores;
 using Kenmura.Level;
 using Kenmura.Platform;
 using Kenmura.Platform.Startup;
@@ -87,6 +88,41 @@ public sealed class LevelScreensTests
         Assert.False(settings.IsOpen);
         Assert.True(hud.PausePanelOpen);
         run.Tap(GamepadButton.East);
+        run.Run(5);
+        Assert.False(hud.AnyPanelOpen);
+        Assert.True(GlobalVars.isPlaying);
+    }
+
+    [Theory]
+    [InlineData("Achievements", false)]
+    [InlineData("Leaderboards", true)]
+    public void ThePausePanelOpensTheScoreScreensAndBackReturnsToIt(string button, bool pad)
+    {
+        using var run = new MenuRun(s => s.SetInt(nameof(CampaignData.passIntro), 1));
+        run.StartGame();
+        run.Tap(Key.Enter);
+        run.UntilLoaded(GameScenes.Dojo);
+        run.Tap(Key.Escape);
+        var hud = Hud(run);
+        Assert.True(hud.PausePanelOpen);
+        run.SelectByKeys(button);
+        var chosen = button == "Achievements" ? hud.returnAchievements! : hud.returnLeaderboards!;
+        Assert.Equal(AllTexts.GetHudPanelText(button == "Achievements" ? 1 : 2), chosen.GetComponentInChildren<UILabel>()!.text);
+        run.Tap(Key.Enter);
+        ModalScreen screen = button == "Achievements" ? run.world.FindObjectOfType<AchievementsScreen>()! : run.world.FindObjectOfType<LeaderboardScreen>()!;
+        Assert.True(screen.IsOpen);
+        // Back closes the screen only: the pause panel stays, with its button chosen, and play stays stopped.
+        if (pad) run.Tap(GamepadButton.East); else run.Tap(Key.Escape);
+        Assert.False(screen.IsOpen);
+        Assert.True(hud.PausePanelOpen);
+        Assert.False(GlobalVars.isPlaying);
+        Assert.Equal(button, run.Current);
+        // Opened again, then left for play: two steps back.
+        run.Tap(Key.Enter);
+        Assert.True(screen.IsOpen);
+        run.Tap(Key.Escape);
+        Assert.True(hud.PausePanelOpen);
+        run.Tap(Key.Escape);
         run.Run(5);
         Assert.False(hud.AnyPanelOpen);
         Assert.True(GlobalVars.isPlaying);

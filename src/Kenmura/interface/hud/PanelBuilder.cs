@@ -44,11 +44,13 @@ public static class PanelBuilder
         gui.returnPanel = panel;
         gui.pauseTitle = Title(world, sheet, "Pause title", new Vector2(44, 30), 520f, InkStyle.TitleSize - 4f, 7);
         const string c = GUIManager.PauseContext;
-        var size = new Vector2(330, 56);
-        gui.returnBack = InkKit.Button(world, "Keep exploring", sheet, new Vector2(40, 116), size, "", c, 0, null);
-        gui.returnHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(40, 180), size, "", c, 1, null);
-        gui.returnSettings = InkKit.Button(world, "Settings", sheet, new Vector2(40, 244), size, "", c, 2, null);
-        gui.returnQuit = InkKit.Button(world, "Quit", sheet, new Vector2(40, 308), size, "", c, 3, null);
+        var size = new Vector2(330, 48);
+        gui.returnBack = InkKit.Button(world, "Keep exploring", sheet, new Vector2(40, 106), size, "", c, 0, null);
+        gui.returnHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(40, 158), size, "", c, 1, null);
+        gui.returnSettings = InkKit.Button(world, "Settings", sheet, new Vector2(40, 210), size, "", c, 2, null);
+        gui.returnAchievements = InkKit.Button(world, "Achievements", sheet, new Vector2(40, 262), size, "", c, 4, null);
+        gui.returnLeaderboards = InkKit.Button(world, "Leaderboards", sheet, new Vector2(40, 314), size, "", c, 5, null);
+        gui.returnQuit = InkKit.Button(world, "Quit", sheet, new Vector2(40, 366), size, "", c, 3, null);
         gui.pauseScreenTexts = new List<UILabel?>();
         gui.statsInfo = Summary(world, sheet);
         // The dividing stroke between the ways out and the summary.
@@ -93,8 +95,8 @@ public static class PanelBuilder
             info.perks.Add(e);
         }
         // The chosen perk's help goes under the ways out, on the left of the sheet.
-        info.perkNameText = InkKit.Label(world, "Summary perk name", sheet, new Vector2(44, 392), new Vector2(330, 30), "", InkStyle.BodySize, InkStyle.Ink);
-        info.perkText = InkKit.Label(world, "Summary perk text", sheet, new Vector2(44, 424), new Vector2(330, 100), "", InkStyle.SmallSize, InkStyle.InkSoft,
+        info.perkNameText = InkKit.Label(world, "Summary perk name", sheet, new Vector2(44, 426), new Vector2(330, 28), "", InkStyle.BodySize, InkStyle.Ink);
+        info.perkText = InkKit.Label(world, "Summary perk text", sheet, new Vector2(44, 456), new Vector2(330, 80), "", InkStyle.SmallSize, InkStyle.InkSoft,
             wrap: true, vertical: UITextVertical.Top);
         return info;
     }
