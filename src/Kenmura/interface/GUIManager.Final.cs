@@ -1,3 +1,5 @@
+using Kenmura.Engine;
+
 namespace Kenmura.Interface;
 
 // The words on the death and completion panels' buttons: the campaign's choices (the duel for
@@ -24,9 +26,14 @@ public partial class GUIManager
         _finalLanguage = AllTexts.Language;
         if (practiceRun) completeNext?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetHudPanelText(0));
         scoreView?.bRestart?.gameObject.SetActive(!practiceRun);
+        // Without the restart (nothing earned to lose) the watch button closes up under the others.
+        var watch = completeWatch?.GetComponent<UIRect>();
+        if (watch != null) watch.position = new System.Numerics.Vector2(watch.position.X, practiceRun ? WatchUpY : WatchDownY);
     }
 
     private Languages _finalLanguage;
+    /// <summary>Where the completion panel's watch button sits with and without the restart button above it.</summary>
+    public const float WatchUpY = 254f, WatchDownY = 356f;
 
     // A language changed while a final panel is open: its words follow.
     private void FollowFinalLanguage()
@@ -44,12 +51,14 @@ public partial class GUIManager
             for (int i = 0; i < deadPanelTexts.Count && i < fields.Length; i++)
                 if (deadPanelTexts[i] != null) deadPanelTexts[i]!.text = fields[i];
             FillDeathButtons();
+            deadWatch?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetHudPanelText(3));
         }
         if (completePanel != null && completePanel.IsOpen)
         {
             scoreView?.SetButtonsText();
             scoreView?.ShowReport();
             FillCompleteButtons();
+            completeWatch?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetHudPanelText(3));
         }
     }
 

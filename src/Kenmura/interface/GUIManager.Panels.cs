@@ -297,7 +297,7 @@ public partial class GUIManager
         for (int i = 0; i < deadPanelTexts.Count && i < fields.Length; i++)
             if (deadPanelTexts[i] != null) deadPanelTexts[i]!.text = fields[i];
         FillDeathButtons();
-        InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome });
+        InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome, ReadyWatch(deadWatch) });
         deadPanel.Show();
         ShowPlayGroup(false);
         ShowDialogs(false);
@@ -329,7 +329,7 @@ public partial class GUIManager
         ShowDialogs(false);
         scoreView?.OpenScore(isLevelEnded);
         FillCompleteButtons();
-        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, practiceRun ? null : scoreView?.bRestart });
+        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, practiceRun ? null : scoreView?.bRestart, ReadyWatch(completeWatch) });
         Focus(CompleteContext, completeNext);
     }
 
