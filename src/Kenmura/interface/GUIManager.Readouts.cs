@@ -20,6 +20,16 @@ public partial class GUIManager
     /// <summary>A fighting location of the campaign (not the dojo, the duel or a practice scene).</summary>
     public bool InCampaignLocation => Scene is SCENES.BATH or SCENES.GARDEN or SCENES.LAKE or SCENES.WATERFALL or SCENES.WALLS;
 
+    /// <summary>Seconds of play the controls hint of a practice run stays before it goes (it would cover the fight).</summary>
+    public const float ControlsHintSeconds = 25f;
+
+    // The controls hint goes once the student has had time to read it.
+    private void EndControlsHintWhenDue()
+    {
+        var root = controlsHint?.transform.parent?.gameObject;
+        if (root != null && root.activeSelf && Time.timeSinceLevelLoad > ControlsHintSeconds) root.SetActive(false);
+    }
+
     private Transform? _lockTarget;
     private int _radiusTenths = -1;
     private bool _locked, _lockDead;

@@ -176,6 +176,7 @@ public partial class GUIManager : Component
         var p = playerLogic;
         if (p != null && (needUpdate || p.health != lastHealth || p.breath != lastBreath)) Refresh(p);
         UpdateLock(p);
+        EndControlsHintWhenDue();
         WatchActions(p);
         WatchDefeats();
         FollowWeaponOffer();

@@ -58,6 +58,16 @@ public class PracticeRunTests
     }
 
     [Fact]
+    public void The_controls_hint_of_a_practice_run_goes_after_its_time()
+    {
+        var (world, hud) = Load(GameScenes.Arena);
+        var hint = hud.controlsHint!.transform.parent!.gameObject;
+        Assert.True(hint.activeSelf);
+        world.Run((int)(GUIManager.ControlsHintSeconds * 60) + 30);
+        Assert.False(hint.activeSelf);
+    }
+
+    [Fact]
     public void The_restart_key_does_nothing_in_a_campaign_location()
     {
         var f = new HudFixture(Kenmura.SCENES.BATH);
