@@ -230,16 +230,21 @@ public sealed class LevelScreensTests
         Assert.False(notice.IsShown);
     }
 
-    [Fact]
-    public void TheStandInDreamEndsWithEitherFallAndWakesInTheDojo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStandInDreamEndsWithEitherFallAndWakesInTheDojo(bool studentFalls)
     {
         using var run = new MenuRun();
         run.StartGame();
         run.Tap(Key.Enter);
         run.UntilLoaded(GameScenes.Dream);
         var end = run.world.FindObjectOfType<DreamStandIn>()!;
-        end.shadow!.MakeDead();
-        run.Until(() => end.Ended, 10, "the shadow's death ends the dream");
+        (studentFalls ? end.student! : end.shadow!).MakeDead();
+        run.Until(() => end.Ended, 10, "a fall ends the dream");
+        // The dream tells its own end: no shadow duel lost or won on the HUD, nothing taken away.
+        Assert.Equal("", Hud(run).bigStatus);
+        Assert.False(Hud(run).deadPanel!.IsOpen);
         Assert.Equal(1, CampaignData.passIntro);
         run.UntilLoaded(GameScenes.Dojo);
         run.Restart();
