@@ -41,6 +41,10 @@ public sealed class HudShowDirector : Component
                 break;
             case "complete": hud.ShowCompletePanel(true); break;
             case "pause": hud.OnExitTrigger(); break;
+            case "settings":
+                hud.OnExitTrigger();
+                hud.OpenSettingsScreen();
+                break;
             case "stats": hud.OpenStats(); break;
             case "path": hud.OpenChoosePath(); break;
             case "card":

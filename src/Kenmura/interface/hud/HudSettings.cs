@@ -54,6 +54,8 @@ public sealed class HudSettings : Component, ISettingsScreen
         manager.AddContextIfNotExist(GameContexts.Controls);
         canvas = MenuKit.Canvas(world, "HUD settings", SortOrder);
         canvas.transform.SetParent(transform, false);
+        // The pause panel recedes behind the screen over it.
+        Style.InkKit.Backdrop(world, canvas.transform);
         menu = SettingsScreen.Build(world, canvas.transform, TopLeft, GUIManager.PauseContext);
         menu.OnClosed ??= new EventList();
         menu.OnClosed.AddListener(Closed);
