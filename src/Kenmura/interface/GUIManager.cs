@@ -282,8 +282,9 @@ public partial class GUIManager : Component
         if (input.repair)
         {
             var w = p.weaponLogic;
-            if (CampaignData.whetstones <= 0) Notify(HudText.NoStone);
-            else if (w != null && w.isDestructuble && !w.NeedsSharpening) Notify(HudText.AlreadySharp);
+            if (w == null || !w.isDestructuble || w.damageType == DAMAGE_TYPE.HANDS) Notify(HudText.NothingToSharpen);
+            else if (CampaignData.whetstones <= 0) Notify(HudText.NoStone);
+            else if (!w.NeedsSharpening) Notify(HudText.AlreadySharp);
         }
     }
 

@@ -124,7 +124,14 @@ public static class GameText
     public const string AlreadySharpText = "The blade is already sharp";
     public const string NothingToSharpenText = "Nothing to sharpen";
     public const string GauntletTitle = "The gauntlet";
-    public const string ArenaWaitingHint = "The sparring partners wait: strike or step up to one to begin";
+    private static readonly string[] ArenaWaitingHints =
+    {
+        "The sparring partners wait: strike or step up to one to begin",
+        "Партнёры по спаррингу ждут: нанеси удар или подойди к одному из них, чтобы начать",
+        "Партнери зі спарингу чекають: завдай удару або підійди до одного з них, щоб почати",
+        "陪练对手在等待：出招或走近其中一人即可开始",
+    };
+    public static string ArenaWaitingHint => Pick(ArenaWaitingHints);
 
     private static readonly string[] FightWords =
     {
@@ -132,7 +139,7 @@ public static class GameText
         FeedbackBlocked, FeedbackParried, FeedbackArmour, FeedbackArmourBroken, FeedbackEvaded, FeedbackGuardBroken, DamageFormat,
         string.Concat(WeaponTypeNames), string.Concat(MaterialNames), WeaponNameFormat, TakeWeaponFormat,
         BottleTakenFormat, WhetstoneTakenFormat, BottleUsedText, WhetstoneUsedText, NoBottleText, NoWhetstoneText,
-        AlreadySharpText, NothingToSharpenText, ArenaWaitingHint, GauntletTitle,
+        AlreadySharpText, NothingToSharpenText, GauntletTitle,
     };
 
     private const string PrintableAscii =
@@ -157,7 +164,7 @@ public static class GameText
             foreach (var set in new[]
                      {
                          LanguageNames, ArenaHints, StudentLabels, PartnerLabels, FrameRateFormats, BaseStanceLabels, StrongStanceLabels,
-                         LockedFormats, NoTargetFormats, LockOffFormats,
+                         LockedFormats, NoTargetFormats, LockOffFormats, ArenaWaitingHints,
                          ControlsHints, TextsSceneControls,
                      })
                 foreach (var s in set) yield return s;

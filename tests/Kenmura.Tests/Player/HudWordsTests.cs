@@ -94,6 +94,28 @@ public class HudWordsTests
     }
 
     [Theory]
+    [InlineData(Languages.CHINESE, true, "没有可磨的刀")]
+    [InlineData(Languages.RUSSIAN, false, "Точильных камней нет")]
+    public void TheWhetstoneKeySaysWhatIsWrongInThePlayersLanguage(Languages language, bool bareHanded, string said)
+    {
+        var (pf, hud) = Hud();
+        GameLanguage.Apply(language);
+        try
+        {
+            if (bareHanded) pf.player.LooseWeapon(false);
+            pf.Run(1);
+            pf.Hold(Kenmura.Content.Input.GameActions.Whetstone);
+            pf.Run(2);
+            pf.Hold(Kenmura.Content.Input.GameActions.Whetstone, false);
+            Assert.Equal(said, hud.Notice);
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+
+    [Theory]
     [InlineData(false, "Your Katana broke: fighting bare-handed", "Bare hands")]
     [InlineData(true, "Your Katana broke: you draw the Tanto", "Tanto · ")]
     public void ABrokenWeaponIsSaidAndWhatIsInHandNow(bool scabbard, string said, string weaponShown)
