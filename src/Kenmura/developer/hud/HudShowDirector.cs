@@ -30,9 +30,9 @@ public sealed class HudShowDirector : Component
         }
         if (_frames != openAt || hud == null) return;
         var killer = world.FindObjectOfType<SimpleEnemy>();
-        // The panels are shown as a campaign location has them, not as the practice arena's.
-        hud.practiceRun = false;
-        switch (view)
+        // The panels are shown as a campaign location has them, unless the arena's own are asked for.
+        hud.practiceRun = view.StartsWith("practice-", StringComparison.Ordinal);
+        switch (view.Replace("practice-", "", StringComparison.Ordinal))
         {
             case "death":
                 if (killer != null) killer.hitSeries = new[] { HIT_DIRECTIONS.UP, HIT_DIRECTIONS.DOWN, HIT_DIRECTIONS.UP };

@@ -11,14 +11,14 @@ namespace Kenmura.Developer.Hud;
 /// A look at the level's HUD and panels in the training arena, with a campaign of some
 /// progress (stats raised, perks found and active, bottles carried): "hud-fight" plays on with
 /// the HUD, "hud-death", "hud-complete", "hud-pause", "hud-settings", "hud-stats", "hud-path" and "hud-card"
-/// open that panel after a moment; a language suffix ("hud-stats-zh") shows it in that
+/// open that panel after a moment ("hud-practice-death" and "hud-practice-complete" the arena's own, with another try); a language suffix ("hud-stats-zh") shows it in that
 /// language. The campaign it sets is the run's own: start it with a data folder of its own
 /// (--data-dir) to keep a real campaign untouched.
 /// </summary>
 public static class HudShowScene
 {
     public const string Prefix = "hud-";
-    public static readonly string[] Views = { "fight", "death", "complete", "pause", "settings", "stats", "path", "card" };
+    public static readonly string[] Views = { "fight", "death", "complete", "pause", "settings", "stats", "path", "card", "practice-death", "practice-complete" };
 
     public static void Register(SceneRegistry registry, string kind)
     {
