@@ -94,9 +94,10 @@ public sealed class LevelScreensTests
     }
 
     [Theory]
-    [InlineData("Achievements", false)]
-    [InlineData("Leaderboards", true)]
-    public void ThePausePanelOpensTheScoreScreensAndBackReturnsToIt(string button, bool pad)
+    [InlineData("Achievements", "keys")]
+    [InlineData("Leaderboards", "pad")]
+    [InlineData("Achievements", "pointer")]
+    public void ThePausePanelOpensTheScoreScreensAndBackReturnsToIt(string button, string device)
     {
         using var run = new MenuRun(s => s.SetInt(nameof(CampaignData.passIntro), 1));
         run.StartGame();
@@ -105,14 +106,18 @@ public sealed class LevelScreensTests
         run.Tap(Key.Escape);
         var hud = Hud(run);
         Assert.True(hud.PausePanelOpen);
-        run.SelectByKeys(button);
         var chosen = button == "Achievements" ? hud.returnAchievements! : hud.returnLeaderboards!;
         Assert.Equal(AllTexts.GetHudPanelText(button == "Achievements" ? 1 : 2), chosen.GetComponentInChildren<UILabel>()!.text);
-        run.Tap(Key.Enter);
+        if (device == "pointer") run.Click(button);
+        else
+        {
+            run.SelectByKeys(button);
+            if (device == "pad") run.Tap(GamepadButton.South); else run.Tap(Key.Enter);
+        }
         ModalScreen screen = button == "Achievements" ? run.world.FindObjectOfType<AchievementsScreen>()! : run.world.FindObjectOfType<LeaderboardScreen>()!;
         Assert.True(screen.IsOpen);
         // Back closes the screen only: the pause panel stays, with its button chosen, and play stays stopped.
-        if (pad) run.Tap(GamepadButton.East); else run.Tap(Key.Escape);
+        if (device == "pad") run.Tap(GamepadButton.East); else run.Tap(Key.Escape);
         Assert.False(screen.IsOpen);
         Assert.True(hud.PausePanelOpen);
         Assert.False(GlobalVars.isPlaying);

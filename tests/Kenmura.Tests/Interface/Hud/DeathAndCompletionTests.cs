@@ -140,6 +140,31 @@ public class DeathAndCompletionTests
         Assert.Same(f.hud.completeNext!.gameObject, f.world.Service<UISelection>().current);
     }
 
+    [Fact]
+    public void A_first_run_is_its_own_best_and_the_panel_follows_a_change_of_language()
+    {
+        var f = new HudFixture();
+        f.level.damageTaken = 2f;
+        f.level.ShowComplete();
+        var score = f.hud.scoreView!;
+        Assert.True(score.report!.recorded);
+        Assert.Equal(score.currentResult.Select(HudFixture.Text), score.bestResult.Select(HudFixture.Text));
+        Assert.Equal(Kenmura.Interface.Scores.ScoreTexts.NewBest, HudFixture.Text(score.footer));
+        GameLanguage.Apply(Languages.RUSSIAN);
+        try
+        {
+            f.Run(1);
+            Assert.Equal(AllTexts.LevelCompleteTextRu[5], HudFixture.Text(score.textElements[5]));
+            Assert.Equal(AllTexts.LevelCompleteTextRu[10], HudFixture.Text(score.textElements[10]));
+            Assert.Equal(Kenmura.Interface.Scores.ScoreTexts.NewBest, HudFixture.Text(score.footer));
+            Assert.Equal(AllTexts.LevelCompleteTextRu[1], f.hud.completeNext!.GetComponentInChildren<UILabel>()!.text);
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+
     [Theory]
     [InlineData("next", "garden")]
     [InlineData("home", GameScenes.Dojo)]
