@@ -2,29 +2,35 @@ using Kenmura.Engine;
 
 namespace Kenmura.Interface;
 
-// The words on the death and completion panels' buttons: the campaign's choices (the duel for
-// the progress, home with the loss), or in a practice run another try and home without one.
+// A practice run's death and completion panels: another try and home without a loss, in place
+// of the campaign's choices (the duel for the progress, home with the loss, the next location).
+// Their words follow a change of language while they are open.
 public partial class GUIManager
 {
-    private void FillDeathButtons()
+    private void PracticeDeathButtons()
     {
         _finalLanguage = AllTexts.Language;
+        if (!practiceRun) return;
         if (fastRestart != null)
         {
-            fastRestart.GetComponent<Style.InkButton>()?.SetText(practiceRun ? AllTexts.GetHudPanelText(0) : AllTexts.GetMiscText(12));
-            Bind(fastRestart, practiceRun ? RestartScene : GoToDuel);
+            fastRestart.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetHudPanelText(0));
+            Bind(fastRestart, RestartScene);
         }
         if (toHome != null)
         {
-            toHome.GetComponent<Style.InkButton>()?.SetText(practiceRun ? AllTexts.GetPauseScreenText(1) : AllTexts.GetMiscText(13));
-            Bind(toHome, () => ToHomeDojo(!practiceRun));
+            toHome.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetPauseScreenText(1));
+            Bind(toHome, () => ToHomeDojo(false));
         }
     }
 
     private void FillCompleteButtons()
     {
         _finalLanguage = AllTexts.Language;
-        if (practiceRun) completeNext?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetHudPanelText(0));
+        if (practiceRun)
+        {
+            completeNext?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetHudPanelText(0));
+            Bind(completeNext, RestartScene);
+        }
         scoreView?.bRestart?.gameObject.SetActive(!practiceRun);
         // Without the restart (nothing earned to lose) the watch button closes up under the others.
         var watch = completeWatch?.GetComponent<UIRect>();
@@ -50,7 +56,9 @@ public partial class GUIManager
             var fields = Panels.KillerCard.Fields(_killer, world.Random);
             for (int i = 0; i < deadPanelTexts.Count && i < fields.Length; i++)
                 if (deadPanelTexts[i] != null) deadPanelTexts[i]!.text = fields[i];
-            FillDeathButtons();
+            fastRestart?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetMiscText(12));
+            toHome?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetMiscText(13));
+            PracticeDeathButtons();
             deadWatch?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetHudPanelText(3));
         }
         if (completePanel != null && completePanel.IsOpen)

@@ -296,7 +296,17 @@ public partial class GUIManager
         var fields = KillerCard.Fields(killer, world.Random);
         for (int i = 0; i < deadPanelTexts.Count && i < fields.Length; i++)
             if (deadPanelTexts[i] != null) deadPanelTexts[i]!.text = fields[i];
-        FillDeathButtons();
+        if (fastRestart != null)
+        {
+            fastRestart.GetComponent<InkButton>()?.SetText(AllTexts.GetMiscText(12));
+            Bind(fastRestart, GoToDuel);
+        }
+        if (toHome != null)
+        {
+            toHome.GetComponent<InkButton>()?.SetText(AllTexts.GetMiscText(13));
+            Bind(toHome, () => ToHomeDojo(true));
+        }
+        PracticeDeathButtons();
         InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome, ReadyWatch(deadWatch) });
         deadPanel.Show();
         ShowPlayGroup(false);
@@ -321,7 +331,7 @@ public partial class GUIManager
         }
         if (completePanel == null || completePanel.IsOpen) return;
         CloseOthers();
-        Bind(completeNext, practiceRun ? RestartScene : NextLevel);
+        Bind(completeNext, NextLevel);
         Bind(completeHome, () => ToHomeDojo(false));
         completePanel.Show();
         StopPlay();

@@ -144,6 +144,7 @@ public class DeathAndCompletionTests
     public void A_first_run_is_its_own_best_and_the_panel_follows_a_change_of_language()
     {
         var f = new HudFixture();
+        _ = new Kenmura.Tests.Scores.ScoreRecords(onDisk: false);   // boards of this test's own, empty
         f.level.damageTaken = 2f;
         f.level.ShowComplete();
         var score = f.hud.scoreView!;
