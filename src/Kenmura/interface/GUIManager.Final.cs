@@ -53,7 +53,10 @@ public partial class GUIManager
     {
         if (deadPanel != null && deadPanel.IsOpen)
         {
-            var fields = Panels.KillerCard.Fields(_killer, world.Random);
+            // The same trait as drawn when the panel opened, now in the new words (the world's dice are not thrown again).
+            string trait = deadPanelTexts.Count > 2 ? deadPanelTexts[2]?.text ?? "" : "";
+            var fields = Panels.KillerCard.Fields(_killer, new GameRandom(1));
+            if (_killer != null && TraitRow(_killer.enemyType, trait) is int row) fields[2] = AllTexts.GetBossIntroText(_killer.enemyType, row);
             for (int i = 0; i < deadPanelTexts.Count && i < fields.Length; i++)
                 if (deadPanelTexts[i] != null) deadPanelTexts[i]!.text = fields[i];
             fastRestart?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetMiscText(12));
@@ -68,6 +71,18 @@ public partial class GUIManager
             FillCompleteButtons();
             completeWatch?.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetHudPanelText(3));
         }
+    }
+
+    // Which of a type's three traits (rows 1 to 3) reads as the text shown, in any language.
+    private static int? TraitRow(ENEMY_TYPE type, string shown)
+    {
+        foreach (var rows in new[] { AllTexts.bossIntroTextEn, AllTexts.bossIntroTextRu, AllTexts.bossIntroTextUa, AllTexts.bossIntroTextZh })
+            for (int k = 1; k <= 3; k++)
+            {
+                int at = (int)type * 4 + k;
+                if (at < rows.Length && rows[at] == shown) return k;
+            }
+        return null;
     }
 
     private Fighters.BaseBehavior? _killer;

@@ -141,6 +141,28 @@ public class DeathAndCompletionTests
     }
 
     [Fact]
+    public void The_death_panel_follows_a_change_of_language_and_keeps_the_trait_it_drew()
+    {
+        var f = new HudFixture();
+        f.level.PlayerDead(f.enemy);
+        var type = f.enemy!.enemyType;
+        string trait = HudFixture.Text(f.hud.deadPanelTexts[2]);
+        int row = Enumerable.Range(1, 3).Single(k => AllTexts.bossIntroTextEn[(int)type * 4 + k] == trait);
+        GameLanguage.Apply(Languages.UKRAINIAN);
+        try
+        {
+            f.Run(1);
+            Assert.Equal(AllTexts.miscTextUa[3], HudFixture.Text(f.hud.deadPanelTexts[0]));
+            Assert.Equal(AllTexts.bossIntroTextUa[(int)type * 4 + row], HudFixture.Text(f.hud.deadPanelTexts[2]));
+            Assert.StartsWith(AllTexts.miscTextUa[12].Split('\n')[0], f.hud.fastRestart!.GetComponentInChildren<UILabel>()!.text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+
+    [Fact]
     public void A_first_run_is_its_own_best_and_the_panel_follows_a_change_of_language()
     {
         var f = new HudFixture();
