@@ -23,11 +23,16 @@ public partial class GUIManager
     /// <summary>Seconds of play the controls hint of a practice run stays before it goes (it would cover the fight).</summary>
     public const float ControlsHintSeconds = 25f;
 
-    // The controls hint goes once the student has had time to read it.
-    private void EndControlsHintWhenDue()
+    // The controls hint is a practice run's aid; it goes once the student has had time to read it.
+    private void ShowControlsHint(bool on)
     {
         var root = controlsHint?.transform.parent?.gameObject;
-        if (root != null && root.activeSelf && Time.timeSinceLevelLoad > ControlsHintSeconds) root.SetActive(false);
+        if (root != null && root.activeSelf != on) root.SetActive(on);
+    }
+
+    private void EndControlsHintWhenDue()
+    {
+        if (Time.timeSinceLevelLoad > ControlsHintSeconds && controlsHint != null) ShowControlsHint(false);
     }
 
     private Transform? _lockTarget;

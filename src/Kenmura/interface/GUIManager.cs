@@ -151,7 +151,7 @@ public partial class GUIManager : Component
         EnsureStarted();
         playerLogic ??= levelManager?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         if (Scene == SCENES.TRAINING) practiceRun = true;
-        Hud.ReadoutsBuilder.ShowHint(this, practiceRun);
+        ShowControlsHint(practiceRun);
         if (blackScreen != null)
         {
             blackScreen.enabled = true;

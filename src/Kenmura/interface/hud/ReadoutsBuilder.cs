@@ -33,11 +33,4 @@ public static class ReadoutsBuilder
         b.padding = new Vector2(16f, 5f);
         b.opacity = 0.7f;
     }
-
-    /// <summary>Shows the controls hint in a practice run only (called as the level starts).</summary>
-    public static void ShowHint(GUIManager gui, bool on)
-    {
-        var root = gui.controlsHint?.transform.parent?.gameObject;
-        if (root != null && root.activeSelf != on) root.SetActive(on);
-    }
 }
