@@ -118,7 +118,7 @@ public partial class GUIManager
     public virtual void OnExitTrigger()
     {
         EnsureStarted();
-        if (isLoading || Time.frameCount == _openedFrame && AnyPanelOpen) return;
+        if (isLoading || Time.frameCount == _openedFrame && AnyPanelOpen || ScreenOverHud) return;
         if (deadPanel?.IsOpen == true || completePanel?.IsOpen == true) return;
         if (touchEditorOpen)
         {
@@ -129,7 +129,7 @@ public partial class GUIManager
             return;
         }
         if (statsWindow != null && statsWindow.IsOpen) { CloseStats(); return; }
-        if (settings != null && settings.IsOpen && PausePanelOpen) { settings.OpenSettings(false); return; }
+        if (settings != null && settings.IsOpen && PausePanelOpen) { settings.Back(); return; }
         if (choosePathPanel != null && choosePathPanel.IsOpen) { CloseChoosePath(); return; }
         if (map != null && map.IsOpen) { CloseMap(); return; }
         if (PausePanelOpen) { CloseExitTrigger(); return; }
@@ -155,8 +155,10 @@ public partial class GUIManager
             returnSettings.interactable = settings != null;
             Bind(returnSettings, settings != null ? OpenSettingsScreen : null);
         }
+        Bind(returnAchievements, OpenAchievements);
+        Bind(returnLeaderboards, OpenLeaderboards);
         Bind(returnQuit, ExitToMenu);
-        InkKit.LinkColumn(new Selectable?[] { returnBack, returnHome, returnSettings, returnQuit });
+        InkKit.LinkColumn(new Selectable?[] { returnBack, returnHome, returnSettings, returnAchievements, returnLeaderboards, returnQuit });
         StopPlay();
         ShowPlayGroup(false);
         ShowDialogs(false);
@@ -171,6 +173,7 @@ public partial class GUIManager
         returnHome?.GetComponent<InkButton>()?.SetText(AllTexts.GetPauseScreenText(1));
         returnSettings?.GetComponent<InkButton>()?.SetText(AllTexts.GetPauseScreenText(2));
         returnQuit?.GetComponent<InkButton>()?.SetText(AllTexts.GetPauseScreenText(3));
+        FillScreenButtons();
         if (pauseTitle != null) pauseTitle.text = AllTexts.GetLocationsText(Scene);
     }
 
@@ -201,7 +204,7 @@ public partial class GUIManager
 
     private void OnSettingsClosed()
     {
-        if (PausePanelOpen) Focus(PauseContext, returnBack);
+        if (PausePanelOpen) Focus(PauseContext, returnSettings);
     }
 
     // ---------------------------------------------------------------- stats
@@ -281,8 +284,9 @@ public partial class GUIManager
     {
         EnsureStarted();
         deadPanelShown = true;
+        _killer = killer;
         var scene = Scene;
-        if (scene == SCENES.DUEL)
+        if (scene == SCENES.DUEL && !practiceRun)
         {
             if (world.FindObjectOfType<INightmareScene>() != null) return;
             ShowBigStatus(AllTexts.GetMiscText(10), 10, new Color(0, 0, 0, 0));
@@ -310,10 +314,12 @@ public partial class GUIManager
             toHome.GetComponent<InkButton>()?.SetText(AllTexts.GetMiscText(13));
             Bind(toHome, () => ToHomeDojo(true));
         }
-        InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome });
+        PracticeDeathButtons();
+        InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome, ReadyWatch(deadWatch) });
         deadPanel.Show();
         ShowPlayGroup(false);
         world.FindObjectOfType<Orlen.TouchControlManager>()?.DisableTouchUI();
+        ShowDialogs(false);
         // The world goes on behind the panel; only the controls become the menu's.
         MenuControls(true);
         Focus(DeadContext, fastRestart);
@@ -326,7 +332,7 @@ public partial class GUIManager
     {
         EnsureStarted();
         completePanelShown = true;
-        if (Scene == SCENES.DUEL)
+        if (Scene == SCENES.DUEL && !practiceRun)
         {
             if (world.FindObjectOfType<INightmareScene>() == null) ShowBigStatus(AllTexts.GetMiscText(11), 10, new Color(0, 0, 0, 0));
             Invoke(nameof(Restart), 3f);
@@ -339,8 +345,10 @@ public partial class GUIManager
         completePanel.Show();
         StopPlay();
         ShowPlayGroup(false);
+        ShowDialogs(false);
         scoreView?.OpenScore(isLevelEnded);
-        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, scoreView?.bRestart });
+        FillCompleteButtons();
+        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, practiceRun ? null : scoreView?.bRestart, ReadyWatch(completeWatch) });
         Focus(CompleteContext, completeNext);
     }
 

@@ -55,6 +55,7 @@ public sealed class TextTables
         new("LevelCompleteText", 12, "GetLevelCompleteText"),
         new("LocationsText", 8, "GetLocationsText"),
         new("ChoosePathText", 3, "GetChoosePathText"),
+        new("HudPanelText", 4, "GetHudPanelText"),
     };
 
     private readonly Dictionary<string, string[][]> _tables = new(StringComparer.Ordinal);

@@ -9,9 +9,10 @@ namespace Kenmura.Level;
 /// <summary>
 /// The end of the stand-in dream: when the shadow or the student falls, the dream has been
 /// passed (the campaign records it and Play leads to the dojo from now on) and the student
-/// wakes in the home dojo.
+/// wakes in the home dojo. It tells the dream's end itself: the HUD says nothing of a lost or
+/// won shadow duel here.
 /// </summary>
-public sealed class DreamStandIn : Component
+public sealed class DreamStandIn : Component, Kenmura.Interface.Panels.INightmareScene
 {
     public BaseBehavior? shadow, student;
     private bool _ended;

@@ -51,7 +51,7 @@ public class TextTableTests
     public void The_shipped_text_files_read_without_a_single_error()
     {
         Assert.Empty(TextTables.Shipped.errors);
-        Assert.Equal(16, TextTables.Categories.Count);
+        Assert.Equal(17, TextTables.Categories.Count);
     }
 
     [Theory]

@@ -1,7 +1,9 @@
 using Kenmura.Campaign;
 using Kenmura.Engine;
 using Kenmura.Fighters;
-using Kenmura.Interface.Menus;
+using Kenmura.Interface;
+using Kenmura.Interface.Hud;
+using Kenmura.Interface.Scores;
 using Kenmura.Level;
 using Kenmura.Platform;
 using Kenmura.Platform.Startup;
@@ -12,7 +14,7 @@ namespace Kenmura.Tests.Menus;
 /// <summary>The screens over a level: pause with its settings, the path choice, the controller notice; and the stand-in dream's end.</summary>
 public sealed class LevelScreensTests
 {
-    private static HudScreens Screens(MenuRun run) => run.world.FindObjectOfType<HudScreens>(includeInactive: true)!;
+    private static GUIManager Hud(MenuRun run) => LevelManager.Instance!.gui!;
 
     [Fact]
     public void MenuToPlayToPauseToSettingsAndBackToQuit()
@@ -25,27 +27,27 @@ public sealed class LevelScreensTests
         Assert.True(GlobalVars.isPlaying);
 
         run.Tap(Key.Escape);   // pause
-        var screens = Screens(run);
-        Assert.True(screens.pause!.IsOpen);
+        var hud = Hud(run);
+        Assert.True(hud.PausePanelOpen);
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.PAUSE, LevelManager.Instance!.levelState);
         Assert.True(run.world.Input.pointerWanted);
-        Assert.Equal("Pause back", run.Current);
+        Assert.Equal("Keep exploring", run.Current);
         run.Tap(Key.Down);   // the way home is closed in the dream: down passes over it
-        Assert.Equal("Pause settings", run.Current);
+        Assert.Equal("Settings", run.Current);
         run.Tap(Key.Enter);
-        Assert.True(screens.settings!.IsOpen);
+        Assert.True(hud.settings!.IsOpen);
         run.SelectByKeys("Invert camera");
         run.Tap(Key.Enter);
         Assert.Equal(1, CampaignData.invertCamera);
 
         run.Tap(Key.Escape);   // back: settings close, the pause panel stays
-        Assert.False(screens.settings.IsOpen);
-        Assert.True(screens.pause.IsOpen);
-        Assert.Equal("Pause settings", run.Current);
+        Assert.False(hud.settings.IsOpen);
+        Assert.True(hud.PausePanelOpen);
+        Assert.Equal("Settings", run.Current);
         Assert.Equal(1, new PreferenceStore(run.PrefsPath).GetInt("invertCamera"));
 
-        run.SelectByKeys("Pause quit");
+        run.SelectByKeys("Quit");
         run.Tap(Key.Enter);
         run.UntilLoaded(GameScenes.MainMenu);
         Assert.Equal("Play", run.Current);
@@ -63,26 +65,71 @@ public sealed class LevelScreensTests
         run.Tap(Key.Enter);
         run.UntilLoaded(GameScenes.Dojo);
         run.Tap(GamepadButton.Start);
-        var screens = Screens(run);
-        Assert.True(screens.pause!.IsOpen);
-        Assert.False(screens.pause.returnHome!.interactable);   // already home
+        var hud = Hud(run);
+        Assert.True(hud.PausePanelOpen);
+        Assert.False(hud.returnHome!.interactable);   // already home
         run.Tap(GamepadButton.Start);
-        Assert.False(screens.AnyOpen);
+        run.Run(5);
+        Assert.False(hud.AnyPanelOpen);
         Assert.True(GlobalVars.isPlaying);
         Assert.False(run.world.Input.pointerWanted);
 
         run.Tap(Key.Escape);
-        run.SelectByKeys("Pause settings");
+        run.SelectByKeys("Settings");
         run.Tap(Key.Enter);
+        var settings = (HudSettings)hud.settings!;
         run.SelectByKeys("Controls");
         run.Tap(Key.Enter);
+        Assert.True(settings.menu!.controls!.IsOpen);
         run.Tap(GamepadButton.East);
-        Assert.True(screens.settings!.IsOpen);
-        Assert.False(screens.settings.controls!.IsOpen);
+        Assert.True(settings.IsOpen);
+        Assert.False(settings.menu.controls.IsOpen);
         run.Tap(GamepadButton.East);
-        Assert.True(screens.pause.IsOpen);
+        Assert.False(settings.IsOpen);
+        Assert.True(hud.PausePanelOpen);
         run.Tap(GamepadButton.East);
-        Assert.False(screens.AnyOpen);
+        run.Run(5);
+        Assert.False(hud.AnyPanelOpen);
+        Assert.True(GlobalVars.isPlaying);
+    }
+
+    [Theory]
+    [InlineData("Achievements", "keys")]
+    [InlineData("Leaderboards", "pad")]
+    [InlineData("Achievements", "pointer")]
+    public void ThePausePanelOpensTheScoreScreensAndBackReturnsToIt(string button, string device)
+    {
+        using var run = new MenuRun(s => s.SetInt(nameof(CampaignData.passIntro), 1));
+        run.StartGame();
+        run.Tap(Key.Enter);
+        run.UntilLoaded(GameScenes.Dojo);
+        run.Tap(Key.Escape);
+        var hud = Hud(run);
+        Assert.True(hud.PausePanelOpen);
+        var chosen = button == "Achievements" ? hud.returnAchievements! : hud.returnLeaderboards!;
+        Assert.Equal(AllTexts.GetHudPanelText(button == "Achievements" ? 1 : 2), chosen.GetComponentInChildren<UILabel>()!.text);
+        if (device == "pointer") run.Click(button);
+        else
+        {
+            run.SelectByKeys(button);
+            if (device == "pad") run.Tap(GamepadButton.South); else run.Tap(Key.Enter);
+        }
+        ModalScreen screen = button == "Achievements" ? run.world.FindObjectOfType<AchievementsScreen>()! : run.world.FindObjectOfType<LeaderboardScreen>()!;
+        Assert.True(screen.IsOpen);
+        // Back closes the screen only: the pause panel stays, with its button chosen, and play stays stopped.
+        if (device == "pad") run.Tap(GamepadButton.East); else run.Tap(Key.Escape);
+        Assert.False(screen.IsOpen);
+        Assert.True(hud.PausePanelOpen);
+        Assert.False(GlobalVars.isPlaying);
+        Assert.Equal(button, run.Current);
+        // Opened again, then left for play: two steps back.
+        run.Tap(Key.Enter);
+        Assert.True(screen.IsOpen);
+        run.Tap(Key.Escape);
+        Assert.True(hud.PausePanelOpen);
+        run.Tap(Key.Escape);
+        run.Run(5);
+        Assert.False(hud.AnyPanelOpen);
         Assert.True(GlobalVars.isPlaying);
     }
 
@@ -101,7 +148,7 @@ public sealed class LevelScreensTests
         run.UntilLoaded(GameScenes.Dojo);
         LevelManager.Instance!.gui!.OpenChoosePath();
         run.Run(2);
-        var path = Screens(run).path!;
+        var path = Hud(run).choosePathPanel!;
         Assert.True(path.IsOpen);
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(new[] { true, true, true, false, false }, path.levelButtons.Select(b => b!.interactable));
@@ -109,7 +156,7 @@ public sealed class LevelScreensTests
         run.Tap(Key.Down, 2);
         Assert.Equal("Path 2", run.Current);
         run.Tap(Key.Down);
-        Assert.Equal("Path back", run.Current);
+        Assert.Equal("Path close", run.Current);
 
         run.SelectByKeys("Path " + button, Key.Up);
         run.Tap(Key.Enter);
@@ -130,9 +177,43 @@ public sealed class LevelScreensTests
         player.transform.position = Kenmura.Content.Scenes.DojoScene.MapTable + new System.Numerics.Vector3(0, 0, -1.4f);
         run.Run(2);
         run.Tap(Key.E);
-        Assert.True(Screens(run).path!.IsOpen);
+        Assert.True(Hud(run).choosePathPanel!.IsOpen);
         run.Tap(Key.Escape);
-        Assert.False(Screens(run).AnyOpen);
+        run.Run(5);
+        Assert.False(Hud(run).AnyPanelOpen);
+    }
+
+    [Fact]
+    public void TheDojoStatsShrineOpensTheStatsScreenAndTheLessonsSpeakThroughTheHud()
+    {
+        using var run = new MenuRun(s => s.SetInt(nameof(CampaignData.passIntro), 1));
+        run.StartGame();
+        run.Tap(Key.Enter);
+        run.UntilLoaded(GameScenes.Dojo);
+        var hud = Hud(run);
+        // The lessons' line is the HUD's subtitle line, their bubbles paper ones on its dialogue layer.
+        var hints = Kenmura.Training.Hints.TrainingHints.For(run.world);
+        Assert.IsType<HudTrainingHints>(hints);
+        hints.SetSubs("A hint", 0);
+        Assert.Equal("A hint", hud.subs!.Text);
+        Assert.Equal("A hint", hints.CurrentSubs);
+        var bubbles = run.world.FindObjectsOfType<DialogBubble>();
+        Assert.True(bubbles.Count >= 3);
+        Assert.All(bubbles, b => Assert.Same(hud.dialogs!.transform, b.children[0]!.transform.parent));
+        Assert.Empty(run.world.FindObjectsOfType<Kenmura.Training.Hints.OverlayHints>(includeInactive: true));
+
+        var player = LevelManager.Instance!.playerBeh!;
+        player.transform.position = Kenmura.Content.Scenes.DojoScene.ShrinePrompt + new System.Numerics.Vector3(0, 0, -0.6f);
+        run.Run(2);
+        Assert.Equal(ACTIVATE_ACTIONS.OPEN_STATS, LevelManager.Instance.currentAction);
+        run.Tap(Key.E);
+        Assert.True(hud.statsWindow!.IsOpen);
+        Assert.False(GlobalVars.isPlaying);
+        Assert.False(hud.dialogs!.activeSelf);   // a hint never sits over the screen
+        run.Tap(Key.Escape);
+        run.Run(5);
+        Assert.False(hud.AnyPanelOpen);
+        Assert.True(GlobalVars.isPlaying);
     }
 
     [Fact]
@@ -148,22 +229,27 @@ public sealed class LevelScreensTests
         Assert.True(notice.IsShown);
         Assert.Equal(Kenmura.Interface.AllTexts.GetMenuButtonsText(5), notice.title!.text);
         Assert.DoesNotContain("<sprite", notice.body!.text);
-        Assert.True(Screens(run).pause!.IsOpen);
+        Assert.True(Hud(run).PausePanelOpen);
         run.device.SetGamepadConnected(0, true);
         run.Run(2);
         Assert.False(notice.IsShown);
     }
 
-    [Fact]
-    public void TheStandInDreamEndsWithEitherFallAndWakesInTheDojo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStandInDreamEndsWithEitherFallAndWakesInTheDojo(bool studentFalls)
     {
         using var run = new MenuRun();
         run.StartGame();
         run.Tap(Key.Enter);
         run.UntilLoaded(GameScenes.Dream);
         var end = run.world.FindObjectOfType<DreamStandIn>()!;
-        end.shadow!.MakeDead();
-        run.Until(() => end.Ended, 10, "the shadow's death ends the dream");
+        (studentFalls ? end.student! : end.shadow!).MakeDead();
+        run.Until(() => end.Ended, 10, "a fall ends the dream");
+        // The dream tells its own end: no shadow duel lost or won on the HUD, nothing taken away.
+        Assert.Equal("", Hud(run).bigStatus);
+        Assert.False(Hud(run).deadPanel!.IsOpen);
         Assert.Equal(1, CampaignData.passIntro);
         run.UntilLoaded(GameScenes.Dojo);
         run.Restart();

@@ -72,7 +72,7 @@ public class LocationRunTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void AWalkThroughFellingEachBandReachesTheExitAndCompletesTheLocation(string name)
+    public void AWalkThroughFellingEachBandCompletesTheLocation(string name)
     {
         using var cap = Log.Capture();
         var w = new LocationWorld(name);
@@ -86,9 +86,10 @@ public class LocationRunTests
         {
             if (w.Level.changeCamStatus == 2) cams++;
             if (card.IsShown && title.Length == 0) title = card.texts[0]!.text;
-            return exit.wasActivated;
+            // The completion panel takes over once the boss has fallen; before that, the exit would end the walk.
+            return exit.wasActivated || w.Hud.completePanelShown;
         });
-        Assert.True(exit.wasActivated, $"stopped at route point {bot.next} of {w.entry.route.Length}, at {w.Player.transform.position}");
+        Assert.True(w.Hud.completePanelShown, $"stopped at route point {bot.next} of {w.entry.route.Length}, at {w.Player.transform.position}");
         Assert.True(w.Level.IsCompleted);
         Assert.True(cams > 0);
         var boss = w.Level.missionEnemies.Last();
@@ -97,7 +98,7 @@ public class LocationRunTests
         Assert.Equal(levelIndex + 1, CampaignData.currentLevelToLoad);
         Assert.True(CampaignData.maxOpenedLevel >= levelIndex + 1);
         Assert.Equal(levelIndex + 1, Prefs.Current.GetInt("currentLevelToLoad"));
-        Assert.True(w.Hud.completePanelShown);
+        Assert.True(w.Hud.PlayStopped);
         Assert.Empty(cap.Errors);
     }
 

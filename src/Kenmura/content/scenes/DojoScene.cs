@@ -83,10 +83,11 @@ public static class DojoScene
         SceneKit.StonePath(world, new Vector3(0, 0, 7.8f), new Vector3(0, 0, North - 2f), parent: root);
         SceneKit.StonePath(world, new Vector3(5.5f, 0, 4f), new Vector3(East - 2f, 0, 4f), parent: root);
 
-        OverlayHints.Create(world, root);
-        var dialog = OverlayBubble.Create(world, "LessonBubble", new Color(1f, 0.95f, 0.8f), root);
-        var dialog2 = OverlayBubble.Create(world, "AidBubble", new Color(0.78f, 0.92f, 1f), root);
-        var promptBubble = OverlayBubble.Create(world, "PromptBubble", new Color(1f, 1f, 1f), root);
+        // The lessons speak through the HUD: its subtitle line and paper bubbles on its dialogue layer.
+        var dialog = DialogBubble.Create(world, fight.hud?.dialogs?.transform, "LessonBubble");
+        var dialog2 = DialogBubble.Create(world, fight.hud?.dialogs?.transform, "AidBubble");
+        dialog2.SetInk(Kenmura.Interface.Style.InkStyle.Breath);
+        var promptBubble = DialogBubble.Create(world, fight.hud?.dialogs?.transform, "PromptBubble");
         var pictures = ControlPictureKit.Create(world, ControlPictureKit.TopRight, ControlPictureKit.TopRightCorner, root);
 
         var player = fight.Player(PlayerStart, 0f);

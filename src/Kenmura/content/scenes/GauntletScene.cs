@@ -30,6 +30,8 @@ public static class GauntletScene
         SceneMusic.ForLevel(fight.level);
         var root = fight.root;
         var level = fight.level;
+        // A practice run: its panels offer another try, never the campaign's duel.
+        if (fight.hud != null) fight.hud.practiceRun = true;
         var templates = fight.registry.enemiesTemplates;
         int bays = templates.Length;
         float end = bays * BayLength;

@@ -45,9 +45,8 @@ public sealed class FightScene
         var level = FightSceneSetup.Level(world, sceneIndex, root);
         GUIManager? hud = o.hud switch
         {
-            FightSceneOptions.HudKind.Minimal => FightSceneSetup.Hud(world),
             FightSceneOptions.HudKind.Hooks => world.CreateObject("Hud", root).AddComponent<GUIManager>(),
-            FightSceneOptions.HudKind.Paper => Kenmura.Interface.Hud.HudBuilder.Create(world),
+            FightSceneOptions.HudKind.Paper => FightSceneSetup.Hud(world),
             _ => null,
         };
         var camera = o.camera ? FightSceneSetup.FightCamera(world, o.fieldOfView, root) : null;
