@@ -25,7 +25,7 @@ public static class GameScenes
     public const string MainMenu = "_00 menu";
     public const string Dojo = DojoScene.Name;
     public const string TrainingGround = TrainingGroundScene.Name;
-    public const string Dream = "dream";
+    public const string Dream = DreamScene.Name;
 
     public const string Arena = "arena";
     public const string Gauntlet = "gauntlet";
@@ -42,7 +42,7 @@ public static class GameScenes
         registry.Add(MainMenu, MainMenuScene.Build, GameKind);
         registry.Add(Dojo, DojoScene.Build, GameKind);
         registry.Add(TrainingGround, TrainingGroundScene.Build, GameKind);
-        registry.Add(Dream, DreamStandInScene.Build, GameKind);
+        registry.Add(Dream, DreamScene.Build, GameKind);
         registry.Add(Arena, TestArenaScene.Build, GameKind);
         registry.Add(Gauntlet, GauntletScene.Build, GameKind);
         LocationScenes.Register(registry, GameKind);

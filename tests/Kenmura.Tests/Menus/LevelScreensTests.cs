@@ -4,6 +4,7 @@ using Kenmura.Fighters;
 using Kenmura.Interface.Menus;
 using Kenmura.Level;
 using Kenmura.Platform;
+using Kenmura.Platform.Loading;
 using Kenmura.Platform.Startup;
 using Orlen.Xbox;
 
@@ -155,19 +156,44 @@ public sealed class LevelScreensTests
     }
 
     [Fact]
-    public void TheStandInDreamEndsWithEitherFallAndWakesInTheDojo()
+    public void ANewCampaignGoesThroughTheDreamIntoTheDojoAndTheDreamIsNotShownAgain()
     {
         using var run = new MenuRun();
         run.StartGame();
         run.Tap(Key.Enter);
         run.UntilLoaded(GameScenes.Dream);
-        var end = run.world.FindObjectOfType<DreamStandIn>()!;
-        end.shadow!.MakeDead();
-        run.Until(() => end.Ended, 10, "the shadow's death ends the dream");
+        var dream = run.world.FindObjectOfType<Nightmare>()!;
+        var player = (PlayerBehavior)dream.player!;
+        // Up to each gong and strike it as the prompt says: low (K), then high (J).
+        StrikeGong(run, player, dream.gongs[0]!, Key.K);
+        Assert.True(dream.wasLowHit);
+        StrikeGong(run, player, dream.gongs[1]!, Key.J);
+        Assert.True(dream.wasHighHit);
+        Assert.True(dream.ShadowAwake);
+        dream.shadow!.MakeDead();
+        run.Until(() => dream.Ended, 10, "the shadow's fall ends the dream");
         Assert.Equal(1, CampaignData.passIntro);
         run.UntilLoaded(GameScenes.Dojo);
         run.Restart();
         CampaignData.LoadCampaignData();
         Assert.Equal(1, CampaignData.passIntro);
+        Assert.Equal(LoaderScenes.HomeDojo, MenuControllerGUI.SceneForPlay());
+    }
+
+    /// <summary>Stands the student a blade's length before the gong, facing it, and taps the strike until the gong counts it.</summary>
+    private static void StrikeGong(MenuRun run, PlayerBehavior player, Damagable gong, Key strike)
+    {
+        int deaths = 0;
+        gong.death!.AddListener(() => deaths++);
+        var at = gong.transform.position;
+        var face = gong.transform.forward;
+        player.transform.position = at + face * 1.3f;
+        player.transform.rotation = MathUtil.Euler(0, MathF.Atan2(-face.X, -face.Z) * MathUtil.Rad2Deg, 0);
+        for (int i = 0; i < 6 && deaths == 0; i++)
+        {
+            run.Tap(strike);
+            run.Run(50);
+        }
+        Assert.True(deaths > 0, $"the {gong.name} counted a blow");
     }
 }
