@@ -106,12 +106,12 @@ public static class DreamScene
     /// <summary>A pale disc low in the sky, far enough that the mist leaves only its glow.</summary>
     private static void Moon(World world, Transform root)
     {
-        var moon = SceneKit.Prop(world, "Moon", MeshBuilder.Sphere(4.5f, 24), new Vector3(-14f, 20f, 44f), 0, root,
+        var moon = SceneKit.Prop(world, "Moon", MeshBuilder.Sphere(3.2f, 24), new Vector3(12f, 11.5f, 52f), 0, root,
             Material.Unlit(Color.FromHex("#F4F1E6")));
         moon.GetComponent<MeshRenderer>()!.castShadows = false;
     }
 
     private static readonly SkyMood Mist = new(
         ambientSky: "#41507A", ambientEquator: "#2C3044", ambientGround: "#15161C", ambientIntensity: 0.5f,
-        fogColor: "#262B3C", fogStart: 5f, fogEnd: 60f, clearColor: "#242A3A", skyTopColor: "#0A0C18");
+        fogColor: "#262B3C", fogStart: 5f, fogEnd: 72f, clearColor: "#242A3A", skyTopColor: "#0A0C18");
 }
