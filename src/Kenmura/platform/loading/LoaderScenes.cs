@@ -27,7 +27,7 @@ public static class LoaderScenes
     public static string PlaceNameOf(string sceneName) => sceneName switch
     {
         GameScenes.Dojo => AllTexts.GetLocationsText(SCENES.INTRO),
-        GameScenes.Dream => AllTexts.GetLocationsText(SCENES.DUEL),
+        GameScenes.Dream or GameScenes.Duel => AllTexts.GetLocationsText(SCENES.DUEL),
         GameScenes.TrainingGround => AllTexts.GetLocationsText(SCENES.TRAINING),
         _ => "",
     };
