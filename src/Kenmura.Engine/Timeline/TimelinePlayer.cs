@@ -18,6 +18,12 @@ public sealed class TimelinePlayer : Component
     public Action? finished;
     /// <summary>What counts as holding to skip; by default any input at all.</summary>
     public Func<bool>? skipHeld;
+    /// <summary>
+    /// A hold counts only once everything has been let go after the start: a player who walks
+    /// into a cutscene holding a direction is not taken to be skipping it.
+    /// </summary>
+    public bool releaseBeforeSkip = true;
+    private bool _armed;
 
     public float time { get; private set; }
     public float holdTime { get; private set; }
@@ -61,6 +67,7 @@ public sealed class TimelinePlayer : Component
         time = 0;
         holdTime = 0;
         IsPlaying = true;
+        _armed = !releaseBeforeSkip || !HeldNow();
         IsDone = false;
         WasSkipped = false;
         Advance();
@@ -77,17 +84,21 @@ public sealed class TimelinePlayer : Component
     /// <summary>Grows the hold while anything is held, resets it on release; true when it skipped.</summary>
     private bool WatchHold(float dt)
     {
-        bool held = skipHeld != null ? skipHeld() : AnyInput.Held(world.Input);
+        bool held = HeldNow();
         if (!held)
         {
             holdTime = 0;
+            _armed = true;
             return false;
         }
+        if (!_armed) return false;
         holdTime += dt;
         if (holdTime <= holdToSkip) return false;
         Skip();
         return true;
     }
+
+    private bool HeldNow() => skipHeld != null ? skipHeld() : AnyInput.Held(world.Input);
 
     private void Advance()
     {

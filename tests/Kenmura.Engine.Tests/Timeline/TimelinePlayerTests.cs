@@ -148,6 +148,23 @@ public class TimelinePlayerTests
     }
 
     [Fact]
+    public void A_hold_begun_before_the_timeline_counts_only_after_a_release()
+    {
+        var s = new Scene();
+        s.device.Press(Key.W);   // walking in
+        s.world.Frame(Step);
+        s.player.Play(s.Script());
+        s.Run(2.5);
+        Assert.False(s.player.IsDone);
+        Assert.Equal(0f, s.player.HoldProgress);
+        s.device.Release(Key.W);
+        s.world.Frame(Step);
+        s.device.Press(Key.W);
+        s.Run(2.1);
+        Assert.True(s.player.WasSkipped);
+    }
+
+    [Fact]
     public void An_unskippable_timeline_ignores_the_hold_and_an_empty_sound_only_waits()
     {
         var s = new Scene();
