@@ -27,6 +27,7 @@ public static class GameScenes
     public const string TrainingGround = TrainingGroundScene.Name;
     public const string Dream = DreamScene.Name;
     public const string Duel = DuelScene.Name;
+    public const string Credits = CreditsScene.Name;
 
     public const string Arena = "arena";
     public const string Gauntlet = "gauntlet";
@@ -45,6 +46,7 @@ public static class GameScenes
         registry.Add(TrainingGround, TrainingGroundScene.Build, GameKind);
         registry.Add(Dream, DreamScene.Build, GameKind);
         registry.Add(Duel, DuelScene.Build, GameKind);
+        registry.Add(Credits, CreditsScene.Build, GameKind);
         registry.Add(Arena, TestArenaScene.Build, GameKind);
         registry.Add(Gauntlet, GauntletScene.Build, GameKind);
         LocationScenes.Register(registry, GameKind);
