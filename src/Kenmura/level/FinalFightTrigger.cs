@@ -106,7 +106,9 @@ public sealed class FinalFightTrigger : Component
         GlobalVars.isPlaying = false;
         var level = LevelManager.Instance;
         if (level != null) level.levelState = LEVEL_STATE.PAUSE;
+        // The location's briefing gives way to the talk.
         level?.gui?.SubsSpooked();
+        level?.gui?.RemoveSubs();
         bubble ??= DialogBubble.Create(world);
         var lines = new BubbleLines(bubble);
         var student = _player?.transform;
@@ -163,8 +165,8 @@ public sealed class FinalFightTrigger : Component
         // Having walked the whole road, he chooses his own end; only his men fight.
         if (!Cheating && Master is { dead: false } m) m.MakeDead();
         GlobalVars.isPlaying = true;
-        var level = LevelManager.Instance;
-        if (level != null) level.levelState = LEVEL_STATE.GAME;
+        // The level camera takes the fight back (and the level state is play again).
+        (LevelManager.Instance ?? world.FindObjectOfType<LevelManager>())?.SetLevelCam();
     }
 
     // ---------------------------------------------------------------- sky

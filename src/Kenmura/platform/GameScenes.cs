@@ -77,6 +77,7 @@ public static class GameScenes
         registry.Add(StageTutorialScene.Name, StageTutorialScene.Build, D);
         LocationTour.Register(registry, D);
         HudShowScene.Register(registry, D);
+        FinalFightShowcase.Register(registry, D);
         return registry;
     }
 }

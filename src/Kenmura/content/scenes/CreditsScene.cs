@@ -27,6 +27,7 @@ public static class CreditsScene
         MenuBackdrop.Build(world);
         var root = world.CreateObject("Credits").transform;
         var text = SceneKit.Text(world, "", new Vector2(0.5f, 0.2f), Vector2.Zero, 28, Color.FromHex("#F3EEE2"), TextAlign.Center, root);
+        text.gameObject.name = "CreditsLine";
         text.maxWidth = 760;
         text.backdrop = new Color(0.06f, 0.05f, 0.05f, 0.62f);
         text.backdropPadding = new Vector2(26, 16);
