@@ -35,6 +35,9 @@ public sealed class FinalFightTrigger : Component
     public AudioSource? thunderSource;
     public DialogBubble? bubble;
     public float bubbleHeight = 2.05f;
+    /// <summary>The last fight's own tracks, which take over from the location's as the talk begins (none: the location's play on).</summary>
+    public AudioClip? fightAmbient, fightMusic;
+    public float fightAmbientVolume = 1, fightMusicVolume = 1;
 
     public TimelinePlayer? Cutscene { get; private set; }
     /// <summary>The fight has begun (the cutscene ended or was skipped).</summary>
@@ -86,6 +89,8 @@ public sealed class FinalFightTrigger : Component
         if (_player != null) Place(_player, enemies.Length);
         if (Master is { dead: false, isSit: false } m) m.Sit();
         Invoke(nameof(StartLightning), world.Random.Range(4f, 10f));
+        if (fightMusic != null || fightAmbient != null)
+            world.FindObjectOfType<MusicObject>()?.SetNewSounds(fightAmbient, fightMusic, fightAmbientVolume, fightMusicVolume);
         StartCutscene();
     }
 
