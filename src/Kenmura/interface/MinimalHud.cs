@@ -138,7 +138,7 @@ public partial class MinimalHud : GUIManager
         // Until the death and completion panels exist, "use" (or Enter) starts the scene again;
         // the restart key does at any time.
         var input = world.Input.Player0;
-        bool again = (deadPanelShown || completePanelShown) && (input.GetButtonDown(GameActions.Use) || world.Input.GetKeyDown(Key.Enter));
+        bool again = (deadPanelShown || completePanelShown) && !StoryDecidesTheEnd && (input.GetButtonDown(GameActions.Use) || world.Input.GetKeyDown(Key.Enter));
         if (again || input.GetButtonDown(GameActions.Restart))
         {
             Restart();
@@ -305,9 +305,12 @@ public partial class MinimalHud : GUIManager
         ScenesLoader.Load(world, world.Scenes.activeSceneName);
     }
 
+    /// <summary>The duel and the dream end by their own rules (home, the location again, the dojo): no "try again" there.</summary>
+    private bool StoryDecidesTheEnd => world.Scenes.activeSceneName is GameScenes.Duel or GameScenes.Dream;
+
     /// <summary>The line in the middle of the screen for the HUD's state, in the current language; the pause panel carries its own title.</summary>
     private string CenterLine() =>
-        InCampaignLocation ? LocationCenterLine() : deadPanelShown
+        InCampaignLocation ? LocationCenterLine() : StoryDecidesTheEnd ? "" : deadPanelShown
             ? _killerName != null ? string.Format(CultureInfo.InvariantCulture, GameText.DeadByFormat, _killerName) : GameText.DeadText
             : completePanelShown ? GameText.CompleteText : "";
 

@@ -78,6 +78,7 @@ public static class GameScenes
         LocationTour.Register(registry, D);
         HudShowScene.Register(registry, D);
         FinalFightShowcase.Register(registry, D);
+        DuelDeathShowcase.Register(registry, D);
         return registry;
     }
 }

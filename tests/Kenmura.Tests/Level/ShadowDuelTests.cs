@@ -92,6 +92,11 @@ public sealed class ShadowDuelTests
         w.Run(60 * 5);
         CampaignData.levelEarnings = 12;
         w.Player.MakeDead();
+        for (int i = 0; i < 60 * 3 && !w.Hud.deadPanelShown; i++) w.Run(1);
+        // "Use" pressed after the fall starts nothing again: the lost duel goes home.
+        w.world.Input.SetScriptedAction(Kenmura.Content.Input.GameActions.Use, true);
+        w.Run(2);
+        w.world.Input.ClearScripted();
         for (int i = 0; i < 60 * 6 && w.world.Scenes.activeSceneName == GameScenes.Duel; i++) w.Run(1);
         Assert.Equal(GameScenes.Dojo, w.world.Scenes.activeSceneName);
         Assert.Equal(0, CampaignData.perks[HitUp]);
