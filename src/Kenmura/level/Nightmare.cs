@@ -14,15 +14,15 @@ namespace Kenmura.Level;
 /// <summary>
 /// The first-run dream: the student wakes in a mist, learns the low and the high strike on two
 /// gongs, and meets a shadow holding his sword. Whoever of the two falls, the dream has been
-/// passed (Play leads to the dojo from then on) and the student wakes in the home dojo.
+/// passed (Play leads to the dojo from then on) and the student wakes beside his sensei.
 /// While it exists the duel's own outcomes (status lines, the way home) stay out of the way.
 /// </summary>
 public sealed class Nightmare : Component, INightmareScene
 {
     public const float BubbleHeight = 1.3f;
 
-    /// <summary>Loader number of the scene the dream wakes into.</summary>
-    public int sceneToLoad = LoaderScenes.HomeDojo;
+    /// <summary>Loader number of the scene the dream wakes into: the talk with the sensei, then the dojo.</summary>
+    public int sceneToLoad = LoaderScenes.Awakening;
     /// <summary>Entry 0 the low gong, entry 1 the high gong.</summary>
     public Damagable?[] gongs = new Damagable?[2];
     /// <summary>Entry 0 the low-strike prompt, entry 1 the high-strike prompt.</summary>

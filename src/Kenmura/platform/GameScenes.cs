@@ -28,6 +28,7 @@ public static class GameScenes
     public const string Dream = DreamScene.Name;
     public const string Duel = DuelScene.Name;
     public const string Credits = CreditsScene.Name;
+    public const string Awakening = AwakeningScene.Name;
 
     public const string Arena = "arena";
     public const string Gauntlet = "gauntlet";
@@ -47,6 +48,7 @@ public static class GameScenes
         registry.Add(Dream, DreamScene.Build, GameKind);
         registry.Add(Duel, DuelScene.Build, GameKind);
         registry.Add(Credits, CreditsScene.Build, GameKind);
+        registry.Add(Awakening, AwakeningScene.Build, GameKind);
         registry.Add(Arena, TestArenaScene.Build, GameKind);
         registry.Add(Gauntlet, GauntletScene.Build, GameKind);
         LocationScenes.Register(registry, GameKind);

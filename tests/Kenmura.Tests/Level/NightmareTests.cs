@@ -93,7 +93,7 @@ public sealed class NightmareTests
     }
 
     [Fact]
-    public void Either_fall_ends_the_dream_once_and_wakes_the_student_in_the_dojo()
+    public void Either_fall_ends_the_dream_once_and_wakes_the_student_beside_the_sensei()
     {
         var d = new Dream();
         using var cap = Log.Capture();
@@ -109,8 +109,9 @@ public sealed class NightmareTests
         d.N.EndNightmare();
         for (int i = 0; i < 600 && d.world.Scenes.activeSceneName == GameScenes.Dream; i++) d.world.Frame(Step);
         Assert.Single(cap.Infos, l => l == "END NIGHTMARE");
-        Assert.Equal(GameScenes.Dojo, d.world.Scenes.activeSceneName);
-        Assert.Single(cap.Infos, l => l == "Load scene " + GameScenes.Dojo);
+        // He wakes beside the sensei, whose talk leads on to the dojo.
+        Assert.Equal(GameScenes.Awakening, d.world.Scenes.activeSceneName);
+        Assert.Single(cap.Infos, l => l == "Load scene " + GameScenes.Awakening);
         Assert.Empty(cap.Errors);
     }
 

@@ -173,7 +173,11 @@ public sealed class LevelScreensTests
         dream.shadow!.MakeDead();
         run.Until(() => dream.Ended, 10, "the shadow's fall ends the dream");
         Assert.Equal(1, CampaignData.passIntro);
+        // The sensei's talk; a held key goes on to the dojo.
+        run.UntilLoaded(GameScenes.Awakening);
+        run.device.Press(Key.Space);
         run.UntilLoaded(GameScenes.Dojo);
+        run.device.Release(Key.Space);
         run.Restart();
         CampaignData.LoadCampaignData();
         Assert.Equal(1, CampaignData.passIntro);
