@@ -179,4 +179,28 @@ public class TimelinePlayerTests
         s.Run(0.6);
         Assert.Equal(new[] { "end", "finished" }, s.log);
     }
+
+    [Fact]
+    public void A_clip_cue_changes_the_state_at_its_moment_and_a_skip_leaves_the_end_pose()
+    {
+        var s = new Scene();
+        var c = new AnimatorController("Acting");
+        c.AddState("Kneel", new AnimationClip("Kneel", 1f, true));
+        c.AddState("Stand", new AnimationClip("Stand", 1f, true));
+        c.AddState("Bow", new AnimationClip("Bow", 1f, true));
+        var a = s.world.CreateObject("figure").AddComponent<Animator>();
+        a.controller = c;
+        var t = new Timeline()
+            .Clip(a, "Stand", 1f, crossFade: 0)
+            .Clip(a, "Bow", 3f, crossFade: 0, skipState: "Bow");
+        s.player.Play(t);
+        s.Run(0.5);
+        Assert.Equal("Kneel", a.currentStateName);
+        s.Run(1);
+        Assert.Equal("Stand", a.currentStateName);
+        s.player.Skip();
+        s.world.Frame(Step);
+        Assert.Equal("Bow", a.currentStateName);
+        Assert.Equal(1, s.finishedCount);
+    }
 }
