@@ -114,6 +114,7 @@ public sealed class FinalFightTrigger : Component
         // The location's briefing gives way to the talk.
         level?.gui?.SubsSpooked();
         level?.gui?.RemoveSubs();
+        level?.gui?.ShowForCutscene(true);
         bubble ??= DialogBubble.Create(world);
         var lines = new BubbleLines(bubble);
         var student = _player?.transform;
@@ -155,6 +156,7 @@ public sealed class FinalFightTrigger : Component
         if (playerCam != null) playerCam.priority = 0;
         if (enemiesCam != null) enemiesCam.priority = 0;
         bubble?.BubbleDeActive();
+        (LevelManager.Instance ?? world.FindObjectOfType<LevelManager>())?.gui?.ShowForCutscene(false);
         ActivateEnemies();
     }
 

@@ -49,6 +49,10 @@ public sealed class FinalFightTests
         Assert.True(t.wasActivated);
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.PAUSE, f.w.Level.levelState);
+        // The play HUD steps aside for the talk.
+        var hudPieces = f.w.Hud.transform.children.Select(c => c.gameObject).ToList();
+        Assert.True(f.w.Hud.InCutscene);
+        Assert.DoesNotContain(hudPieces, g => g.activeSelf && g != f.w.Hud.dialogs);
         // Everyone on their spot.
         for (int i = 0; i < t.enemies.Length; i++)
             Assert.True(Vector3.Distance(t.teleportPoints[i]!.position, t.enemies[i].transform.position) < 0.3f, t.enemies[i].name);
@@ -74,6 +78,8 @@ public sealed class FinalFightTests
         Assert.True(t.FightStarted);
         Assert.True(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.GAME, f.w.Level.levelState);
+        Assert.False(f.w.Hud.InCutscene);
+        Assert.Contains(hudPieces, g => g.activeSelf);
         Assert.Equal("", f.Line);
         Assert.Equal(0, t.playerCam!.priority);
         Assert.Equal(0, t.enemiesCam!.priority);
