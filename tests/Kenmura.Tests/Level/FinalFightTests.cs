@@ -90,6 +90,36 @@ public sealed class FinalFightTests
     }
 
     [Fact]
+    public void From_the_first_step_in_the_sun_turns_and_lightning_flashes_with_thunder_and_settles_back()
+    {
+        var f = new Walls(cheating: false);
+        var t = f.Trigger;
+        var sun = t.sun!;
+        Assert.Equal(t.sunBrightness[0], sun.intensity);
+        var start = sun.transform.forward;
+        f.Enter();
+        var seen = new HashSet<float>();
+        bool thundered = false;
+        for (int i = 0; i < 60 * 11; i++)
+        {
+            f.w.Run(1);
+            seen.Add(sun.intensity);
+            thundered |= t.thunderSource!.isPlaying;
+        }
+        Assert.True(seen.Count > 2, "the flash takes several brightnesses");
+        Assert.True(thundered);
+        Assert.All(seen, v => Assert.Contains(v, t.sunBrightness));
+        // Ten degrees a second about the vertical.
+        var now = sun.transform.forward;
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(start with { Y = 0 }), Vector3.Normalize(now with { Y = 0 })), -1f, 1f)) * MathUtil.Rad2Deg;
+        Assert.InRange(turned, 100f, 120f);
+        Assert.InRange(now.Y, start.Y - 0.01f, start.Y + 0.01f);
+        for (int i = 0; i < 60 && t.isLightning; i++) f.w.Run(1);
+        Assert.False(t.isLightning);
+        Assert.Equal(t.sunBrightness[0], sun.intensity);
+    }
+
+    [Fact]
     public void Holding_a_button_skips_the_talk_straight_into_the_fight_once()
     {
         var f = new Walls(cheating: false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kenmura.Content.Sounds;
 using Kenmura.Enemies;
 using Kenmura.Engine;
 using Kenmura.Fighters;
@@ -232,8 +233,9 @@ public static class WallsScene
         if (master != null && m.Length == 3)
         {
             b.Mission(LEVEL_MISSIONS.KILL_GROUP, m[1], m[2], master);
-            b.FinalFight(new[] { (new Vector3(40.6f, 0, 55.2f), 180f), (new Vector3(45.4f, 0, 55.2f), 180f), (new Vector3(43, 0, 56.2f), 180f) },
+            var final = b.FinalFight(new[] { (new Vector3(40.6f, 0, 55.2f), 180f), (new Vector3(45.4f, 0, 55.2f), 180f), (new Vector3(43, 0, 56.2f), 180f) },
                 (new Vector3(43, 0, 51.6f), 0f));
+            if (final != null) final.thunder = StorySounds.Shared.thunder;
         }
         b.Exit(new Vector3(44, 0, 64.8f), new Vector3(3.2f, 2.6f, 3f));
     }
