@@ -335,7 +335,7 @@ public partial class GUIManager
         if (Scene == SCENES.DUEL && !practiceRun)
         {
             if (world.FindObjectOfType<INightmareScene>() == null) ShowBigStatus(AllTexts.GetMiscText(11), 10, new Color(0, 0, 0, 0));
-            Invoke(nameof(Restart), 3f);
+            Invoke(nameof(RestartAfterDuel), 3f);
             return;
         }
         if (completePanel == null || completePanel.IsOpen) return;

@@ -25,7 +25,10 @@ public static class GameScenes
     public const string MainMenu = "_00 menu";
     public const string Dojo = DojoScene.Name;
     public const string TrainingGround = TrainingGroundScene.Name;
-    public const string Dream = "dream";
+    public const string Dream = DreamScene.Name;
+    public const string Duel = DuelScene.Name;
+    public const string Credits = CreditsScene.Name;
+    public const string Awakening = AwakeningScene.Name;
 
     public const string Arena = "arena";
     public const string Gauntlet = "gauntlet";
@@ -42,7 +45,10 @@ public static class GameScenes
         registry.Add(MainMenu, MainMenuScene.Build, GameKind);
         registry.Add(Dojo, DojoScene.Build, GameKind);
         registry.Add(TrainingGround, TrainingGroundScene.Build, GameKind);
-        registry.Add(Dream, DreamStandInScene.Build, GameKind);
+        registry.Add(Dream, DreamScene.Build, GameKind);
+        registry.Add(Duel, DuelScene.Build, GameKind);
+        registry.Add(Credits, CreditsScene.Build, GameKind);
+        registry.Add(Awakening, AwakeningScene.Build, GameKind);
         registry.Add(Arena, TestArenaScene.Build, GameKind);
         registry.Add(Gauntlet, GauntletScene.Build, GameKind);
         LocationScenes.Register(registry, GameKind);
@@ -76,6 +82,8 @@ public static class GameScenes
         HudShowScene.Register(registry, D);
         registry.Add(MusicBoxScene.Name, MusicBoxScene.Build, D);
         Developer.Touch.TouchYardScene.Register(registry, D);
+        FinalFightShowcase.Register(registry, D);
+        DuelDeathShowcase.Register(registry, D);
         return registry;
     }
 }

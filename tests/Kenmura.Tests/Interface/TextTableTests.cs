@@ -18,7 +18,7 @@ public class TextTableTests
         { "perkDescription", 22, "GetPerkDescription" }, { "statName", 4, "GetStatName" },
         { "statDescription", 4, "GetStatDescription" }, { "bossIntroText", 40, "GetBossIntroText" },
         { "ActionTriggerText", 4, "GetActionTriggerText" }, { "miscText", 23, "GetMiscText" },
-        { "cutsceneText", 24, "GetCutsceneText" }, { "MenuButtonsText", 6, "GetMenuButtonsText" },
+        { "cutsceneText", 28, "GetCutsceneText" }, { "MenuButtonsText", 6, "GetMenuButtonsText" },
         { "SettingsText", 12, "GetSettingsText" }, { "AuthorsText", 7, "GetAuthorsText" },
         { "PauseScreenText", 13, "GetPauseScreenText" }, { "LevelCompleteText", 12, "GetLevelCompleteText" },
         { "LocationsText", 8, "GetLocationsText" }, { "ChoosePathText", 3, "GetChoosePathText" },

@@ -2,10 +2,12 @@ using Kenmura.Campaign;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
+using Kenmura.Interface.Menus;
 using Kenmura.Interface.Hud;
 using Kenmura.Interface.Scores;
 using Kenmura.Level;
 using Kenmura.Platform;
+using Kenmura.Platform.Loading;
 using Kenmura.Platform.Startup;
 using Orlen.Xbox;
 
@@ -235,25 +237,51 @@ public sealed class LevelScreensTests
         Assert.False(notice.IsShown);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheStandInDreamEndsWithEitherFallAndWakesInTheDojo(bool studentFalls)
+    [Fact]
+    public void ANewCampaignGoesThroughTheDreamIntoTheDojoAndTheDreamIsNotShownAgain()
     {
         using var run = new MenuRun();
         run.StartGame();
         run.Tap(Key.Enter);
         run.UntilLoaded(GameScenes.Dream);
-        var end = run.world.FindObjectOfType<DreamStandIn>()!;
-        (studentFalls ? end.student! : end.shadow!).MakeDead();
-        run.Until(() => end.Ended, 10, "a fall ends the dream");
-        // The dream tells its own end: no shadow duel lost or won on the HUD, nothing taken away.
-        Assert.Equal("", Hud(run).bigStatus);
+        var dream = run.world.FindObjectOfType<Nightmare>()!;
+        var player = (PlayerBehavior)dream.player!;
+        // Up to each gong and strike it as the prompt says: low (K), then high (J).
+        StrikeGong(run, player, dream.gongs[0]!, Key.K);
+        Assert.True(dream.wasLowHit);
+        StrikeGong(run, player, dream.gongs[1]!, Key.J);
+        Assert.True(dream.wasHighHit);
+        Assert.True(dream.ShadowAwake);
+        dream.shadow!.MakeDead();
+        run.Until(() => dream.Ended, 10, "the shadow's fall ends the dream");
+        // The dream tells its own end: no death panel offering a shadow duel.
         Assert.False(Hud(run).deadPanel!.IsOpen);
         Assert.Equal(1, CampaignData.passIntro);
+        // The sensei's talk; a held key goes on to the dojo.
+        run.UntilLoaded(GameScenes.Awakening);
+        run.device.Press(Key.Space);
         run.UntilLoaded(GameScenes.Dojo);
+        run.device.Release(Key.Space);
         run.Restart();
         CampaignData.LoadCampaignData();
         Assert.Equal(1, CampaignData.passIntro);
+        Assert.Equal(LoaderScenes.HomeDojo, MenuControllerGUI.SceneForPlay());
+    }
+
+    /// <summary>Stands the student a blade's length before the gong, facing it, and taps the strike until the gong counts it.</summary>
+    private static void StrikeGong(MenuRun run, PlayerBehavior player, Damagable gong, Key strike)
+    {
+        int deaths = 0;
+        gong.death!.AddListener(() => deaths++);
+        var at = gong.transform.position;
+        var face = gong.transform.forward;
+        player.transform.position = at + face * 1.3f;
+        player.transform.rotation = MathUtil.Euler(0, MathF.Atan2(-face.X, -face.Z) * MathUtil.Rad2Deg, 0);
+        for (int i = 0; i < 6 && deaths == 0; i++)
+        {
+            run.Tap(strike);
+            run.Run(50);
+        }
+        Assert.True(deaths > 0, $"the {gong.name} counted a blow");
     }
 }

@@ -182,7 +182,7 @@ public class LocationFlowTests
     }
 
     [Fact]
-    public void AfterTheCastleWallsTheNextChoiceLeadsHomeWithoutAnError()
+    public void AfterTheCastleWallsTheNextChoiceLeadsToTheCreditsWithoutAnError()
     {
         var w = new LocationWorld("walls");
         w.Run(5);
@@ -193,7 +193,7 @@ public class LocationFlowTests
         using var cap = Log.Capture();
         w.Hud.NextLevel();
         w.Run(3);
-        Assert.Equal("dojo", w.world.Scenes.activeSceneName);
+        Assert.Equal(Kenmura.Platform.GameScenes.Credits, w.world.Scenes.activeSceneName);
         Assert.Empty(cap.Errors);
     }
 

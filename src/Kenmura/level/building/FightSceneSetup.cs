@@ -42,7 +42,8 @@ public static class FightSceneSetup
 
     public static LevelManager Level(World world, SCENES scene, Transform? parent = null)
     {
-        var level = world.CreateObject("LevelManager", parent).AddComponent<LevelManager>();
+        var go = world.CreateObject("LevelManager", parent);
+        LevelManager level = scene == SCENES.DUEL ? go.AddComponent<LevelManagerDuel>() : go.AddComponent<LevelManager>();
         level.sceneIndex = scene;
         return level;
     }

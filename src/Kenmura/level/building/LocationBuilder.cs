@@ -219,6 +219,7 @@ public sealed partial class LocationBuilder
     {
         level.shortcuts = shortcuts.ToArray();
         if (player == null) Log.Error($"Location '{root.gameObject.name}' has no player.");
+        else DeathCamera.Add(world, root, player);
         if (level.mission == LEVEL_MISSIONS.NOTHING) Log.Error($"Location '{root.gameObject.name}' has no mission.");
     }
 }

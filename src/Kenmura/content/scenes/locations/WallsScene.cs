@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kenmura.Content.Sounds;
 using Kenmura.Enemies;
 using Kenmura.Engine;
 using Kenmura.Fighters;
@@ -229,7 +230,13 @@ public static class WallsScene
             ("Monk", new Vector3(38.5f, 0, 52), 170), ("Armoured samurai", new Vector3(47.5f, 0, 52), 190));
         // The last fight: the master and both his men, the master last (the final fight's cutscene reads him there).
         var m = b.bossGroup!.enemies;
-        if (master != null && m.Length == 3) b.Mission(LEVEL_MISSIONS.KILL_GROUP, m[1], m[2], master);
+        if (master != null && m.Length == 3)
+        {
+            b.Mission(LEVEL_MISSIONS.KILL_GROUP, m[1], m[2], master);
+            var final = b.FinalFight(new[] { (new Vector3(40.6f, 0, 55.2f), 180f), (new Vector3(45.4f, 0, 55.2f), 180f), (new Vector3(43, 0, 56.2f), 180f) },
+                (new Vector3(43, 0, 51.6f), 0f));
+            if (final != null) final.thunder = StorySounds.Shared.thunder;
+        }
         b.Exit(new Vector3(44, 0, 64.8f), new Vector3(3.2f, 2.6f, 3f));
     }
 
