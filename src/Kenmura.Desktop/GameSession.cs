@@ -71,6 +71,18 @@ public sealed class GameSession
         FramesRun++;
     }
 
+    /// <summary>The replay a panel asked to watch, ready to play in place of the run; null when none was asked for.</summary>
+    public ReplayViewing? TakeWatch() => ReplayViewing.TakeRequest(Library);
+
+    /// <summary>Plays <paramref name="viewing"/> to its end with nothing to show, then the run goes on from where it waited.</summary>
+    public ReplayOutcome WatchHeadless(ReplayViewing viewing)
+    {
+        while (viewing.Step()) { }
+        var outcome = viewing.Finish();
+        Begin();
+        return outcome;
+    }
+
     /// <summary>
     /// Saves the recording, or says how the playback compared; gives the run's exit code: a
     /// replay whose state differs from its recording, or a recording that could not be saved, fails the run.

@@ -15,7 +15,13 @@ public static class HeadlessHost
         {
             var sw = Stopwatch.StartNew();
             session.Begin();
-            while (!session.Finished && !quit) session.Step();
+            while (!session.Finished && !quit)
+            {
+                session.Step();
+                // "Watch replay" pressed by a script: played through, then back to the panel.
+                var watch = session.TakeWatch();
+                if (watch != null) session.WatchHeadless(watch);
+            }
             Log.Info($"Headless: {session.FramesRun} frames in {sw.Elapsed.TotalSeconds:0.00} s");
             return 0;
         }

@@ -302,7 +302,8 @@ public partial class GUIManager
             toHome.GetComponent<InkButton>()?.SetText(AllTexts.GetMiscText(13));
             Bind(toHome, () => ToHomeDojo(true));
         }
-        InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome });
+        BindWatch(deadWatch);
+        InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome, deadWatch });
         deadPanel.Show();
         ShowPlayGroup(false);
         // The world goes on behind the panel; only the controls become the menu's.
@@ -331,7 +332,8 @@ public partial class GUIManager
         StopPlay();
         ShowPlayGroup(false);
         scoreView?.OpenScore(isLevelEnded);
-        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, scoreView?.bRestart });
+        BindWatch(completeWatch);
+        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, scoreView?.bRestart, completeWatch });
         Focus(CompleteContext, completeNext);
     }
 

@@ -69,6 +69,7 @@ public static class GameText
         "<sprite name=\"icon_use\"> - play again", "<sprite name=\"icon_use\"> — ещё раз",
         "<sprite name=\"icon_use\"> — ще раз", "<sprite name=\"icon_use\"> 再来一次",
     };
+    private static readonly string[] WatchReplayTexts = { "Watch replay", "Смотреть повтор", "Дивитися повтор", "观看回放" };
     private static readonly string[] DeadTexts = Joined(AllTexts.miscTextEn, AllTexts.miscTextRu, AllTexts.miscTextUa, AllTexts.miscTextZh, 3, TryAgainHints);
     private static readonly string[] CompleteTexts =
         Joined(AllTexts.LevelCompleteTextEn, AllTexts.LevelCompleteTextRu, AllTexts.LevelCompleteTextUa, AllTexts.LevelCompleteTextZh, 0, OnceMoreHints);
@@ -110,6 +111,8 @@ public static class GameText
     public static string DeadText => Pick(DeadTexts);
     /// <summary>The completion title with how to play again.</summary>
     public static string CompleteText => Pick(CompleteTexts);
+    /// <summary>The death and completion panels' button that plays the run back.</summary>
+    public static string WatchReplayText => Pick(WatchReplayTexts);
     public static string ControlsHint => Pick(ControlsHints);
     public static string TextsControls => Pick(TextsSceneControls);
 
@@ -196,7 +199,7 @@ public static class GameText
             foreach (var set in new[]
                      {
                          LanguageNames, ArenaHints, StudentLabels, PartnerLabels, FrameRateFormats, BaseStanceLabels, StrongStanceLabels,
-                         ItemsFormats, LockedFormats, NoTargetFormats, LockOffFormats, PausedTexts, DeadTexts, CompleteTexts,
+                         ItemsFormats, LockedFormats, NoTargetFormats, LockOffFormats, PausedTexts, DeadTexts, CompleteTexts, WatchReplayTexts,
                          ControlsHints, TextsSceneControls,
                      })
                 foreach (var s in set) yield return s;

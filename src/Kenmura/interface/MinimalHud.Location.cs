@@ -124,6 +124,11 @@ public partial class MinimalHud
         if (!InCampaignLocation) return false;
         var p0 = world.Input.Player0;
         bool use = p0.GetButtonDown(GameActions.Use) || world.Input.GetKeyDown(Key.Enter);
+        if ((completePanelShown || deadPanelShown) && p0.GetButtonDown(GameActions.WatchReplay))
+        {
+            WatchReplay();
+            return true;
+        }
         if (completePanelShown)
         {
             if (use) NextLevel();
@@ -138,10 +143,12 @@ public partial class MinimalHud
         return false;
     }
 
+    private static string WatchHint => "    V - " + GameText.WatchReplayText;
+
     private static string UseHint(string what) => "<sprite name=\"" + AllTexts.Sprite_Name_Use_Action + "\"> - " + what;
 
     private string LocationCenterLine() =>
-        completePanelShown ? AllTexts.GetLevelCompleteText(0) + "\n" + UseHint(AllTexts.GetLevelCompleteText(1)) + "    Esc / Start - " + AllTexts.GetLevelCompleteText(2)
-        : deadPanelShown ? (_killerName != null ? AllTexts.GetMiscText(9) + " " + _killerName : AllTexts.GetMiscText(3)) + "\n" + UseHint(AllTexts.GetMiscText(13).Replace('\n', ' '))
+        completePanelShown ? AllTexts.GetLevelCompleteText(0) + "\n" + UseHint(AllTexts.GetLevelCompleteText(1)) + "    Esc / Start - " + AllTexts.GetLevelCompleteText(2) + WatchHint
+        : deadPanelShown ? (_killerName != null ? AllTexts.GetMiscText(9) + " " + _killerName : AllTexts.GetMiscText(3)) + "\n" + UseHint(AllTexts.GetMiscText(13).Replace('\n', ' ')) + WatchHint
         : "";
 }

@@ -113,6 +113,7 @@ public static class PanelBuilder
         const string c = GUIManager.DeadContext;
         gui.fastRestart = InkKit.Button(world, "Duel", sheet, new Vector2(516, 128), new Vector2(330, 78), "\n", c, 0, null);
         gui.toHome = InkKit.Button(world, "Home dojo", sheet, new Vector2(516, 222), new Vector2(330, 78), "\n", c, 1, null);
+        gui.deadWatch = InkKit.Button(world, "Watch replay", sheet, new Vector2(516, 316), new Vector2(330, 50), "", c, 2, null);
     }
 
     public static void Complete(World world, GUIManager gui, Transform parent)
@@ -135,6 +136,7 @@ public static class PanelBuilder
         gui.completeNext = score.bNext = InkKit.Button(world, "Next level", sheet, new Vector2(490, 126), new Vector2(300, 58), "", c, 0, null);
         gui.completeHome = score.bHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(490, 190), new Vector2(300, 58), "", c, 1, null);
         score.bRestart = InkKit.Button(world, "Restart level", sheet, new Vector2(490, 254), new Vector2(300, 92), "\n", c, 2, null);
+        gui.completeWatch = InkKit.Button(world, "Watch replay", sheet, new Vector2(44, 346), new Vector2(406, 44), "", c, 3, null);
     }
 
     public static ChoosePathPanel ChoosePath(World world, GUIManager gui, Transform parent)
