@@ -78,6 +78,8 @@ public static class Program
                     return 2;
                 }
             }
+            // A campaign run starts from a new campaign and must never play over the player's own save.
+            using var campaignFolder = options.campaign && options.dataDir == null ? new ReplayWatchFolder() : null;
             if (options.dataDir != null) DataPaths.Override(Path.GetFullPath(options.dataDir));
             Log.ToConsole = true;
             Log.Verbose = options.verbose;

@@ -21,7 +21,7 @@ namespace Kenmura.Training;
 /// cancel out.
 /// </para>
 /// </summary>
-public class PlayerBot : Component
+public partial class PlayerBot : Component
 {
     // The player's own action ids, under the short names the bot uses.
     public const int MoveX = GameActions.MoveHorizontal, MoveY = GameActions.MoveVertical, StrikeHigh = GameActions.StrikeHigh,
@@ -182,6 +182,10 @@ public class PlayerBot : Component
             _guardUntil = 0;
             input.SetScriptedAction(_strikeId, true);
         }
+        else if (competent && defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil)
+        {
+            StrikeInSeries(input, now);
+        }
         else if (defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil)
         {
             _strikeId = _rng.Range(0f, 1f) < 0.5f ? StrikeHigh : StrikeLow;
@@ -234,6 +238,15 @@ public class PlayerBot : Component
                     _lockOnReleaseAt = -1;
                 }
             }
+            else if (competent && now >= _nextLockOnThought)
+            {
+                _nextLockOnThought = now + 1f;
+                if (near && !me.targetOn)
+                {
+                    input.SetScriptedAction(LockOn, true);
+                    _lockOnReleaseAt = now + 0.05f;
+                }
+            }
             else if (now >= _nextLockOnThought)
             {
                 _nextLockOnThought = now + _rng.Range(8f, 30f);
@@ -244,6 +257,7 @@ public class PlayerBot : Component
                 }
             }
         }
+        if (competent) UseSupplies(input, me, near, defence);
     }
 
     private void PickMode(bool near, float now)
