@@ -58,7 +58,11 @@ public sealed class GameSession
         }
         else Library = ReplayLibrary.Install(World);
         if (options.autoplay) Autoplay.Install(World, options.seed);
-        if (options.campaign) Campaign = CampaignRun.Install(World, 1.0 / 60.0);
+        if (options.campaign)
+        {
+            Campaign = CampaignRun.Install(World, 1.0 / 60.0);
+            Campaign.until = options.until;
+        }
         World.Scenes.LoadNow(scene);
     }
 

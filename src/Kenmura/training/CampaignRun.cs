@@ -21,10 +21,12 @@ public sealed class CampaignRun : IDisposable
 {
     /// <summary>The scenes that end the campaign when they load.</summary>
     public static readonly string[] EndScenes = { "credits" };
-    /// <summary>Seconds of play a location may take before the run counts it as not cleared.</summary>
-    public const float LocationLimit = 15 * 60;
-    /// <summary>Seconds for a scene that is not a location (the menu, the dream, the dojo, a duel).</summary>
-    public const float OtherLimit = 8 * 60;
+    /// <summary>Seconds of play a location may take, over all its tries, before the run counts it as not cleared.</summary>
+    public float locationLimit = 15 * 60;
+    /// <summary>Seconds for one stay in a scene that is not a location (the menu, the dream, the dojo, a duel).</summary>
+    public float otherLimit = 8 * 60;
+    /// <summary>The run ends, passed, once this location is cleared (null: at the end of the campaign).</summary>
+    public string? until;
 
     /// <summary>One stay in a scene.</summary>
     public sealed class Stay
@@ -93,6 +95,12 @@ public sealed class CampaignRun : IDisposable
             stay.cleared = true;
             if (stay.scene == WallsScene.Name) _wallsCleared = true;
             Log.Info($"Campaign run: '{stay.scene}' cleared in {Clock(stay.Seconds(_step))} with {stay.deaths} deaths");
+            if (stay.scene == until)
+            {
+                Completed = true;
+                Log.Info($"Campaign run: the run was asked to go as far as '{until}'");
+                return;
+            }
         }
         if (Frames % 30 != 0) return;
         var errors = _log.Errors.ToList();
@@ -107,10 +115,13 @@ public sealed class CampaignRun : IDisposable
             Fail($"{broken} in '{stay.scene}' is not a number");
             return;
         }
-        float limit = IsLocation(stay.scene) ? LocationLimit : OtherLimit;
-        if (stay.Seconds(_step) > limit)
+        bool location = IsLocation(stay.scene);
+        float limit = location ? locationLimit : otherLimit;
+        // A location's tries add up: dying early again and again does not clear it.
+        float spent = location ? _stays.Where(s => s.scene == stay.scene).Sum(s => s.Seconds(_step)) : stay.Seconds(_step);
+        if (spent > limit)
             Fail(IsLocation(stay.scene)
-                ? $"'{stay.scene}' was not cleared within {Clock(limit)} ({stay.deaths} deaths)"
+                ? $"'{stay.scene}' was not cleared within {Clock(limit)} of play ({_stays.Where(s => s.scene == stay.scene).Sum(s => s.deaths)} deaths)"
                 : $"the run stayed in '{stay.scene}' longer than {Clock(limit)}");
     }
 
@@ -153,7 +164,9 @@ public sealed class CampaignRun : IDisposable
         var locations = _stays.Where(s => IsLocation(s.scene)).ToList();
         b.AppendLine(string.Format(CultureInfo.InvariantCulture, "  locations: {0} in {1}, {2} deaths; the whole run {3} of play",
             locations.Count(s => s.cleared), Clock(locations.Sum(s => s.Seconds(_step))), locations.Sum(s => s.deaths), Clock((float)(Frames * _step))));
-        b.Append(Failure != null ? "Campaign run FAILED: " + Failure : Completed ? "Campaign run passed" : "Campaign run stopped before the end");
+        b.Append(Failure != null ? "Campaign run FAILED: " + Failure
+            : Completed ? (until != null ? $"Campaign run passed (as far as '{until}')" : "Campaign run passed")
+            : "Campaign run stopped before the end");
         return b.ToString();
     }
 

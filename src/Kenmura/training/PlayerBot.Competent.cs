@@ -19,6 +19,62 @@ public partial class PlayerBot
     private int _supplyTapFrames, _supplyTapId = -1;
     private float _nextSupplyThought;
 
+    /// <summary>A series is begun only with the breath for it; one under way goes on while any is left.</summary>
+    private bool BreathForSeries(PlayerBehavior me) =>
+        me.maxBreath > 0 && (me.breath >= (_seriesLeft > 0 ? BotDefence.LowBreath : SeriesBreath) * me.maxBreath);
+
+    /// <summary>Share of breath a series is begun with: a student who strikes itself out of breath cannot guard.</summary>
+    public const float SeriesBreath = 0.6f;
+    /// <summary>Distance kept while breath comes back: out of reach of a step and a strike.</summary>
+    public const float RecoverDistance = 3.6f;
+
+    /// <summary>
+    /// A competent player's steadiness: a foe seen swinging with no warning to read is guarded
+    /// against, and while breath is short the student keeps out of reach until it is back.
+    /// </summary>
+    private DefenceMove Steady(DefenceMove defence, PlayerBehavior me, Kenmura.Enemies.SimpleEnemy foe, float dist, ref System.Numerics.Vector3 dir)
+    {
+        bool shortOfBreath = me.maxBreath > 0 && me.breath < SeriesBreath * me.maxBreath && _seriesLeft <= 0;
+        if (defence == DefenceMove.None && foe.attack > 0 && dist < BotDefence.ThreatDistance - 0.8f && !me.isTired
+            && me.breath >= BotDefence.LowBreath * me.maxBreath)
+            defence = DefenceMove.Block;
+        if (shortOfBreath && defence is DefenceMove.None or DefenceMove.Block && dist < RecoverDistance)
+        {
+            var away = me.transform.position - foe.transform.position;
+            away.Y = 0;
+            if (away.LengthSquared() > 1e-6f) dir = System.Numerics.Vector3.Normalize(away);
+        }
+        else if (defence is DefenceMove.None && Crowd(me.transform.position, out var centre) >= 2)
+        {
+            // Two within reach at once: step back so they come one at a time.
+            var away = me.transform.position - centre;
+            away.Y = 0;
+            if (away.LengthSquared() > 1e-6f) dir = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Normalize(away) + dir * 0.3f);
+        }
+        return defence;
+    }
+
+    /// <summary>How many awake foes stand within reach, and their middle.</summary>
+    private int Crowd(System.Numerics.Vector3 pos, out System.Numerics.Vector3 centre)
+    {
+        int n = 0;
+        centre = System.Numerics.Vector3.Zero;
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var e = _enemies[i];
+            if (!e.IsAlive || e.dead || !e.seePlayer) continue;
+            var p = e.transform.position;
+            if (System.Numerics.Vector3.DistanceSquared(p, pos) > CrowdReach * CrowdReach) continue;
+            centre += p;
+            n++;
+        }
+        if (n > 0) centre /= n;
+        return n;
+    }
+
+    /// <summary>Within this two foes are a crowd.</summary>
+    public const float CrowdReach = 3.2f;
+
     private void StrikeInSeries(InputSystem input, float now)
     {
         if (_seriesLeft <= 0) _seriesLeft = _rng.Range(2, 4);

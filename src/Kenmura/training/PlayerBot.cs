@@ -152,6 +152,7 @@ public partial class PlayerBot : Component
         var defence = defendTelegraphs && foe != null
             ? BotDefence.Decide(Threatening(pos, foe, dist), me.breath, me.maxBreath, me.isTired)
             : DefenceMove.None;
+        if (competent && foe != null) defence = Steady(defence, me, foe, dist, ref dir);
         LastDefence = defence;
         if (defence is DefenceMove.BackOff or DefenceMove.Dodge)
         {
@@ -163,9 +164,17 @@ public partial class PlayerBot : Component
         input.SetScriptedAxis(MoveX, Vector3.Dot(dir, me.relativeRight));
         input.SetScriptedAxis(MoveY, Vector3.Dot(dir, me.relativeForward));
 
-        input.SetScriptedAction(Sprint, _mode == Mode.Approach && dist > 5f);
+        // A competent player keeps the breath sprinting would cost for the fight ahead.
+        input.SetScriptedAction(Sprint, _mode == Mode.Approach && dist > (competent ? 9f : 5f));
 
         // Strikes: a press, held briefly or long enough to charge.
+        if (competent && defence is DefenceMove.ParryHigh or DefenceMove.ParryLow or DefenceMove.Block or DefenceMove.Dodge)
+        {
+            // A strike seen coming ends the series: the next press is the answer to it.
+            _seriesLeft = 0;
+            if (_strikeId >= 0 && _strikeId != (defence == DefenceMove.ParryHigh ? StrikeHigh : defence == DefenceMove.ParryLow ? StrikeLow : -1)
+                && now < _strikeReleaseAt) _strikeReleaseAt = now;
+        }
         if (_strikeId >= 0)
         {
             if (now >= _strikeReleaseAt)
@@ -182,7 +191,7 @@ public partial class PlayerBot : Component
             _guardUntil = 0;
             input.SetScriptedAction(_strikeId, true);
         }
-        else if (competent && defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil)
+        else if (competent && defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil && BreathForSeries(me))
         {
             StrikeInSeries(input, now);
         }
