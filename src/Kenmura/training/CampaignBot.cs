@@ -64,6 +64,7 @@ public sealed class CampaignBot : Component
         if (_player == null) return;
         var body = _player.gameObject;
         _fighter = body.AddComponent<PlayerBot>();
+        _fighter.player = _player;
         _fighter.seed = seed;
         _fighter.writeRequestFields = false;
         _fighter.defendTelegraphs = true;
@@ -73,6 +74,8 @@ public sealed class CampaignBot : Component
             _route = body.AddComponent<RouteBot>();
             _route.route = _location!.route;
             _route.fighter = _fighter;
+            // The fighting hands wake when the way meets a band (the route bot hands over).
+            _fighter.enabled = false;
         }
         else if (place == Place.Dojo)
         {
@@ -163,18 +166,24 @@ public sealed class CampaignBot : Component
         return best;
     }
 
-    /// <summary>On the path panel, the location the campaign is at (a player who fell there goes back to it).</summary>
+    /// <summary>
+    /// On the path panel, the furthest location opened: a player who fell there goes straight
+    /// back to it rather than through every place already cleared (the panel calls that cheating destiny).
+    /// </summary>
     private bool AnswerPathChoice()
     {
         var current = world.Service<UISelection>().current;
         if (current == null || !current.name.StartsWith("Path ", StringComparison.Ordinal)) return false;
-        int want = Math.Max(0, Array.IndexOf(Kenmura.Interface.Panels.ChoosePathPanel.Locations, Platform.Loading.LocationScenes.LocationAt(CampaignData.currentLevelToLoad)));
+        int want = PathToTake(CampaignData.maxOpenedLevel);
         doing = "choosing the path to location " + want;
         Walk(Vector3.Zero);
         if (current.name == "Path " + want) Press(GameActions.UISubmit);
         else Press(GameActions.UIVertical, current.name == "Path back" || string.CompareOrdinal(current.name, "Path " + want) > 0 ? 1f : -1f);
         return true;
     }
+
+    /// <summary>The path panel's button of the furthest location opened (its buttons below that are the ones open).</summary>
+    public static int PathToTake(int maxOpenedLevel) => Math.Clamp(maxOpenedLevel - 1, 0, Kenmura.Interface.Panels.ChoosePathPanel.Locations.Length - 1);
 
     // ------------------------------------------------------------------ a location
 
@@ -205,6 +214,7 @@ public sealed class CampaignBot : Component
             doing = "fighting";
             return;
         }
+        _fighter?.TendSupplies();
         if (TakeBetterWeapon(p)) return;
         doing = route.Arrived ? "at the exit" : $"walking to point {route.next} of {route.route.Length}";
     }

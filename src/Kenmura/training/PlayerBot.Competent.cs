@@ -87,6 +87,12 @@ public partial class PlayerBot
         input.SetScriptedAction(_strikeId, true);
     }
 
+    /// <summary>The bottle and the whetstone between fights, while another bot walks (call every frame).</summary>
+    public void TendSupplies()
+    {
+        if (player != null && !player.dead) UseSupplies(world.Input, player, near: false, DefenceMove.None);
+    }
+
     private void UseSupplies(InputSystem input, PlayerBehavior me, bool near, DefenceMove defence)
     {
         if (_supplyTapFrames > 0 && --_supplyTapFrames == 0)
