@@ -35,6 +35,7 @@ public partial class PlayerBot
     private DefenceMove Steady(DefenceMove defence, PlayerBehavior me, Kenmura.Enemies.SimpleEnemy foe, float dist, ref System.Numerics.Vector3 dir)
     {
         bool shortOfBreath = me.maxBreath > 0 && me.breath < SeriesBreath * me.maxBreath && _seriesLeft <= 0;
+        defence = AtTheCue(defence);
         if (defence == DefenceMove.None && foe.attack > 0 && dist < BotDefence.ThreatDistance - 0.8f && !me.isTired
             && me.breath >= BotDefence.LowBreath * me.maxBreath)
             defence = DefenceMove.Block;
@@ -74,6 +75,51 @@ public partial class PlayerBot
 
     /// <summary>Within this two foes are a crowd.</summary>
     public const float CrowdReach = 3.2f;
+
+    private Kenmura.Enemies.SimpleEnemy? _threatening;
+    private readonly List<Arrow> _arrows = new();
+    private bool _dodgingArrow;
+
+    /// <summary>Metres an archer is counted nearer than it is: its arrows reach where its blade does not, so it is gone for first.</summary>
+    public const float ArcherPull = 6f;
+    /// <summary>An arrow flying at the student closer than this is dashed away from.</summary>
+    public const float ArrowWarning = 7f;
+
+    private static float ArcherFirst(Kenmura.Enemies.SimpleEnemy e) => e is Kenmura.Enemies.Archer && e.seePlayer ? ArcherPull : 0f;
+
+    /// <summary>An arrow in flight toward the student, and the side to dash to (across its line).</summary>
+    private bool ArrowComing(System.Numerics.Vector3 pos, out System.Numerics.Vector3 side)
+    {
+        side = default;
+        _dodgingArrow = false;
+        _arrows.Clear();
+        world.FindObjectsOfType(_arrows);
+        for (int i = 0; i < _arrows.Count; i++)
+        {
+            var a = _arrows[i];
+            if (a.currentSpeed <= 0) continue;
+            var flight = -a.transform.up;
+            var to = pos + new System.Numerics.Vector3(0, ArcherBowAim, 0) - a.transform.position;
+            float along = System.Numerics.Vector3.Dot(to, flight);
+            if (along <= 0 || along > ArrowWarning) continue;
+            // Off its line by more than a body's width it misses anyway.
+            if ((to - flight * along).Length() > 0.9f) continue;
+            var across = new System.Numerics.Vector3(flight.Z, 0, -flight.X);
+            if (across.LengthSquared() < 1e-6f) continue;
+            side = System.Numerics.Vector3.Normalize(across) * (_circleSign >= 0 ? 1f : -1f);
+            _dodgingArrow = true;
+            return true;
+        }
+        return false;
+    }
+
+    private const float ArcherBowAim = Kenmura.Enemies.ArcherBow.AimHeight;
+
+    private DefenceMove AtTheCue(DefenceMove defence)
+    {
+        var w = _threatening?.warning;
+        return w == null ? defence : BotDefence.AtTheCue(defence, w.shown, w.cue);
+    }
 
     private void StrikeInSeries(InputSystem input, float now)
     {

@@ -153,8 +153,13 @@ public partial class PlayerBot : Component
             ? BotDefence.Decide(Threatening(pos, foe, dist), me.breath, me.maxBreath, me.isTired)
             : DefenceMove.None;
         if (competent && foe != null) defence = Steady(defence, me, foe, dist, ref dir);
+        if (competent && defence is DefenceMove.None or DefenceMove.Wait && ArrowComing(pos, out var aside))
+        {
+            defence = DefenceMove.Dodge;
+            dir = aside;
+        }
         LastDefence = defence;
-        if (defence is DefenceMove.BackOff or DefenceMove.Dodge)
+        if (defence is DefenceMove.BackOff or DefenceMove.Dodge && !_dodgingArrow)
         {
             var away = pos - foe!.transform.position;
             away.Y = 0;
@@ -306,6 +311,7 @@ public partial class PlayerBot : Component
                 best = e;
             }
         }
+        _threatening = best;
         return best != null ? BotDefence.Seen(best, bestDist) : BotDefence.Seen(nearest, nearestDist);
     }
 
@@ -319,13 +325,16 @@ public partial class PlayerBot : Component
         }
         SimpleEnemy? best = null;
         dist = float.MaxValue;
+        float bestScore = float.MaxValue;
         for (int i = 0; i < _enemies.Count; i++)
         {
             var e = _enemies[i];
             if (!e.IsAlive || e.dead || (onlyNoticing && !e.seePlayer)) continue;
             float d = Vector3.Distance(pos, e.transform.position);
-            if (d < dist)
+            float score = competent ? d - ArcherFirst(e) : d;
+            if (score < bestScore)
             {
+                bestScore = score;
                 dist = d;
                 best = e;
             }

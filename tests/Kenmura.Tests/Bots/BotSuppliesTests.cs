@@ -1,3 +1,4 @@
+using Kenmura.Interface;
 using Kenmura.Training;
 using static Kenmura.Training.BotSupplies;
 
@@ -50,4 +51,20 @@ public class BotSuppliesTests
     [InlineData(9, 4)]
     public void OnThePathPanelItGoesBackToTheFurthestLocationOpened(int maxOpened, int button) =>
         Assert.Equal(button, CampaignBot.PathToTake(maxOpened));
+}
+
+public class BotCueTests
+{
+    [Theory]
+    // what the warning's direction says, whether it is up, its cue => the answer now
+    [InlineData(DefenceMove.ParryHigh, true, StrikeCue.None, DefenceMove.Wait)]       // the swing has not come: no early parry
+    [InlineData(DefenceMove.ParryHigh, true, StrikeCue.ParryHigh, DefenceMove.ParryHigh)]
+    [InlineData(DefenceMove.ParryLow, true, StrikeCue.Dash, DefenceMove.Dodge)]       // bare hands: the cue says get away
+    [InlineData(DefenceMove.Block, true, StrikeCue.None, DefenceMove.Block)]          // a guard goes up at once
+    [InlineData(DefenceMove.Dodge, true, StrikeCue.None, DefenceMove.Wait)]           // a dash at the swing, not before
+    [InlineData(DefenceMove.Block, true, StrikeCue.Dash, DefenceMove.Dodge)]          // charged after all
+    [InlineData(DefenceMove.BackOff, true, StrikeCue.ParryHigh, DefenceMove.BackOff)] // no breath to parry with
+    [InlineData(DefenceMove.ParryHigh, false, StrikeCue.None, DefenceMove.ParryHigh)] // no warning to read
+    public void TheAnswerComesAtTheCueAndIsTheOneItNames(DefenceMove decided, bool shown, StrikeCue cue, DefenceMove answer) =>
+        Assert.Equal(answer, BotDefence.AtTheCue(decided, shown, cue));
 }
