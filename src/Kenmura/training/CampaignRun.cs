@@ -162,6 +162,14 @@ public sealed class CampaignRun : IDisposable
             b.AppendLine(string.Format(CultureInfo.InvariantCulture, "  {0,-10} {1,6}  {2} deaths{3}", s.scene, Clock(s.Seconds(_step)), s.deaths,
                 IsLocation(s.scene) ? (s.cleared ? ", cleared" : ", not cleared") : ""));
         var locations = _stays.Where(s => IsLocation(s.scene)).ToList();
+        b.AppendLine("By location, over all its tries:");
+        foreach (var l in LocationScenes.All)
+        {
+            var tries = locations.Where(s => s.scene == l.name).ToList();
+            if (tries.Count == 0) continue;
+            b.AppendLine(string.Format(CultureInfo.InvariantCulture, "  {0,-10} {1,6}  {2} deaths in {3} tries, {4}", l.name, Clock(tries.Sum(s => s.Seconds(_step))),
+                tries.Sum(s => s.deaths), tries.Count, tries.Any(s => s.cleared) ? "cleared" : "not cleared"));
+        }
         b.AppendLine(string.Format(CultureInfo.InvariantCulture, "  locations: {0} in {1}, {2} deaths; the whole run {3} of play",
             locations.Count(s => s.cleared), Clock(locations.Sum(s => s.Seconds(_step))), locations.Sum(s => s.deaths), Clock((float)(Frames * _step))));
         b.Append(Failure != null ? "Campaign run FAILED: " + Failure

@@ -81,6 +81,7 @@ public class CampaignRunTests
         Assert.Equal(new[] { false, false, true }, run.Stays.Select(s => s.cleared));
         var report = run.Report();
         Assert.Contains("locations: 1 in 0:02, 1 deaths", report);
+        Assert.Contains("1 deaths in 3 tries, cleared", report);
         Assert.EndsWith("Campaign run passed (as far as 'bath')", report);
         run.Dispose();
     }
