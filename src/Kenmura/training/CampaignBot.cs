@@ -40,6 +40,9 @@ public sealed class CampaignBot : Component
     private LocationEntry? _location;
     private Weapon? _wanted;
     private readonly List<Weapon> _weapons = new();
+    // Weapons gone for and not reached (on a rack behind its bars, across water): not tried again.
+    private readonly HashSet<Weapon> _givenUp = new();
+    private float _wantedSince;
     private int _tapId = -1, _tapFrames;
     private float _nextPress, _nextWeaponScan, _answered;
 
@@ -232,7 +235,7 @@ public sealed class CampaignBot : Component
             float best = WeaponTakePrompt.NameDistance;
             foreach (var w in _weapons)
             {
-                if (!w.isWaiting || w.wasDestroyed || !w.gameObject.activeInHierarchy) continue;
+                if (!w.isWaiting || w.wasDestroyed || !w.gameObject.activeInHierarchy || _givenUp.Contains(w)) continue;
                 float d = Flat(w.transform.position - p.transform.position).Length();
                 if (d < best && BotSupplies.Better(inHand, BotSupplies.Card.Of(w)))
                 {
@@ -240,7 +243,11 @@ public sealed class CampaignBot : Component
                     _wanted = w;
                 }
             }
-            if (_wanted != null) Log.Info($"Autoplay: going to take the {_wanted.weaponName}");
+            if (_wanted != null)
+            {
+                _wantedSince = now;
+                Log.Info($"Autoplay: going to take the {_wanted.weaponName}");
+            }
         }
         var want = _wanted;
         if (want == null) return false;
@@ -263,14 +270,19 @@ public sealed class CampaignBot : Component
             doing = "walking to the " + want.weaponName;
             WalkTo(want.transform.position);
         }
-        // Someone else's or out of reach after a while: give it up.
-        if (now > _nextWeaponScan + 8f)
+        // Out of reach after a while: give it up for good.
+        if (now > _wantedSince + WeaponPatience)
         {
+            Log.Info($"Autoplay: the {want.weaponName} cannot be reached; going on without it");
+            _givenUp.Add(want);
             _wanted = null;
             if (_route != null) _route.enabled = true;
         }
         return true;
     }
+
+    /// <summary>Seconds the bot tries to reach a weapon before it gives it up.</summary>
+    public const float WeaponPatience = 8f;
 
     // ------------------------------------------------------------------ hands
 

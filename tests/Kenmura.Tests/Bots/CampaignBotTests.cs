@@ -153,4 +153,28 @@ public class CampaignBotTests
         var route = p.GetComponent<RouteBot>()!;
         Assert.True(RunUntil(world, () => route.next >= 2, 60 * 30), Bot(world).doing);
     }
+
+    [Fact]
+    public void AWeaponItCannotReachIsGivenUpForGood()
+    {
+        using var cap = Log.Capture();
+        var world = Play(BathHouseScene.Name);
+        foreach (var point in world.FindObjectsOfType<Kenmura.Enemies.RandomEnemyPoint>())
+        {
+            point.GenerateEnemy();
+            point.generatedEnemy?.MakeDead();
+        }
+        world.Run(5, Step);
+        var p = Player(world);
+        // Up on a beam, out of the take prompt's reach from the floor.
+        var at = p.transform.position + Vector3.Normalize(BathHouseScene.Route[0] - p.transform.position) * 2.5f + new Vector3(0, 3.5f, 0);
+        var go = world.Instantiate(GlobalVars.globalEntities!.GetWeaponTemplate(WEAPONS.KATANA)!, at, MathUtil.Euler(90, 0, 0));
+        var high = go.GetComponent<Weapon>()!;
+        high.weaponMat = WEAPON_MATERIALS.SOSHO_KITTAE;
+        high.isWaiting = true;
+        var route = p.GetComponent<RouteBot>()!;
+        Assert.True(RunUntil(world, () => route.next >= 3, 60 * 40), Bot(world).doing);
+        Assert.NotEqual(WEAPON_MATERIALS.SOSHO_KITTAE, p.weaponLogic?.weaponMat);
+        Assert.Single(cap.Infos, l => l.Contains("cannot be reached"));
+    }
 }
