@@ -73,6 +73,12 @@ public static class Program
                 return 2;
             }
 
+            if (options.until != null && !Array.Exists(Kenmura.Content.Scenes.Locations.LocationScenes.All, l => l.name == options.until))
+            {
+                Console.Error.WriteLine($"Kenmura: --until {options.until}: not a location. Locations: {string.Join(", ", Kenmura.Content.Scenes.Locations.LocationScenes.All.Select(l => l.name))}");
+                return 2;
+            }
+
             // Where the run writes must work before it starts: a save that cannot be made, or a
             // screenshot lost at the end, would otherwise show only after the run.
             var problem = RunPaths.Check(options);
@@ -91,6 +97,8 @@ public static class Program
                     return 2;
                 }
             }
+            // A campaign run starts from a new campaign and must never play over the player's own save.
+            using var campaignFolder = options.campaign && options.dataDir == null ? new ReplayWatchFolder() : null;
             if (options.dataDir != null) DataPaths.Override(Path.GetFullPath(options.dataDir));
             Log.ToConsole = true;
             Log.Verbose = options.verbose;

@@ -21,10 +21,10 @@ public partial class GUIManager
     }
 
     /// <summary>Asks for the replay of this scene; a replay that cannot be played takes its button away.</summary>
-    public void WatchReplay()
+    public virtual bool WatchReplay()
     {
-        if (isLoading) return;
-        if (ReplayLibrary.Watch(world, world.Scenes.activeSceneName)) return;
+        if (isLoading) return false;
+        if (ReplayLibrary.Watch(world, world.Scenes.activeSceneName)) return true;
         if (deadWatch != null) deadWatch.gameObject.SetActive(false);
         if (completeWatch != null) completeWatch.gameObject.SetActive(false);
         if (deadPanel != null && deadPanel.IsOpen)
@@ -37,6 +37,7 @@ public partial class GUIManager
             Style.InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, practiceRun ? null : scoreView?.bRestart });
             Focus(CompleteContext, completeNext);
         }
+        return false;
     }
 
     // Labels, binds and shows or hides a panel's watch button; the shown one for the panel's column.
@@ -47,7 +48,16 @@ public partial class GUIManager
         button.gameObject.SetActive(on);
         if (!on) return null;
         button.GetComponent<Style.InkButton>()?.SetText(AllTexts.GetHudPanelText(3));
-        Bind(button, WatchReplay);
+        Bind(button, () => WatchReplay());
         return button;
+    }
+
+    // The watch key (V, the pad's d-pad up) on a panel that shows the button: the same as pressing it.
+    private bool WatchReplayKey()
+    {
+        if (!world.Input.Player0.GetButtonDown(Content.Input.GameActions.WatchReplay)) return false;
+        bool dead = deadPanel != null && deadPanel.IsOpen && deadWatch != null && deadWatch.gameObject.activeInHierarchy;
+        bool done = completePanel != null && completePanel.IsOpen && completeWatch != null && completeWatch.gameObject.activeInHierarchy;
+        return (dead || done) && WatchReplay();
     }
 }

@@ -175,7 +175,7 @@ public partial class GUIManager : Component
         playerLogic ??= levelManager?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         if (_language != AllTexts.Language) LanguageChanged();
         FollowFinalLanguage();
-        if (WatchRestart()) return;
+        if (WatchRestart() || WatchReplayKey()) return;
         WatchController();
         var p = playerLogic;
         if (p != null && (needUpdate || p.health != lastHealth || p.breath != lastBreath)) Refresh(p);

@@ -67,6 +67,7 @@ public static class GameInputMap
         map.AddAction(GameActions.Pause, "Pause", InputActionKind.Button, U);
         map.AddAction(GameActions.CloseStats, GameActions.CloseStatsName, InputActionKind.Button, U);
         map.AddAction(GameActions.UICancel, GameActions.UICancelName, InputActionKind.Button, U);
+        map.AddAction(GameActions.WatchReplay, "WatchReplay", InputActionKind.Button, U);
         map.AddAction(GameActions.UIHorizontal, "UIHorizontal", InputActionKind.Axis, M);
         map.AddAction(GameActions.UIVertical, "UIVertical", InputActionKind.Axis, M);
         map.AddAction(GameActions.UISubmit, "UISubmit", InputActionKind.Button, M);

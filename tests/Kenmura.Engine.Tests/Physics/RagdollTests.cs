@@ -175,13 +175,18 @@ public class RagdollTests
         var a = Body(s, new Vector3(0, 1f, 0));
         var b = Body(s, new Vector3(-1, 1f, 1));
         a.maxAwakeTime = b.maxAwakeTime = 1000f;
-        s.Frames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        // Warm up on the same pushes first: lists grown to their working size, every path run once.
+        void Pushed()
         {
-            if (i % 20 == 0) { a.AddVelocity(new Vector3(1, 2, 0)); b.AddVelocity(new Vector3(0, 3, -1)); }
-            s.Frames(1);
+            for (int i = 0; i < 60; i++)
+            {
+                if (i % 20 == 0) { a.AddVelocity(new Vector3(1, 2, 0)); b.AddVelocity(new Vector3(0, 3, -1)); }
+                s.Frames(1);
+            }
         }
+        Pushed();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Pushed();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

@@ -40,6 +40,11 @@ public static class DojoScene
         PartnerSeat = new(0, 0, 6.3f), PartnerRest = new(5.8f, 0, 6.4f);
     public static readonly Vector3 GatePrompt = new(0, 0, North - 1.6f), SideGatePrompt = new(East - 1.6f, 0, 4f),
         ShrinePrompt = new(-12f, 0, 15.3f);
+    /// <summary>
+    /// A way from the south of the yard to the big gates that keeps clear of the mat, its targets
+    /// and the partner (east of them, inside the lanterns) and of the garden's screens in the north-west.
+    /// </summary>
+    public static readonly Vector3[] WayToGates = { new(7.5f, 0, -4.5f), new(7.5f, 0, 10f), new(1f, 0, 12f), GatePrompt };
     /// <summary>The map board by the gates, where the path is chosen.</summary>
     public static readonly Vector3 MapTable = new(6f, 0, 19.6f);
 
