@@ -50,6 +50,7 @@ public static class BathHouseScene
         b.PerkHolders(3, [.. pool.enemyPoints, .. boiler.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-12, 0, -16), new Vector3(32, 0, 70));
+        LocationProps.Bath(world, b);
         b.Finish();
     }
 

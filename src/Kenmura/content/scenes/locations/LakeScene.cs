@@ -48,6 +48,7 @@ public static class LakeScene
         b.PerkHolders(4, [.. g2.enemyPoints, .. g3.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-36, 0, -16), new Vector3(26, 0, 72));
+        LocationProps.Lake(world, b);
         b.Finish();
     }
 

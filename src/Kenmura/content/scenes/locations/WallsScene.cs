@@ -54,6 +54,7 @@ public static class WallsScene
         b.PerkHolders(6, [.. g3.enemyPoints, .. g4.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-8, 0, -16), new Vector3(56, 0, 68));
+        LocationProps.Walls(world, b);
         b.Finish();
     }
 

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Kenmura.Campaign;
+using Kenmura.Engine;
+using Kenmura.Environment.Props;
+using Kenmura.Fighters;
+using Kenmura.Generation.Scenery;
+using Kenmura.Level.Building;
+using K = Kenmura.Generation.Scenery.BathHouseKit;
+
+namespace Kenmura.Developer;
+
+/// <summary>
+/// The living scenery alone, seen from a fixed camera: "world-props" (two paper screens, a
+/// barricade and planks; one screen, the barricade and the planks are broken in turn while the
+/// other screen stands, to compare).
+/// </summary>
+public static class WorldShowScene
+{
+    public const string Props = "world-props";
+
+    public static void Register(SceneRegistry registry, string kind)
+    {
+        registry.Add(Props, BuildProps, kind);
+    }
+
+    private static (FightScene fight, PlayerBehavior player, DemoDirector director) Stage(World world, string name, Vector3 camAt, Vector3 camEuler)
+    {
+        CampaignData.LoadCampaignData();
+        FightSceneSetup.Daylight(world, 140f);
+        var fight = FightScene.Setup(world, name, SCENES.TRAINING);
+        fight.level.loadWhenNoEnemies = false;
+        var root = fight.root;
+        SceneKit.Sun(world, new Vector3(40f, 30f, 0f), Color.FromHex("#FFE6C4"), 1.05f, 0.25f, root);
+        SceneKit.Ground(world, 300f, 24f, SceneKit.Sand, root);
+        SceneKit.Backdrop(world, 30f, 70f, 60, parent: root);
+        Environment.Props.DebrisBudget.For(world, root);
+        var player = fight.Player(new Vector3(0, 0, -6f), 0f);
+        var cam = world.CreateObject("ShowCam", root);
+        cam.transform.position = camAt;
+        cam.transform.rotation = MathUtil.Euler(camEuler);
+        var vcam = cam.AddComponent<VirtualCamera>();
+        vcam.priority = 50;
+        vcam.fieldOfView = 50;
+        var director = world.CreateObject("Director", root).AddComponent<DemoDirector>();
+        return (fight, player, director);
+    }
+
+    public static void BuildProps(World world)
+    {
+        var (fight, player, d) = Stage(world, "WorldProps", new Vector3(0, 2.6f, -5.5f), new Vector3(16, 0, 0));
+        var root = fight.root;
+        var standing = PropKit.PaperWall(world, new Vector3(-3.4f, 0, 1.5f), 0, 2.2f, 2.3f, K.Paper, K.Timber, root);
+        var torn = PropKit.PaperWall(world, new Vector3(-0.9f, 0, 1.5f), 0, 2.2f, 2.3f, K.Paper, K.Timber, root);
+        var bar = PropKit.Barricade(world, new Vector3(2.4f, 0, 1.5f), 0, 2.6f, root);
+        var planks = PropKit.Planks(world, new Vector3(2.4f, 0, 4.5f), 0, 2.2f, HIT_DIRECTIONS.DOWN, root);
+        d.At(30, () => torn.Break(torn.transform.position - new Vector3(0, 0, 1)));
+        d.At(60, () => bar.Break(bar.transform.position - new Vector3(0, 0, 1)));
+        d.At(90, () => planks.GetHit(30, 10, DAMAGE_TYPE.SWORD, HIT_DIRECTIONS.DOWN, true, player.transform, 1));
+        _ = standing;
+    }
+}
