@@ -129,7 +129,7 @@ public static class GardenScene
         c.Floor(10.1f, 18, 13.9f, 26);
         G.Bridge(c, 12, 18, 26, 3.8f, G.Cypress * 0.9f, arched: false);
         c.Build(world, "Stream", b.root);
-        PlaceKit.Water(world, "Stream", -14, 18, 16, 26, -0.28f, G.Water.WithAlpha(0.7f), b.root);
+        WaterKit.Surface(world, "Stream", -14, 18, 16, 26, -0.28f, G.Water.WithAlpha(0.7f), b.root, 1f, deadly: false, new Vector2(0.12f, 0f), tile: 2.5f);
     }
 
     private static EnemyGroupController TeaGarden(World world, LocationBuilder b, GameRandom rng)
