@@ -21,6 +21,7 @@ public class Boat : Component
     private Quaternion _next;
     private Vector3 _startPosition;
     private float _phase;
+    private GameRandom? _rng;
 
     protected override void Start()
     {
@@ -28,13 +29,14 @@ public class Boat : Component
         nextRotation = startRotation;
         _next = transform.rotation;
         _startPosition = transform.position;
-        _phase = world.Random.Range(0f, MathF.PI * 2f);
+        _rng = EffectRandom.For(this);
+        _phase = _rng.Range(0f, MathF.PI * 2f);
         InvokeRepeating(nameof(ChangeRotation), 0.1f, Math.Max(0.05f, repeatTime));
     }
 
     public void ChangeRotation()
     {
-        var rng = world.Random;
+        var rng = _rng ??= EffectRandom.For(this);
         nextRotation = startRotation + new Vector3(
             rng.Range(-randomAmplitude.X, randomAmplitude.X),
             rng.Range(-randomAmplitude.Y, randomAmplitude.Y),

@@ -24,6 +24,7 @@ public class WaterMoving : Component
     public float shimmer = 0.6f;
 
     private Color _emission;
+    private GameRandom? _rng;
 
     protected override void Start()
     {
@@ -32,7 +33,7 @@ public class WaterMoving : Component
         if (normalFreq > 0) InvokeRepeating(nameof(NewNormal), 0f, normalFreq);
     }
 
-    public void NewNormal() => normalTarget = world.Random.Range(normals.X, normals.Y);
+    public void NewNormal() => normalTarget = (_rng ??= EffectRandom.For(this)).Range(normals.X, normals.Y);
 
     protected override void Update()
     {

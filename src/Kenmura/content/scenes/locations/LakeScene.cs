@@ -35,7 +35,7 @@ public static class LakeScene
         var b = new LocationBuilder(world, "Lake", SCENES.LAKE);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.SHIHOZUME;
         var rng = world.Random;
-        SceneKit.Sun(world, new Vector3(22f, 100f, 0f), Color.FromHex("#F4E6CC"), 0.78f, 0.3f, b.root);
+        var sun = SceneKit.Sun(world, new Vector3(22f, 100f, 0f), Color.FromHex("#F4E6CC"), 0.78f, 0.3f, b.root);
         Lake(world, b);
 
         Village(world, b, rng);
@@ -49,6 +49,7 @@ public static class LakeScene
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-36, 0, -16), new Vector3(26, 0, 72));
         LocationProps.Lake(world, b);
+        LocationAir.Lake(world, b, sun, Mist);
         b.Finish();
     }
 

@@ -25,8 +25,8 @@ public static class LocationProps
     public static void Walls(World world, LocationBuilder b)
     {
         DebrisBudget(world, b);
-        PropKit.Barricade(world, new Vector3(-3f, 0, 8f), 0, 2.6f, b.root);
-        PropKit.Barricade(world, new Vector3(3.1f, 0, 19f), 0, 2.4f, b.root);
+        PropKit.Barricade(world, new Vector3(-4.2f, 0, 10f), 90, 2.6f, b.root);
+        PropKit.Barricade(world, new Vector3(4.2f, 0, 18f), 90, 2.4f, b.root);
         PropKit.Barricade(world, new Vector3(48f, 0, 37f), 35, 3.2f, b.root);
         PropKit.Planks(world, new Vector3(35.5f, 0, 21f), 90, 2.2f, HIT_DIRECTIONS.DOWN, b.root);
     }

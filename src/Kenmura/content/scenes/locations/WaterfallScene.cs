@@ -37,7 +37,7 @@ public static class WaterfallScene
         var b = new LocationBuilder(world, "Waterfall", SCENES.WATERFALL);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.WARIHA_TETSU;
         var rng = world.Random;
-        SceneKit.Sun(world, new Vector3(38f, -62f, 0f), Color.FromHex("#FFE3BC"), 0.95f, 0.3f, b.root);
+        var sun = SceneKit.Sun(world, new Vector3(38f, -62f, 0f), Color.FromHex("#FFE3BC"), 0.95f, 0.3f, b.root);
         SceneKit.Backdrop(world, 60f, 120f, 90, parent: b.root).transform.position = new Vector3(-6, 0, 28);
 
         River(world, b, rng);
@@ -50,6 +50,7 @@ public static class WaterfallScene
         b.PerkHolders(5, [.. g2.enemyPoints, .. g3.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-32, 0, -16), new Vector3(22, 0, 74));
+        LocationAir.Waterfall(world, b, sun, Afternoon);
         b.Finish();
     }
 
