@@ -100,6 +100,29 @@ public class LightAndWeatherTests
         Assert.All(fires, x => Assert.InRange(x.m_Light!.intensity, 0.85f, 1.15f));
     }
 
+    [Fact]
+    public void AHangingLampSwingsToBothEndsOfItsArcAndNoFurtherAtTheSamePaceWhateverTheFrameRate()
+    {
+        foreach (double step in new[] { 1.0 / 60.0, 1.0 / 30.0 })
+        {
+            var (f, _) = Lit();
+            var lamp = f.world.CreateObject("lamp");
+            lamp.transform.rotation = MathUtil.Euler(0, 40, 0);
+            var swing = lamp.AddComponent<LampMovement>();
+            float lo = 999, hi = -999;
+            for (double t = 0; t < 20; t += step)
+            {
+                f.world.Run(1, step);
+                float yaw = MathUtil.ToEuler(lamp.transform.rotation).Y;
+                lo = MathF.Min(lo, yaw);
+                hi = MathF.Max(hi, yaw);
+            }
+            // 0.25 degrees a frame at 60 frames a second: 60 degrees in 4 s, so both ends within 20 s.
+            Assert.InRange(hi, 40 + swing.yRot - 0.6f, 40 + swing.yRot + 0.6f);
+            Assert.InRange(lo, 40 - swing.yRot - 0.6f, 40 - swing.yRot + 0.6f);
+        }
+    }
+
     public static IEnumerable<object[]> WeatherCases()
     {
         foreach (var name in new[] { LakeScene.Name, GardenScene.Name, WaterfallScene.Name, WallsScene.Name })

@@ -96,7 +96,7 @@ public class WeatherFall : Component
                     }
                     else
                     {
-                        float size = kind == WeatherKind.Snow ? 0.035f : 0.05f;
+                        float size = kind switch { WeatherKind.Snow => 0.035f, WeatherKind.Petals => 0.075f, _ => 0.05f };
                         var r = MathUtil.Euler(tilt, yaw, tilt * 0.5f);
                         var a = Vector3.Transform(new Vector3(size, 0, 0), r);
                         var b = Vector3.Transform(new Vector3(0, 0, size * (kind == WeatherKind.Snow ? 1f : 0.7f)), r);
@@ -109,7 +109,7 @@ public class WeatherFall : Component
 
     private Color Tint(GameRandom rng) => kind switch
     {
-        WeatherKind.Petals => Color.Lerp(Color.FromHex("#F6D2DC"), Color.FromHex("#E9A3B8"), rng.Value).WithAlpha(1f),
+        WeatherKind.Petals => Color.Lerp(Color.FromHex("#F4B6C8"), Color.FromHex("#E07898"), rng.Value).WithAlpha(1f),
         WeatherKind.Leaves => Color.Lerp(Color.FromHex("#C8641E"), Color.FromHex("#D9A230"), rng.Value).WithAlpha(1f),
         WeatherKind.Snow => new Color(0.97f, 0.98f, 1f, 1f),
         _ => color.WithAlpha(1f),

@@ -29,7 +29,8 @@ public static class WeatherKit
                 break;
             case WeatherKind.Snow:
                 f.fallSpeed = 0.9f;
-                f.perTile = 7;
+                f.height = 5f;
+                f.perTile = 5;
                 f.sway = 0.5f;
                 f.swayPeriod = 4.5f;
                 f.wind = new Vector2(0.25f, 0.1f);
@@ -37,7 +38,8 @@ public static class WeatherKit
                 break;
             default:
                 f.fallSpeed = 0.7f;
-                f.perTile = 2;
+                f.height = 5f;
+                f.perTile = kind == WeatherKind.Petals ? 5 : 3;
                 f.sway = 0.8f;
                 f.swayPeriod = 5f;
                 f.wind = new Vector2(0.4f, 0.25f);
