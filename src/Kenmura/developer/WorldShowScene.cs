@@ -11,8 +11,8 @@ namespace Kenmura.Developer;
 
 /// <summary>
 /// The living scenery alone, seen from a fixed camera: "world-props" (two paper screens, a
-/// barricade and planks; one screen, the barricade and the planks are broken in turn while the
-/// other screen stands, to compare) and "world-water" (a pier over drifting water, two boats
+/// barricade, planks and two crates; one screen, the barricade, the planks and one crate are
+/// broken in turn while the others stand, to compare) and "world-water" (a pier over drifting water, two boats
 /// rocking, rings where a figure wades through the shallows and a splash where a crate falls in).
 /// </summary>
 public static class WorldShowScene
@@ -56,6 +56,9 @@ public static class WorldShowScene
         var torn = PropKit.PaperWall(world, new Vector3(-0.9f, 0, 1.5f), 0, 2.2f, 2.3f, K.Paper, K.Timber, root);
         var bar = PropKit.Barricade(world, new Vector3(2.4f, 0, 1.5f), 0, 2.6f, root);
         var planks = PropKit.Planks(world, new Vector3(2.4f, 0, 4.5f), 0, 2.2f, HIT_DIRECTIONS.DOWN, root);
+        var crate = PropKit.Crate(world, new Vector3(-2.2f, 0, 4.5f), 0.9f, 20, root);
+        PropKit.Crate(world, new Vector3(-0.6f, 0, 4.8f), 0.9f, -10, root);
+        d.At(120, () => crate.Break(crate.transform.position - new Vector3(0.5f, 0, 1)));
         d.At(30, () => torn.Break(torn.transform.position - new Vector3(0, 0, 1)));
         d.At(60, () => bar.Break(bar.transform.position - new Vector3(0, 0, 1)));
         d.At(90, () => planks.GetHit(30, 10, DAMAGE_TYPE.SWORD, HIT_DIRECTIONS.DOWN, true, player.transform, 1));

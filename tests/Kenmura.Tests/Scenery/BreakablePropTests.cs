@@ -113,10 +113,11 @@ public class BreakablePropTests
     {
         var y = new Yard();
         y.budget.maxAwake = 4;
-        var bars = new[]
+        var bars = new BreakableProp[]
         {
             PropKit.Barricade(y.world, new Vector3(-3, 0, 0), 0, 2.6f, null),
             PropKit.Barricade(y.world, new Vector3(3, 0, 0), 0, 4f, null),
+            PropKit.Crate(y.world, new Vector3(0, 0, 4), 0.9f, 20, null),
         };
         y.Run(2);
         foreach (var b in bars) b.Break(b.transform.position - new Vector3(0, 0, 1));
@@ -127,7 +128,12 @@ public class BreakablePropTests
             most = Math.Max(most, bars.Sum(b => b.wallParts.Count(q => q!.awake)));
         }
         Assert.InRange(most, 1, 4);
-        Assert.All(bars.SelectMany(b => b.wallParts), q => Assert.True(q!.asleep));
+        Assert.All(bars.SelectMany(b => b.wallParts), q =>
+        {
+            Assert.True(q!.asleep);
+            Assert.InRange(q.GetComponent<MeshRenderer>()!.worldBounds.min.Y, -0.02f, 0.2f);
+        });
+        Assert.All(bars, b => Assert.False(b.partsToHide[0]!.activeSelf));
     }
 
     [Theory]

@@ -147,6 +147,48 @@ public static class PropKit
         return planks;
     }
 
+    /// <summary>
+    /// A plank crate of <paramref name="size"/> that a fighter striking or dashing beside it
+    /// smashes: its sides and lid fly off as boards.
+    /// </summary>
+    public static BreakableProp Crate(World world, Vector3 at, float size, float yaw, Transform? parent)
+    {
+        var go = Volume(world, "Crate", at, yaw, new Vector3(size + 1.1f, size + 0.4f, size + 1.1f), parent);
+        float h = size * 0.5f, e = size * 0.08f;
+        var dark = SceneKit.Wood * 0.7f;
+        var p = new MeshParts().Box(new Vector3(0, h, 0), new Vector3(size, size, size) * 0.97f, SceneKit.Wood);
+        foreach (float a in new[] { -h, h })
+        {
+            foreach (float b in new[] { -h, h }) p.Box(new Vector3(a, h, b), new Vector3(e, size, e), dark);
+            foreach (float y in new[] { e * 0.5f, size - e * 0.5f })
+            {
+                p.Box(new Vector3(0, y, a), new Vector3(size, e, e), dark);
+                p.Box(new Vector3(a, y, 0), new Vector3(e, e, size), dark);
+            }
+        }
+        var look = SceneKit.Prop(world, "Intact", p.Build("Crate"), Vector3.Zero, 0, go.transform, Solid);
+        var pieces = new List<DebrisPiece?>();
+        var side = new Vector3(size, size * 0.5f, 0.05f);
+        // Each side comes off as two boards, the lid as two more.
+        for (int k = 0; k < 4; k++)
+            for (int j = 0; j < 2; j++)
+            {
+                float yaw4 = k * 90f;
+                var r = MathUtil.Euler(0, yaw4, 0);
+                var pos = System.Numerics.Vector3.Transform(new Vector3(0, size * (0.25f + 0.5f * j), h - 0.03f), r);
+                pieces.Add(Piece(world, go.transform, side, Color.Lerp(SceneKit.Wood, dark, 0.2f * j), pos, new Vector3(0, yaw4, 0), 6 + j));
+            }
+        for (int j = 0; j < 2; j++)
+            pieces.Add(Piece(world, go.transform, new Vector3(size, 0.05f, size * 0.5f), SceneKit.Wood, new Vector3(0, size - 0.03f, (j - 0.5f) * size * 0.5f), Vector3.Zero, 8));
+        var crate = go.AddComponent<BreakableProp>();
+        crate.partsToHide = new GameObject?[] { look };
+        crate.wallParts = pieces.ToArray();
+        crate.blocker = Blocker(world, go.transform, new Vector3(size, size, size));
+        crate.breakSound = PropSounds.Shared.woodBreak;
+        crate.throwSpeed = 2.4f;
+        return crate;
+    }
+
     /// <summary>The trigger volume a decor lives on, standing on its foot, with its sound.</summary>
     private static GameObject Volume(World world, string name, Vector3 at, float yaw, Vector3 size, Transform? parent)
     {
