@@ -123,6 +123,35 @@ public class LightAndWeatherTests
         }
     }
 
+    [Fact]
+    public void TheAmbientLightEasesToAZoneWhileThePlayerIsInItAndBackWhenTheyLeaveWhateverEnemiesDo()
+    {
+        var (f, _) = Lit();
+        var start = f.world.Render.ambientSky;
+        var zone = Kenmura.Generation.Scenery.WeatherKit.LightZone(f.world, new Vector3(0, 0, 10), new Vector3(6, 3, 6), null);
+        zone.skyColor = new Color(0.1f, 0.2f, 0.9f);
+        zone.midColor = new Color(0.2f, 0.2f, 0.3f);
+        zone.horizonColor = new Color(0.05f, 0.05f, 0.1f);
+        var e = f.fx.AddEnemy(new Vector3(0, 0, 10));
+        f.Run(60);
+        Assert.Equal(start, f.world.Render.ambientSky);
+
+        var p = f.fx.player!;
+        p.transform.position = new Vector3(1, 0, 10);
+        f.Run(60);
+        Assert.True(Near(zone.skyColor, f.world.Render.ambientSky), f.world.Render.ambientSky.ToString());
+        Assert.True(Near(zone.horizonColor, f.world.Render.ambientGround));
+        e.transform.position = new Vector3(0, 0, 30);   // an enemy leaving changes nothing
+        f.Run(30);
+        Assert.True(Near(zone.skyColor, f.world.Render.ambientSky));
+
+        p.transform.position = new Vector3(0, 0, -5);
+        f.Run(60);
+        Assert.True(Near(start, f.world.Render.ambientSky));
+    }
+
+    private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.01f;
+
     public static IEnumerable<object[]> WeatherCases()
     {
         foreach (var name in new[] { LakeScene.Name, GardenScene.Name, WaterfallScene.Name, WallsScene.Name })

@@ -81,4 +81,16 @@ public static class WeatherKit
         if (sunTurn != 0) sun.AddComponent<SunMovement>().speed = new Vector3(0, sunTurn, 0);
         return shift;
     }
+
+    /// <summary>A volume of <paramref name="size"/> standing at <paramref name="at"/> whose ambient light the scene eases to while the player is in it.</summary>
+    public static AmbientZone LightZone(World world, Vector3 at, Vector3 size, Transform? parent)
+    {
+        var go = world.CreateObject("AmbientZone", parent);
+        go.layer = Layers.Triggers;
+        go.transform.position = at + new Vector3(0, size.Y * 0.5f, 0);
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = size;
+        return go.AddComponent<AmbientZone>();
+    }
 }

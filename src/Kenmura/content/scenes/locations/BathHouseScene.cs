@@ -51,6 +51,7 @@ public static class BathHouseScene
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-12, 0, -16), new Vector3(32, 0, 70));
         LocationProps.Bath(world, b);
+        LocationAir.Bath(world, b);
         b.Finish();
     }
 

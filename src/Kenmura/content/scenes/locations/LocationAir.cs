@@ -9,7 +9,8 @@ namespace Kenmura.Content.Scenes.Locations;
 /// How the light and the weather of each outdoor location change while the player fights
 /// through it: the lake's morning mist lifting under a drizzle, petals over the garden in a
 /// spring day turning to afternoon, maple leaves at the waterfall as the light goes golden,
-/// snow on the castle walls as dusk deepens. The sun turns slowly with the hour.
+/// snow on the castle walls as dusk deepens. The sun turns slowly with the hour. Indoors the
+/// bath house stays as night made it, the moon cold over its spring.
 /// </summary>
 public static class LocationAir
 {
@@ -31,6 +32,15 @@ public static class LocationAir
     private static readonly SkyMood WallsLater = new(
         ambientSky: "#4E5278", ambientEquator: "#6F5460", ambientGround: "#2C2630", ambientIntensity: 0.58f,
         fogColor: "#5E5468", fogStart: 28f, fogEnd: 130f, clearColor: "#7A5E6E", skyTopColor: "#232A4E");
+
+    /// <summary>The bath house's rooms are lamp-lit; out at the spring the moon's cold light takes over.</summary>
+    public static void Bath(World world, LocationBuilder b)
+    {
+        var zone = WeatherKit.LightZone(world, new System.Numerics.Vector3(18, 0, 52), new System.Numerics.Vector3(24, 2.6f, 20), b.root);
+        zone.skyColor = Color.FromHex("#5568A0");
+        zone.midColor = Color.FromHex("#394258");
+        zone.horizonColor = Color.FromHex("#22262E");
+    }
 
     public static void Lake(World world, LocationBuilder b, GameObject sun, SkyMood mood)
     {
