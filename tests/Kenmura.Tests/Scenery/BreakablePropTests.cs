@@ -174,4 +174,31 @@ public class BreakablePropTests
             Assert.InRange(b.GetComponent<MeshRenderer>()!.worldBounds.min.Y, -0.02f, 0.2f);
         }
     }
+
+    [Fact]
+    public void APaperPanelTearsForGoodWhenABodyComesAgainstItAndNotForTheWallBehindIt()
+    {
+        var y = new Yard();
+        var wall = y.world.CreateObject("wall");
+        wall.transform.position = new Vector3(0, 1.5f, 5.2f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(4, 3, 0.3f);
+        var torn = PropKit.TearingPanel(y.world, new Vector3(0, 1.6f, 5f), 180, 1.5f, 1.1f, Color.White, Color.Black, null);
+        var whole = torn.transform.parent!.gameObject.GetComponent<MeshRenderer>()!;
+        var own = torn.GetComponent<MeshRenderer>()!;
+        var p = y.f.fx.AddPlayer(new Vector3(0, 0, 2));
+        y.Run(10);
+        Assert.False(torn.damaged);
+        Assert.True(whole.enabled);
+        Assert.False(own.enabled);
+
+        p.transform.position = new Vector3(0, 0, 4.5f);
+        y.Run(3);
+        Assert.True(torn.damaged);
+        Assert.False(whole.enabled);
+        Assert.True(own.enabled);
+        p.transform.position = new Vector3(0, 0, 1);
+        y.Run(10);
+        Assert.True(own.enabled);
+        Assert.False(whole.enabled);
+    }
 }

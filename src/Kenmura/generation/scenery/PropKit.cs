@@ -189,6 +189,41 @@ public static class PropKit
         return crate;
     }
 
+    /// <summary>
+    /// A paper panel <paramref name="width"/> × <paramref name="height"/> laid over a wall's
+    /// paper at <paramref name="at"/> (its centre), facing along local Z, that tears open when a
+    /// body is thrown against it.
+    /// </summary>
+    public static DamagedProps TearingPanel(World world, Vector3 at, float yaw, float width, float height, Color paper, Color frame, Transform? parent)
+    {
+        var whole = new MeshParts()
+            .Box(Vector3.Zero, new Vector3(width, height, 0.02f), paper)
+            .Box(new Vector3(0, 0, 0.015f), new Vector3(0.035f, height, 0.02f), frame)
+            .Box(new Vector3(0, 0, 0.015f), new Vector3(width, 0.035f, 0.02f), frame);
+        var panel = SceneKit.Prop(world, "PaperPanel", whole.Build("PaperPanel"), at, yaw, parent, Solid);
+        panel.GetComponent<MeshRenderer>()!.castShadows = false;
+        // The torn look: the lattice still there, ragged dark holes between its bars.
+        var dark = Color.FromHex("#15110D");
+        var torn = new MeshParts()
+            .Box(new Vector3(0, 0, 0.015f), new Vector3(0.035f, height, 0.02f), frame)
+            .Box(new Vector3(0, 0, 0.015f), new Vector3(width, 0.035f, 0.02f), frame);
+        foreach (var (x, y, sx, sy, turn) in new[] { (-0.25f, 0.2f, 0.42f, 0.3f, 14f), (-0.22f, -0.18f, 0.36f, 0.34f, -22f), (0.24f, 0.05f, 0.4f, 0.44f, 30f), (0.2f, -0.3f, 0.22f, 0.16f, -8f) })
+        {
+            torn.Add(MeshBuilder.Box(new Vector3(sx * width, sy * height, 0.01f)), new Vector3(x * width, y * height, 0.005f), new Vector3(0, 0, turn), Vector3.One, dark);
+            // A flap of the paper hanging from the hole's top.
+            torn.Add(MeshBuilder.Box(new Vector3(sx * width * 0.6f, sy * height * 0.35f, 0.01f)), new Vector3(x * width, (y + sy * 0.5f) * height, 0.03f), new Vector3(35, 0, turn), Vector3.One, paper * 0.92f);
+        }
+        torn.Box(Vector3.Zero, new Vector3(width, height, 0.02f), paper);
+        var go = SceneKit.Prop(world, "Torn", torn.Build("TornPanel"), Vector3.Zero, 0, panel.transform, Solid);
+        go.GetComponent<MeshRenderer>()!.castShadows = false;
+        go.layer = Layers.Triggers;
+        var t = go.AddComponent<BoxCollider>();
+        t.isTrigger = true;
+        t.size = new Vector3(width, height, 0.9f);
+        t.center = new Vector3(0, 0, 0.45f);
+        return go.AddComponent<DamagedProps>();
+    }
+
     /// <summary>The trigger volume a decor lives on, standing on its foot, with its sound.</summary>
     private static GameObject Volume(World world, string name, Vector3 at, float yaw, Vector3 size, Transform? parent)
     {

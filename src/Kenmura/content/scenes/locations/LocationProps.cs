@@ -21,6 +21,12 @@ public static class LocationProps
         PropKit.PaperWall(world, new Vector3(-5.3f, 0, 6f), 90, 2.4f, 2.3f, K.Paper, K.Timber, b.root);
         PropKit.PaperWall(world, new Vector3(5.3f, 0, 6f), 90, 2.4f, 2.3f, K.Paper, K.Timber, b.root);
         PropKit.Barricade(world, new Vector3(14f, 0, 40.6f), 0, 2.6f, b.root, K.Cedar * 0.85f);
+        // Paper panels of the washing hall's walls, torn when a body is thrown against them.
+        foreach (float z in new[] { 4.22f, 7.78f })
+        {
+            PropKit.TearingPanel(world, new Vector3(-7.87f, 1.75f, z), 90, 1.5f, 1.1f, K.Paper, K.Timber, b.root);
+            PropKit.TearingPanel(world, new Vector3(7.87f, 1.75f, z), -90, 1.5f, 1.1f, K.Paper, K.Timber, b.root);
+        }
         PropKit.Crate(world, new Vector3(24.9f, 0, 31.3f), 0.9f, 10, b.root);
         PropKit.Crate(world, new Vector3(23.9f, 0, 31.1f), 0.75f, 35, b.root);
     }
