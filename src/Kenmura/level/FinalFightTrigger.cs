@@ -60,6 +60,11 @@ public sealed class FinalFightTrigger : Component
             sun = lights.Find(l => l.type == LightType.Directional);
         }
         if (sun != null && sunBrightness.Length > 0) sun.intensity = sunBrightness[0];
+        // The storm owns this sun: the place's slow change of mood keeps its sky and fog, not the sun.
+        var shifts = new List<Environment.Lighting.SkyMoodShift>();
+        world.FindObjectsOfType(shifts);
+        foreach (var shift in shifts)
+            if (shift.sun == sun) shift.sun = null;
         if (enemiesCam != null) enemiesCamPos = enemiesCam.transform.position;
         if (playerCam != null) playerCamPos = playerCam.transform.position;
         Invoke(nameof(MasterSits), 1f);
@@ -88,6 +93,9 @@ public sealed class FinalFightTrigger : Component
         for (int i = 0; i < enemies.Length; i++) Place(enemies[i], i);
         if (_player != null) Place(_player, enemies.Length);
         if (Master is { dead: false, isSit: false } m) m.Sit();
+        // From here the sun turns with the storm, not on its own.
+        var mover = sun?.GetComponent<Environment.Lighting.SunMovement>();
+        if (mover != null) mover.enabled = false;
         Invoke(nameof(StartLightning), world.Random.Range(4f, 10f));
         if (fightMusic != null || fightAmbient != null)
             world.FindObjectOfType<MusicObject>()?.SetNewSounds(fightAmbient, fightMusic, fightAmbientVolume, fightMusicVolume);
@@ -188,6 +196,9 @@ public sealed class FinalFightTrigger : Component
         if (currentLightningIndex < lightningLength) return;
         isLightning = false;
         sun.intensity = sunBrightness[0];
+        // From here the sun turns with the storm, not on its own.
+        var mover = sun?.GetComponent<Environment.Lighting.SunMovement>();
+        if (mover != null) mover.enabled = false;
         Invoke(nameof(StartLightning), world.Random.Range(4f, 10f));
     }
 

@@ -66,6 +66,7 @@ public static class GameScenes
         ShowcaseScene.Register(registry, D);
         WarningShowcaseScene.Register(registry, D);
         CameraWalkScene.Register(registry, D);
+        WorldShowScene.Register(registry, D);
         DeathShowcaseScene.Register(registry, D);
         BodiesScene.Register(registry, D);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview), D);

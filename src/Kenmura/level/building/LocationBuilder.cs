@@ -43,6 +43,8 @@ public sealed partial class LocationBuilder
         level.loadWhenNoEnemies = false;
         card = BossIntroducing.Create(world, root);
         SceneMusic.ForLevel(level);
+        // The lanterns, torches and fires of the place flicker and switch by distance.
+        world.CreateObject("LightManager", root).AddComponent<Environment.Lighting.LightManager>();
         // Rooms and narrow ways: the camera comes in front of a wall rather than behind it.
         var assist = world.FindObjectOfType<FightCameraAssist>();
         if (assist != null) assist.obstacleMask = Layers.ObstaclesMask;

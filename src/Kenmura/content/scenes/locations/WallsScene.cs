@@ -37,7 +37,7 @@ public static class WallsScene
         var b = new LocationBuilder(world, "CastleWalls", SCENES.WALLS);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.SOSHO_KITTAE;
         var rng = world.Random;
-        SceneKit.Sun(world, new Vector3(11f, -78f, 0f), Color.FromHex("#FF9E62"), 0.95f, 0.35f, b.root);
+        var sun = SceneKit.Sun(world, new Vector3(11f, -78f, 0f), Color.FromHex("#FF9E62"), 0.95f, 0.35f, b.root);
         Courtyard(world, b, rng);
 
         var picnicAtTower = Gatehouse(world, b, rng, out var picnicAtGate);
@@ -55,6 +55,8 @@ public static class WallsScene
         b.PerkHolders(6, [.. g3.enemyPoints, .. g4.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-8, 0, -16), new Vector3(56, 0, 68));
+        LocationProps.Walls(world, b);
+        LocationAir.Walls(world, b, sun, Dusk);
         b.Finish();
     }
 
