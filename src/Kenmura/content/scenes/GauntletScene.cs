@@ -79,7 +79,7 @@ public static class GauntletScene
         Door(world, end, root);
 
         // A practice run under the duel's rules, not the duel: it is announced by its own name.
-        level.entranceTitle = Interface.GameText.GauntletTitle;
+        level.entranceTitle = Interface.FightWords.GauntletTitle;
         level.mission = LEVEL_MISSIONS.KILL_GROUP;
         level.missionEnemies = Array.FindAll(enemies, e => e != null);
         level.loadWhenNoEnemies = true;
