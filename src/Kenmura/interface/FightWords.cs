@@ -14,8 +14,8 @@ public static class FightWords
     internal static readonly string[] Low = { GameText.WarnLow, "▲ НИЗ", "▲ НИЗ", "▲下段" };
     internal static readonly string[] Kick = { GameText.WarnKick, "● ПИНОК", "● КОПНЯК", "●踢击" };
     internal static readonly string[] ChargedPrefix = { GameText.WarnChargedPrefix, "СИЛЬНЫЙ ", "СИЛЬНИЙ ", "蓄力" };
-    internal static readonly string[] ParryHigh = { GameText.CueParryHigh, "парируй: удар сверху", "парируй: удар згори", "招架：上段斩" };
-    internal static readonly string[] ParryLow = { GameText.CueParryLow, "парируй: удар снизу", "парируй: удар знизу", "招架：下段斩" };
+    internal static readonly string[] ParryHigh = { GameText.CueParryHigh, "парируй верхним", "парируй верхнім", "招架：上段斩" };
+    internal static readonly string[] ParryLow = { GameText.CueParryLow, "парируй нижним", "парируй нижнім", "招架：下段斩" };
     internal static readonly string[] Guard = { GameText.CueGuard, "блок!", "блок!", "格挡！" };
     internal static readonly string[] Dash = { GameText.CueDash, "отскок!", "відскік!", "闪开！" };
 

@@ -91,9 +91,9 @@ public class FightWordsTests
     }
 
     [Theory]
-    [InlineData(Languages.RUSSIAN, "Старый бандит", "▼ ВЕРХ", "СИЛЬНЫЙ ▼ ВЕРХ\nпарируй: удар сверху", "БЛОК")]
+    [InlineData(Languages.RUSSIAN, "Старый бандит", "▼ ВЕРХ", "СИЛЬНЫЙ ▼ ВЕРХ\nпарируй верхним", "БЛОК")]
     [InlineData(Languages.CHINESE, "年迈的匪徒", "▼上段", "蓄力▼上段\n招架：上段斩", "格挡")]
-    [InlineData(Languages.UKRAINIAN, "Старий бандит", "▼ ВЕРХ", "СИЛЬНИЙ ▼ ВЕРХ\nпарируй: удар згори", "БЛОК")]
+    [InlineData(Languages.UKRAINIAN, "Старий бандит", "▼ ВЕРХ", "СИЛЬНИЙ ▼ ВЕРХ\nпарируй верхнім", "БЛОК")]
     public void The_fight_speaks_the_players_language(Languages language, string killer, string high, string chargedCued, string blocked)
     {
         var f = new HudFixture();
