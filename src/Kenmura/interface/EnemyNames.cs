@@ -54,6 +54,15 @@ public static class EnemyNames
         new[] { "Great", "Великий", "Великий", "伟大的" },
     };
 
+    // What else the fighting zone can lock on: the lessons' targets, then anything else.
+    private static readonly string[][] Targets =
+    {
+        new[] { "Training stick", "Тренировочный столб", "Тренувальний стовп", "训练桩" },
+        new[] { "Bamboo bundle", "Связка бамбука", "Вʼязка бамбуку", "竹捆" },
+        new[] { "Gong", "Гонг", "Гонг", "锣" },
+        new[] { "Target", "Мишень", "Мішень", "目标" },
+    };
+
     // Epithet and name; the name loses its capital after an epithet (Chinese has none and no space).
     private static readonly string[] TitleFormats = { "{0} {1}", "{0} {1}", "{0} {1}", "{0}{1}" };
 
@@ -63,7 +72,7 @@ public static class EnemyNames
     private static readonly Dictionary<(int, string, string), string> _titles = new();
 
     /// <summary>Every name and epithet row (English, Russian, Ukrainian, Chinese).</summary>
-    public static IEnumerable<string[]> Tables => Archetypes.Concat(Epithets);
+    public static IEnumerable<string[]> Tables => Archetypes.Concat(Epithets).Concat(Targets);
 
     /// <summary>The English names of every archetype this table knows.</summary>
     public static IEnumerable<string> ArchetypeKeys => Archetypes.Select(r => r[0]);
@@ -80,13 +89,18 @@ public static class EnemyNames
     /// <summary>Epithet and name in the current language ("Proud samurai"); the name alone with no known epithet.</summary>
     public static string Title(BaseBehavior fighter) => Title(fighter, (int)AllTexts.Language);
 
-    /// <summary>The name of the fighter on <paramref name="target"/> (a lock target), in the current language.</summary>
+    /// <summary>The name of what <paramref name="target"/> is (a lock target: a fighter, a lesson's stick or gong), in the current language.</summary>
     public static string Name(Engine.GameObject target)
     {
         int language = (int)AllTexts.Language;
         if (_archetypeRows.TryGetValue(target.name, out int row)) return Archetypes[row][language];
         var fighter = target.GetComponent<BaseBehavior>();
-        return fighter != null ? Name(fighter, language) : target.name;
+        if (fighter != null) return Name(fighter, language);
+        int kind = target.GetComponent<Training.Targets.TutorStick>() != null ? 0
+            : target.GetComponent<Training.Targets.StickBundle>() != null ? 1
+            : target.GetComponent<Training.Targets.TutorGong>() != null ? 2
+            : 3;
+        return Targets[kind][language];
     }
 
     public static string Name(BaseBehavior fighter, int language)
@@ -121,6 +135,7 @@ public static class EnemyNames
         {
             foreach (var row in Archetypes) foreach (var s in row) yield return s;
             foreach (var row in Epithets) foreach (var s in row) yield return s;
+            foreach (var row in Targets) foreach (var s in row) yield return s;
             for (int l = 0; l < LanguageCount; l++)
                 for (int t = 0; t < _cardNames.GetLength(1); t++)
                     yield return _cardNames[l, t];

@@ -126,6 +126,35 @@ public class FightWordsTests
         }
     }
 
+    [Theory]
+    [InlineData(Languages.ENGLISH, "Training stick", "Gong")]
+    [InlineData(Languages.RUSSIAN, "Тренировочный столб", "Гонг")]
+    [InlineData(Languages.CHINESE, "训练桩", "锣")]
+    public void A_lessons_target_locked_on_is_named_in_the_language_not_by_its_object(Languages language, string stick, string gong)
+    {
+        var f = new HudFixture(withEnemy: false);
+        GameLanguage.Apply(language);
+        try
+        {
+            var s = f.world.CreateObject("FirstStick");
+            s.AddComponent<Kenmura.Training.Targets.TutorStick>();
+            var g = f.world.CreateObject("GongHigh");
+            g.AddComponent<Kenmura.Training.Targets.TutorGong>();
+            Assert.Equal(stick, EnemyNames.Name(s));
+            Assert.Equal(gong, EnemyNames.Name(g));
+            f.player.targetOn = true;
+            f.player.targetMode = 1;
+            f.player.target = s.transform;
+            f.Run(1);
+            Assert.Contains(stick, f.hud.lockText!.text);
+            Assert.DoesNotContain("FirstStick", f.hud.lockText.text);
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+
     [Fact]
     public void A_weapon_on_the_ground_is_offered_in_the_language()
     {
