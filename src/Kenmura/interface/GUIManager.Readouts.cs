@@ -56,7 +56,7 @@ public partial class GUIManager
         int tenths = (int)MathF.Round(radius * 10);
         bool locked = p.targetOn;
         string format = !locked ? GameText.LockOffFormat : t != null ? GameText.LockedFormat : GameText.NoTargetFormat;
-        string targetName = t != null ? t.gameObject.name : "";
+        string targetName = t != null ? EnemyNames.Name(t.gameObject) : "";
         if (!_lockDead && t == _lockTarget && tenths == _radiusTenths && locked == _locked
             && ReferenceEquals(format, _lockFormat) && ReferenceEquals(targetName, _lockName)) return;
         _lockDead = false;

@@ -85,6 +85,7 @@ public static class GameText
 
     private static string Pick(string[] byLanguage) => byLanguage[(int)AllTexts.Language];
 
+    // The English rows of the fight's words (FightWords gives them in every language).
     // Strike warnings over an attacking enemy: where the blow comes, then how to answer it.
     public const string WarnHigh = "▼ HIGH";
     public const string WarnMiddle = "◆ MIDDLE";
@@ -106,11 +107,7 @@ public static class GameText
     /// <summary>Health lost in a hit, e.g. "-11".</summary>
     public const string DamageFormat = "-{0}";
 
-    // Weapon names as the HUD and the take prompt show them: one spelling, one capitalisation.
-    public static readonly string[] WeaponTypeNames =
-        { "Weapon", "Tanto", "Wakizashi", "Katana", "Tachi", "Nodachi", "Spear", "Bare hands", "Sumo grip", "Torch" };
-    public static readonly string[] MaterialNames =
-        { "Maru", "Kobuse", "Honsanmai", "Shihozume", "Makuri", "Wariha-tetsu", "Orikaeshi-sanmai", "Gomai", "Sosho-kittae" };
+    // A weapon's kind and forging (their names are HudText's, in every language).
     public const string WeaponNameFormat = "{0} · {1}";
     public const string TakeWeaponFormat = "E: take {0}";
 
@@ -133,11 +130,11 @@ public static class GameText
     };
     public static string ArenaWaitingHint => Pick(ArenaWaitingHints);
 
-    private static readonly string[] FightWords =
+    private static readonly string[] EnglishFightWords =
     {
         WarnHigh, WarnMiddle, WarnLow, WarnKick, WarnChargedPrefix, CueParryHigh, CueParryLow, CueGuard, CueDash,
         FeedbackBlocked, FeedbackParried, FeedbackArmour, FeedbackArmourBroken, FeedbackEvaded, FeedbackGuardBroken, DamageFormat,
-        string.Concat(WeaponTypeNames), string.Concat(MaterialNames), WeaponNameFormat, TakeWeaponFormat,
+        WeaponNameFormat, TakeWeaponFormat,
         BottleTakenFormat, WhetstoneTakenFormat, BottleUsedText, WhetstoneUsedText, NoBottleText, NoWhetstoneText,
         AlreadySharpText, NothingToSharpenText, GauntletTitle,
     };
@@ -175,8 +172,9 @@ public static class GameText
                     foreach (var row in TextTables.Shipped.Rows(c.name, l)) yield return row;
             foreach (var s in Menus.MenuTexts.All) yield return s;
             foreach (var s in Touch.TouchTexts.All) yield return s;
-            // The fight's own words (warnings, hit words, notices), English until the HUD's tables hold them.
-            foreach (var s in FightWords) yield return s;
+            foreach (var s in EnglishFightWords) yield return s;
+            foreach (var s in FightWords.All) yield return s;
+            foreach (var s in EnemyNames.All) yield return s;
         }
     }
 

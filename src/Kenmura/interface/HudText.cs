@@ -99,6 +99,17 @@ public static class HudText
     public static string MaterialName(WEAPON_MATERIALS material) =>
         Pick(MaterialNames[Math.Clamp((int)material, 0, MaterialNames.Length - 1)]);
 
+    /// <summary>A weapon type's name in a language, by <see cref="Languages"/> value.</summary>
+    internal static string WeaponName(WEAPONS type, int language) =>
+        ((uint)type < (uint)WeaponNames.Length ? WeaponNames[(int)type] : WeaponNames[0])[language];
+
+    /// <summary>A forging material's name in a language, by <see cref="Languages"/> value.</summary>
+    internal static string MaterialName(WEAPON_MATERIALS material, int language) =>
+        MaterialNames[Math.Clamp((int)material, 0, MaterialNames.Length - 1)][language];
+
+    internal static int WeaponKinds => WeaponNames.Length;
+    internal static int MaterialKinds => MaterialNames.Length;
+
     private static string Pick(string[] byLanguage) => byLanguage[(int)AllTexts.Language];
 
     /// <summary>Every string above, for the font atlases.</summary>

@@ -325,13 +325,13 @@ public static class DojoScene
     {
         Stand(world, root, "StrikesStand", new Vector3(-9.5f, 0, 0.5f), 90,
             new[] { EXAMPLE_ACTIONS.HITHIGH, EXAMPLE_ACTIONS.HITLOW, EXAMPLE_ACTIONS.STRONGHITHIGH, EXAMPLE_ACTIONS.STRONGHITLOW },
-            new[] { 2.4f, 2.4f, 3.2f, 3.2f }, new[] { AllTexts.GetTrainingText(25), AllTexts.GetTrainingText(24) }, FigureLibrary.Player);
+            new[] { 2.4f, 2.4f, 3.2f, 3.2f }, new[] { 25, 24 }, FigureLibrary.Player);
         Stand(world, root, "GuardStand", new Vector3(-9.5f, 0, 4.5f), 90,
             new[] { EXAMPLE_ACTIONS.BLOCK, EXAMPLE_ACTIONS.UNBLOCK, EXAMPLE_ACTIONS.DODGE, EXAMPLE_ACTIONS.HITHIGHPARRY, EXAMPLE_ACTIONS.HITLOWPARRY },
-            new[] { 1.6f, 1f, 2f, 2.4f, 2.4f }, Array.Empty<string>(), FigureLibrary.SparringPartner);
+            new[] { 1.6f, 1f, 2f, 2.4f, 2.4f }, Array.Empty<int>(), FigureLibrary.SparringPartner);
     }
 
-    private static void Stand(World world, Transform root, string name, Vector3 at, float yaw, EXAMPLE_ACTIONS[] cycle, float[] delays, string[] captions, FigureLook look)
+    private static void Stand(World world, Transform root, string name, Vector3 at, float yaw, EXAMPLE_ACTIONS[] cycle, float[] delays, int[] captionRows, FigureLook look)
     {
         var go = world.CreateObject(name, root);
         go.transform.localPosition = at;
@@ -348,6 +348,6 @@ public static class DojoScene
         stand.startDelays = new[] { 1.2f, 1.6f, 2f };
         stand.cycleActions = cycle;
         stand.cycleDelays = delays;
-        stand.cycleText = captions;
+        stand.cycleTextRows = captionRows;
     }
 }

@@ -107,6 +107,8 @@ public static class PanelBuilder
         gui.deadPanel = panel;
         var title = Title(world, sheet, "Death title", new Vector2(44, 30), 780f, InkStyle.TitleSize, 11);
         var killer = InkKit.Label(world, "Killer", sheet, new Vector2(44, 104), new Vector2(420, 62), "", InkStyle.BodySize + 1f, InkStyle.Ink, wrap: true, vertical: UITextVertical.Top);
+        // "Killed by" and the name: a long name in some languages is set smaller rather than run into the trait.
+        FitToLines.On(killer, 2);
         var trait = InkKit.Label(world, "Killer trait", sheet, new Vector2(44, 170), new Vector2(420, 28), "", InkStyle.BodySize - 1f, InkStyle.Vermilion);
         var labels = InkKit.Label(world, "Killer labels", sheet, new Vector2(44, 212), new Vector2(150, 150), "", InkStyle.BodySize - 2f, InkStyle.InkSoft, vertical: UITextVertical.Top);
         var values = InkKit.Label(world, "Killer values", sheet, new Vector2(196, 212), new Vector2(280, 150), "", InkStyle.BodySize - 2f, InkStyle.Ink, vertical: UITextVertical.Top);

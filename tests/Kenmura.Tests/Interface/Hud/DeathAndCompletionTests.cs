@@ -23,7 +23,7 @@ public class DeathAndCompletionTests
         Assert.True(f.hud.deadPanel!.IsOpen);
         var t = f.hud.deadPanelTexts;
         Assert.Equal(AllTexts.GetMiscText(3), HudFixture.Text(t[0]));
-        Assert.Equal(AllTexts.GetMiscText(9) + "\nOld " + AllTexts.GetBossIntroText(ENEMY_TYPE.BANDIT, 0), HudFixture.Text(t[3]));
+        Assert.Equal(AllTexts.GetMiscText(9) + "\nOld bandit", HudFixture.Text(t[3]));
         Assert.Contains(HudFixture.Text(t[2]), new[] { 1, 2, 3 }.Select(i => AllTexts.GetBossIntroText(ENEMY_TYPE.BANDIT, i)));
         Assert.Equal(AllTexts.GetMiscText(14), HudFixture.Text(t[4]));
         var values = HudFixture.Text(t[1]).Split('\n');
