@@ -36,12 +36,14 @@ public partial class GlobalEntities : Component
     public GameObject?[] weapons = Array.Empty<GameObject?>();
     public GameObject? weaponTakeTrigger;
     public GameObject? topArmor, lowArmor;
-    public GameObject?[] enemiesTemplates = Array.Empty<GameObject?>();
+    public EnemyTemplates enemiesTemplates = EnemyTemplates.Empty;
     public GameObject? headCut, handCut, legCut;
 
     // Fighting data.
     public MoveSet?[] movesets = Array.Empty<MoveSet?>();
     public AnimatorController?[] anims = Array.Empty<AnimatorController?>();
+    /// <summary>Makes a moveset's graph the first time a fighter asks for it (a scene builds the graphs its fighters use, not all six).</summary>
+    public Func<MOVESETS, AnimatorController?>? makeAnimGraph;
     public PerkData[] perks = Array.Empty<PerkData>();
 
     // Locations.
@@ -114,6 +116,7 @@ public partial class GlobalEntities : Component
     {
         int i = (int)m;
         if (i >= 0 && i < anims.Length && anims[i] != null) return anims[i];
+        if (i >= 0 && i < anims.Length && makeAnimGraph != null && (anims[i] = makeAnimGraph(m)) != null) return anims[i];
         Log.Error($"No animation graph for {m}");
         return null;
     }

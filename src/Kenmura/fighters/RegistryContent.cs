@@ -42,7 +42,7 @@ public static class RegistryContent
         g.topArmor = ArmorLibrary.CreateTopArmor();
         g.lowArmor = ArmorLibrary.CreateLowArmor();
         g.weaponTakeTrigger = TakePrompt();
-        g.enemiesTemplates = ArchetypeLibrary.CreateTemplates();
+        g.enemiesTemplates = ArchetypeLibrary.LazyTemplates();
 
         g.swordBladeMaterials = WeaponLooks.CreateBladeMaterials();
         g.swordHandleMaterials = WeaponLooks.CreateHandleMaterials();
