@@ -35,6 +35,31 @@ public sealed class DesktopHost
         return true;
     }
 
+    private RaylibAudioBackend? _audio;
+    private FontSet? _fonts;
+    private bool _prepared;
+
+    /// <summary>
+    /// Opens the audio device and loads the fonts, which need the window but not the scene: the
+    /// program does it while the scene is still being built on its worker.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_prepared) return;
+        _prepared = true;
+        _audio = RaylibAudioBackend.TryOpen();
+        var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
+        _fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
+    }
+
+    /// <summary>Closes what <see cref="Prepare"/> opened and the window, when the run never starts.</summary>
+    public void Abandon()
+    {
+        _fonts?.Dispose();
+        if (_audio != null) { _audio.Dispose(); Raylib.CloseAudioDevice(); }
+        Raylib.CloseWindow();
+    }
+
     public int Run(GameSession session)
     {
         var world = session.World;
@@ -55,14 +80,14 @@ public sealed class DesktopHost
             if (_options.windowWidth > 0) Raylib.SetWindowSize(_options.windowWidth, _options.windowHeight);
             else if (!scripted) ApplyStoredDisplay(window);
             ApplyFrameRate(world);
-            audio = RaylibAudioBackend.TryOpen();
+            Prepare();
+            audio = _audio;
+            fonts = _fonts!;
             world.Audio.Backend = audio;
 
             // The one place input devices are registered with the world.
             world.Input.AddDevice(new RaylibInputDevice());
 
-            var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
-            fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
             // Texts are laid out with the real fonts, and their button icons follow the device in use.
             world.Service<TextServices>().glyphs = fonts;
             PromptSprites.For(world);

@@ -34,6 +34,8 @@ public partial class GlobalEntities : Component
     // Templates.
     public GameObject? healthBar;
     public GameObject?[] weapons = Array.Empty<GameObject?>();
+    /// <summary>Makes a weapon's template the first time it is asked for (a scene builds the weapons it shows).</summary>
+    public Func<WEAPONS, GameObject?>? makeWeapon;
     public GameObject? weaponTakeTrigger;
     public GameObject? topArmor, lowArmor;
     public EnemyTemplates enemiesTemplates = EnemyTemplates.Empty;
@@ -125,6 +127,7 @@ public partial class GlobalEntities : Component
     {
         int i = (int)w;
         if (i >= 0 && i < weapons.Length && weapons[i] != null) return weapons[i];
+        if (i > 0 && i < weapons.Length && makeWeapon != null && (weapons[i] = makeWeapon(w)) != null) return weapons[i];
         Log.Error($"No weapon template for {w}");
         return null;
     }

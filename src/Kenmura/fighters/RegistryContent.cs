@@ -38,7 +38,8 @@ public static class RegistryContent
         var root = g.transform;
 
         g.movesets = MovesetLibrary.CreateAll();
-        g.weapons = WeaponLibrary.CreateTemplates();
+        g.weapons = new GameObject?[WeaponLibrary.Count];
+        g.makeWeapon = WeaponLibrary.CreateTemplate;
         g.topArmor = ArmorLibrary.CreateTopArmor();
         g.lowArmor = ArmorLibrary.CreateLowArmor();
         g.weaponTakeTrigger = TakePrompt();
