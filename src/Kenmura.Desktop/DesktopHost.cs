@@ -102,6 +102,7 @@ public sealed class DesktopHost
             var wall = Stopwatch.StartNew();
             double last = 0, drawSeconds = 0;
             bool shotsFailed = false;
+            string? shownScene = null;
             session.Begin();
             while (!session.Finished && !quit && !Raylib.WindowShouldClose())
             {
@@ -133,6 +134,12 @@ public sealed class DesktopHost
 
                 double now = wall.Elapsed.TotalSeconds;
                 if (stats.Count == 0) Log.Info($"First frame shown {ProcessFigures.SecondsSinceStart():0.00} s after the program started");
+                if (!ReferenceEquals(shownScene, world.Scenes.activeSceneName))
+                {
+                    // When each scene first shows, for reading how long start-up and loads take.
+                    shownScene = world.Scenes.activeSceneName;
+                    Log.Info($"Scene '{shownScene}' first shown {ProcessFigures.SecondsSinceStart():0.00} s after the program started");
+                }
                 ReportFrame(world, now - last);
                 readout.Update(now - last, scene.DrawCalls, scene.Triangles);
                 stats.Add(now - last);
