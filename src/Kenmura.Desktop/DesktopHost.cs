@@ -43,13 +43,20 @@ public sealed class DesktopHost
     /// Opens the audio device and loads the fonts, which need the window but not the scene: the
     /// program does it while the scene is still being built on its worker.
     /// </summary>
-    public void Prepare()
+    /// <param name="glyphs">The fonts rasterised already (<see cref="RasteriseFonts"/>, on a worker), or null to do it here.</param>
+    public void Prepare(Task<FontSet.Atlases>? glyphs = null)
     {
         if (_prepared) return;
         _prepared = true;
         _audio = RaylibAudioBackend.TryOpen();
+        _fonts = FontSet.Finish(glyphs?.GetAwaiter().GetResult() ?? RasteriseFonts());
+    }
+
+    /// <summary>The game's fonts for every character its texts and the readout show, rasterised (no window needed).</summary>
+    public static FontSet.Atlases RasteriseFonts()
+    {
         var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
-        _fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
+        return FontSet.Rasterise(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
     }
 
     /// <summary>Closes what <see cref="Prepare"/> opened and the window, when the run never starts.</summary>

@@ -114,6 +114,8 @@ public static class Program
                 return DesktopHost.RunEmpty(options);
             }
 
+            // The glyphs are rasterised on a worker too; only their upload needs the window.
+            var glyphs = Task.Run(DesktopHost.RasteriseFonts);
             // Opening the window takes about as long as building the scene: the scene is built on
             // a worker meanwhile and handed to this thread, which alone runs it from then on.
             // The game state and the world the build makes current belong to the worker's flow: it
@@ -130,7 +132,7 @@ public static class Program
             ExecutionContext flow;
             try
             {
-                host.Prepare();
+                host.Prepare(glyphs);
                 (session, flow) = building.GetAwaiter().GetResult();
                 sounds.GetAwaiter().GetResult();
             }
