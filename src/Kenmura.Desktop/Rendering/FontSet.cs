@@ -91,10 +91,27 @@ public sealed unsafe class FontSet : IDisposable, IGlyphMetrics
     }
 
     /// <summary>Fonts rasterised and not yet uploaded.</summary>
-    public sealed class Atlases
+    public sealed class Atlases : IDisposable
     {
         internal readonly List<Atlas> fonts = new();
         internal readonly List<string> missing = new();
+
+        /// <summary>Characters no font has ("U+XXXX"), drawn as '?'.</summary>
+        public IReadOnlyList<string> Missing => missing;
+        /// <summary>Per font used, in order of preference: its file name and the characters it draws.</summary>
+        public IEnumerable<(string file, int characters)> Fonts => fonts.Select(f => (Path.GetFileName(f.file), f.codepoints.Length));
+
+        /// <summary>Frees atlases never uploaded (<see cref="Finish"/> takes them over).</summary>
+        public void Dispose()
+        {
+            foreach (var a in fonts)
+            {
+                Raylib.UnloadImage(a.image);
+                Raylib.MemFree(a.recs);
+                Raylib.UnloadFontData(a.glyphs, a.glyphCount);
+            }
+            fonts.Clear();
+        }
     }
 
     internal sealed class Atlas
