@@ -1,3 +1,4 @@
+using Kenmura.Content.Sounds;
 using System.Diagnostics;
 using Kenmura.Engine;
 using Raylib = Raylib_cs.Raylib;
@@ -6,6 +7,7 @@ using RL = Raylib_cs;
 using Kenmura.Campaign;
 using Kenmura.Interface;
 using Kenmura.Platform;
+using Kenmura.Platform.Replay;
 
 namespace Kenmura.Desktop;
 
@@ -91,6 +93,9 @@ public sealed class DesktopHost
             audio = _audio;
             fonts = _fonts!;
             world.Audio.Backend = audio;
+            // With a device to hear it, the music is made on a worker while the fonts and the
+            // first scenes come up, the menu's first; without one its samples are never needed.
+            if (audio != null) MusicLibrary.Prepare();
 
             // The one place input devices are registered with the world.
             world.Input.AddDevice(new RaylibInputDevice());
@@ -119,21 +124,20 @@ public sealed class DesktopHost
                 session.Step();
                 // The scene sets its frame rate while it starts (in the first frame): it applies before that frame is shown.
                 ApplyFrameRate(world);
+                var watch = session.TakeWatch();
+                if (watch != null)
+                {
+                    Watch(watch, audio, fonts, DrawWorld);
+                    // The replay set its own pace; the run's comes back with its next frame.
+                    _appliedFrameRate = -1;
+                    session.Begin();
+                    last = wall.Elapsed.TotalSeconds;
+                    continue;
+                }
 
-                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-                var camera = CameraSelector.Current(world);
                 Raylib.BeginDrawing();
-                var clear = camera != null && camera.background.A > 0 ? camera.background : world.Render.clearColor;
-                Raylib.ClearBackground(Convert.ToRaylib(clear.WithAlpha(1f)));
-                var sky = world.Render.skyTopColor;
-                RL.Color? skyTop = sky.A > 0 ? Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)) : null;
-                var skyBottom = Convert.ToRaylib(clear.WithAlpha(1f));
-                if (camera != null) scene.Draw(world, camera, w, h, skyTop, skyBottom);
-                else if (skyTop is { } top) Raylib.DrawRectangleGradientV(0, 0, w, h, top, skyBottom);
-                grain.Draw(w, h);
-                overlay.Draw(world, camera, w, h);
-                ui.Draw(world, w, h);
-                readout.Draw(w);
+                DrawWorld(world);
+                readout.Draw(Raylib.GetScreenWidth());
                 if (last_ && _options.screenshot != null) shotsFailed |= !SaveScreenshot(_options.screenshot);
                 else if (_options.screenshot != null && _options.shotFrames.Contains(session.FramesRun - 1))
                     shotsFailed |= !SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));
@@ -154,6 +158,22 @@ public sealed class DesktopHost
                 last = now;
             }
             int frames = session.FramesRun;
+
+            void DrawWorld(World shown)
+            {
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                var camera = CameraSelector.Current(shown);
+                var clear = camera != null && camera.background.A > 0 ? camera.background : shown.Render.clearColor;
+                Raylib.ClearBackground(Convert.ToRaylib(clear.WithAlpha(1f)));
+                var sky = shown.Render.skyTopColor;
+                RL.Color? skyTop = sky.A > 0 ? Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)) : null;
+                var skyBottom = Convert.ToRaylib(clear.WithAlpha(1f));
+                if (camera != null) scene!.Draw(shown, camera, w, h, skyTop, skyBottom);
+                else if (skyTop is { } top) Raylib.DrawRectangleGradientV(0, 0, w, h, top, skyBottom);
+                grain!.Draw(w, h);
+                overlay.Draw(shown, camera, w, h);
+                ui.Draw(shown, w, h);
+            }
             if (frames > 0)
             {
                 Log.Info($"Drew {frames} frames in {drawSeconds:0.00} s: {frames / drawSeconds:0.0} fps average, {drawSeconds * 1000.0 / frames:0.00} ms a frame, {scene.DrawCalls} draw calls and {scene.Triangles} triangles in the last");
@@ -214,6 +234,34 @@ public sealed class DesktopHost
         if (wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
         Raylib.SetTargetFPS(wanted);
+    }
+
+    /// <summary>
+    /// Shows a replay in place of the run, at the recorded pace, until it ends or the player
+    /// leaves (Escape, or closing the window ends only the watching); the run's world waits as it was.
+    /// </summary>
+    private static void Watch(ReplayViewing viewing, RaylibAudioBackend? audio, FontSet fonts, Action<World> draw)
+    {
+        viewing.Run(v =>
+        {
+            v.World.Service<TextServices>().glyphs = fonts;
+            PromptSprites.For(v.World);
+            v.World.Audio.Backend = audio;
+        });
+        int frameRate = Math.Max(30, (int)Math.Round(1.0 / viewing.Player.File.Header.step));
+        Raylib.SetTargetFPS(frameRate);
+        while (!Raylib.IsKeyPressed(RL.KeyboardKey.Escape) && !Raylib.WindowShouldClose() && viewing.Step())
+        {
+            viewing.Run(v =>
+            {
+                v.World.Input.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.BeginDrawing();
+                draw(v.World);
+                Raylib.EndDrawing();
+            });
+        }
+        viewing.Run(v => v.World.Audio.Backend = null);
+        viewing.Finish();
     }
 
     /// <summary>"shot.png" and frame 40 give "shot-40.png" beside it.</summary>

@@ -45,6 +45,11 @@ public static class Program
                 Log.ToConsole = true;
                 return WindowIcon.WritePng(options.writeIcon) ? 0 : 1;
             }
+            if (options.exportSounds != null)
+            {
+                Log.ToConsole = true;
+                return SoundExport.Run(options.exportSounds);
+            }
             var scenes = GameScenes.Create();
             if (options.listScenes)
             {
@@ -68,6 +73,12 @@ public static class Program
                 return 2;
             }
 
+            if (options.until != null && !Array.Exists(Kenmura.Content.Scenes.Locations.LocationScenes.All, l => l.name == options.until))
+            {
+                Console.Error.WriteLine($"Kenmura: --until {options.until}: not a location. Locations: {string.Join(", ", Kenmura.Content.Scenes.Locations.LocationScenes.All.Select(l => l.name))}");
+                return 2;
+            }
+
             // Where the run writes must work before it starts: a save that cannot be made, or a
             // screenshot lost at the end, would otherwise show only after the run.
             var problem = RunPaths.Check(options);
@@ -86,6 +97,8 @@ public static class Program
                     return 2;
                 }
             }
+            // A campaign run starts from a new campaign and must never play over the player's own save.
+            using var campaignFolder = options.campaign && options.dataDir == null ? new ReplayWatchFolder() : null;
             if (options.dataDir != null) DataPaths.Override(Path.GetFullPath(options.dataDir));
             Log.ToConsole = true;
             Log.Verbose = options.verbose;

@@ -105,6 +105,11 @@ public sealed class BadArgumentTests : IDisposable
     [InlineData("--seed", "x")]
     [InlineData("--window", "big")]
     [InlineData("--window", "100x100")]
+    [InlineData("--export-sounds")]
+    [InlineData("--until", "bath")]
+    [InlineData("--campaign", "--until")]
+    [InlineData("--campaign", "--scene", "arena")]
+    [InlineData("--campaign", "--until", "nowhere")]
     public void AnyBadArgumentIsOneLine(params string[] args)
     {
         AssertRefused(Run(args));

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Runtime.InteropServices;
 using Kenmura.Engine;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
@@ -8,8 +6,8 @@ namespace Kenmura.Desktop;
 
 /// <summary>
 /// Plays engine clips through Raylib's sound device. A clip is uploaded once as a 16-bit sound
-/// with a few aliases sharing its samples, so the same clip can overlap itself; loops play as
-/// looping music streams read from an in-memory WAV copy of the clip.
+/// with a few aliases sharing its samples, so the same clip can overlap itself; loops (the music
+/// and ambiences, long tracks among them) stream from the clip's samples (<see cref="LoopStream"/>).
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -21,19 +19,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public RL.Sound source;
         public readonly RL.Sound[] voices = new RL.Sound[AliasesPerClip];
         public int next;
-        public byte* wav;
-        public int wavBytes;
-    }
-
-    private sealed class Loop
-    {
-        public RL.Music music;
-        public bool playing;
     }
 
     private readonly List<Uploaded> _uploaded = new();
-    private readonly Dictionary<int, Loop> _loops = new();
-    private readonly List<Loop> _loopList = new();
+    private readonly Dictionary<int, LoopStream> _loops = new();
+    private readonly List<LoopStream> _loopList = new();
     private int _nextHandle = 1;
 
     public bool Available => true;
@@ -67,32 +57,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return u;
     }
 
-    /// <summary>A WAV file image of the clip in unmanaged memory: the music decoder reads it for as long as it plays.</summary>
-    private static void MakeWav(AudioClip clip, Uploaded u)
-    {
-        if (u.wav != null) return;
-        int dataBytes = clip.samples.Length * 2;
-        int total = 44 + dataBytes;
-        var p = (byte*)NativeMemory.Alloc((nuint)total);
-        var span = new Span<byte>(p, total);
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], total - 8);
-        "WAVEfmt "u8.CopyTo(span[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);            // format chunk size
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);             // PCM
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);             // mono
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], clip.sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], clip.sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);             // bytes per frame
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);            // bits per sample
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (int i = 0; i < clip.samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)(Math.Clamp(clip.samples[i], -1f, 1f) * 32767f));
-        u.wav = p;
-        u.wavBytes = total;
-    }
-
     // Raylib's pan runs from 1 (left) to 0 (right); ours from -1 (left) to 1 (right).
     private static float Pan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
 
@@ -115,15 +79,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int StartLoop(AudioClip clip, float volume, float pan, float pitch)
     {
-        if (clip.samples.Length == 0) return 0;
-        var u = Upload(clip);
-        MakeWav(clip, u);
-        RL.Music music;
-        fixed (byte* ext = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, u.wav, u.wavBytes);
-        if (!Raylib.IsMusicValid(music)) { Log.Error($"Sound '{clip.name}' could not be looped"); return 0; }
-        music.Looping = true;
-        var loop = new Loop { music = music, playing = true };
-        Raylib.PlayMusicStream(music);
+        var loop = LoopStream.Start(clip);
+        if (loop == null) return 0;
         int handle = _nextHandle++;
         _loops[handle] = loop;
         _loopList.Add(loop);
@@ -134,38 +91,32 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void SetLoop(int handle, float volume, float pan, float pitch)
     {
         if (!_loops.TryGetValue(handle, out var l)) return;
-        Raylib.SetMusicVolume(l.music, Math.Max(0f, volume));
-        Raylib.SetMusicPan(l.music, Pan(pan));
-        Raylib.SetMusicPitch(l.music, Math.Max(0.01f, pitch));
+        Raylib.SetAudioStreamVolume(l.stream, Math.Max(0f, volume));
+        Raylib.SetAudioStreamPan(l.stream, Pan(pan));
+        Raylib.SetAudioStreamPitch(l.stream, Math.Max(0.01f, pitch));
     }
 
     public void StopLoop(int handle)
     {
         if (!_loops.Remove(handle, out var l)) return;
         _loopList.Remove(l);
-        Raylib.StopMusicStream(l.music);
-        Raylib.UnloadMusicStream(l.music);
+        l.Dispose();
     }
 
     public void Update()
     {
-        for (int i = 0; i < _loopList.Count; i++) Raylib.UpdateMusicStream(_loopList[i].music);
+        for (int i = 0; i < _loopList.Count; i++) _loopList[i].Refill();
     }
 
     public void Dispose()
     {
-        foreach (var l in _loopList)
-        {
-            Raylib.StopMusicStream(l.music);
-            Raylib.UnloadMusicStream(l.music);
-        }
+        foreach (var l in _loopList) l.Dispose();
         _loopList.Clear();
         _loops.Clear();
         foreach (var u in _uploaded)
         {
             foreach (var v in u.voices) Raylib.UnloadSoundAlias(v);
             Raylib.UnloadSound(u.source);
-            if (u.wav != null) NativeMemory.Free(u.wav);
         }
         _uploaded.Clear();
     }

@@ -99,7 +99,7 @@ public sealed class AudioSource : Component
     /// <summary>Starts the main clip from the beginning.</summary>
     public void Play()
     {
-        if (clip == null || clip.samples.Length == 0) return;
+        if (clip == null || clip.sampleCount == 0) return;
         if (!CanPlay("Play")) return;
         StopMain();
         _playing = true;
@@ -137,7 +137,7 @@ public sealed class AudioSource : Component
             Log.Error($"PlayOneShot on '{name}' was called with no clip.");
             return;
         }
-        if (oneShotClip.samples.Length == 0 || !CanPlay("PlayOneShot")) return;
+        if (oneShotClip.sampleCount == 0 || !CanPlay("PlayOneShot")) return;
         _oneShots.Add(world.Time.unscaledD + oneShotClip.length / EffectivePitch);
         world.Audio.StartOneShot(this, oneShotClip, float.IsFinite(volumeScale) ? MathF.Max(0f, volumeScale) : 1f);
     }

@@ -187,12 +187,7 @@ public partial class GlobalEntities : Component
     public void OnLevelEnd()
     {
         Log.Info("CLEAR BLOOD");
-        while (bloodPool.Count > 0)
-        {
-            var b = bloodPool[0];
-            bloodPool.RemoveAt(0);
-            if (b.IsAlive) world.Destroy(b);
-        }
+        ClearBlood();
     }
 
     public void Play2DAudio(AudioClip? clip, float vol)

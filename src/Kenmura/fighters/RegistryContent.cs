@@ -65,6 +65,7 @@ public static class RegistryContent
         g.audio3D = a3;
 
         Effects(g, world, root);
+        BodyContent.Populate(g);
         g.levels = LocationTable.Create();
         g.missionList = LocationTable.Missions();
         g.perks = PerkTable.Create();

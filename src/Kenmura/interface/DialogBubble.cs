@@ -11,7 +11,7 @@ namespace Kenmura.Interface;
 /// <see cref="texts"/> always show the same string (the face, and a faint copy under it that
 /// gives the ink its bleed). Made hidden.
 /// </summary>
-public class DialogBubble : Component
+public class DialogBubble : Component, Training.Hints.ISpeechBubble
 {
     public UILabel?[] texts = new UILabel?[2];
     public GameObject?[] children = Array.Empty<GameObject?>();
@@ -59,6 +59,15 @@ public class DialogBubble : Component
     }
 
     public bool IsShown => _shown;
+    public string Text => _shown && texts.Length > 0 && texts[0] != null ? texts[0]!.text : "";
+    public Transform? Target => currentTarget;
+
+    /// <summary>The ink of the words (the bleed under them follows, fainter).</summary>
+    public void SetInk(Color ink)
+    {
+        if (texts.Length > 0 && texts[0] != null) texts[0]!.color = ink;
+        if (texts.Length > 1 && texts[1] != null) texts[1]!.color = ink.WithAlpha(0.3f);
+    }
 
     /// <summary>Shows <paramref name="s"/> over <paramref name="target"/> (raised by <paramref name="offset"/>), hidden after <paramref name="deactivateTime"/> seconds when above 0.</summary>
     public void SetText(string s, Transform? target, Vector3 offset, float deactivateTime)

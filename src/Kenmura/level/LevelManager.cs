@@ -134,7 +134,7 @@ public partial class LevelManager : Component
         ResetScreenEffects();
         var boss = world.FindObjectOfType<BossCam>();
         if (boss != null) bossCam = boss.GetComponent<VirtualCamera>();
-        freeCam = world.FindObjectOfType<FreeCamera>()?.GetComponent<VirtualCamera>();
+        freeCam = world.FindObjectOfType<FlyCam>(includeInactive: true)?.GetComponent<VirtualCamera>();
 
         SetupShortcuts();
         if (mission != LEVEL_MISSIONS.NOTHING) SetMission();
@@ -380,7 +380,7 @@ public partial class LevelManager : Component
             string title = entranceTitle ?? AllTexts.GetLocationsText(sceneIndex);
             if (title.Length > 0) gui?.ShowBigStatus(title, 5, new Color(0, 0, 0, 0));
         }
-        world.FindObjectOfType<MusicObject>()?.SetNewSounds(ambientTrack, musicTrack, ambientVolume, musicVolume);
+        (MusicObject.InstanceIn(world) ?? world.FindObjectOfType<MusicObject>())?.SetNewSounds(ambientTrack, musicTrack, ambientVolume, musicVolume);
         int sub = sceneIndex switch
         {
             SCENES.BATH => 9,

@@ -69,6 +69,7 @@ public static class ArchetypeLibrary
         f.breathBonus = row.breathBonus;
         f.enemyPrefix = row.prefix;
         if (f is Archer archer) ArmArcher(archer);
+        if (f is SimpleEnemy enemy) RagdollFactory.Equip(enemy, row.look);
         return f.gameObject;
     }
 

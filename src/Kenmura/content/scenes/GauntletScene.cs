@@ -27,8 +27,11 @@ public static class GauntletScene
     {
         FightSceneSetup.Daylight(world, 120f);
         var fight = FightScene.Setup(world, "Gauntlet", SCENES.DUEL);
+        SceneMusic.ForLevel(fight.level);
         var root = fight.root;
         var level = fight.level;
+        // A practice run: its panels offer another try, never the campaign's duel.
+        if (fight.hud != null) fight.hud.practiceRun = true;
         var templates = fight.registry.enemiesTemplates;
         int bays = templates.Length;
         float end = bays * BayLength;

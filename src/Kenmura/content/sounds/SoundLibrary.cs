@@ -80,10 +80,11 @@ public sealed class SoundLibrary
         armourKnock = Named("armour_knock", ClipSynth.Mix(
             ClipSynth.Thump(120f, 0.2f, seed: 260, amplitude: 0.75f),
             ClipSynth.MetalRing(620f, 0.35f, seed: 261, amplitude: 0.35f)));
+        // Its three parts together once went past full scale: at these strengths they never meet it.
         guardBreak = Named("guard_break", ClipSynth.Mix(
-            ClipSynth.Noise(0.12f, NoiseColor.White, FilterKind.HighPass, 1800f, 0.001f, 0.1f, seed: 270, amplitude: 0.6f),
-            ClipSynth.Thump(70f, 0.3f, seed: 271, amplitude: 0.7f),
-            ClipSynth.Delay(ClipSynth.MetalRing(1900f, 0.5f, seed: 272, amplitude: 0.3f), 0.02f)));
+            ClipSynth.Noise(0.12f, NoiseColor.White, FilterKind.HighPass, 1800f, 0.001f, 0.1f, seed: 270, amplitude: 0.33f),
+            ClipSynth.Thump(70f, 0.3f, seed: 271, amplitude: 0.38f),
+            ClipSynth.Delay(ClipSynth.MetalRing(1900f, 0.5f, seed: 272, amplitude: 0.17f), 0.02f)));
         buildSeconds = clock.Elapsed.TotalSeconds;
     }
 
@@ -104,7 +105,7 @@ public sealed class SoundLibrary
 
     private static AudioClip[] Three(Func<int, AudioClip> make) => new[] { make(0), make(1), make(2) };
 
-    private static AudioClip Named(string name, AudioClip c) => new(name, c.samples, c.sampleRate);
+    private static AudioClip Named(string name, AudioClip c) => SoundFinish.Master(name, c);
 
     private static readonly (Vowel from, Vowel to, float burst)[] Shouts =
     {
@@ -118,14 +119,14 @@ public sealed class SoundLibrary
     private static AudioClip Kiai(string name, float pitch, float lift, int shape, int seed)
     {
         var (from, to, burst) = Shouts[shape % Shouts.Length];
-        return VoiceSynth.Voice(name, 0.32f, pitch * 1.1f * lift, pitch * 1.45f * lift, pitch * 0.85f * lift, from, to, 0.18f, burst, seed);
+        return Named(name, VoiceSynth.Voice(name, 0.32f, pitch * 1.1f * lift, pitch * 1.45f * lift, pitch * 0.85f * lift, from, to, 0.18f, burst, seed));
     }
 
-    private static AudioClip Grunt(string name, float pitch, int seed) =>
-        VoiceSynth.Voice(name, 0.22f, pitch * 1.3f, pitch * 1.15f, pitch * 0.75f, Vowel.U, Vowel.A, 0.35f, 0f, seed, 0.75f);
+    private static AudioClip Grunt(string name, float pitch, int seed) => Named(name,
+        VoiceSynth.Voice(name, 0.22f, pitch * 1.3f, pitch * 1.15f, pitch * 0.75f, Vowel.U, Vowel.A, 0.35f, 0f, seed, 0.75f));
 
-    private static AudioClip Groan(string name, float pitch, int seed) =>
-        VoiceSynth.Voice(name, 0.85f, pitch * 1.25f, pitch, pitch * 0.55f, Vowel.A, Vowel.O, 0.45f, 0f, seed, 0.8f);
+    private static AudioClip Groan(string name, float pitch, int seed) => Named(name,
+        VoiceSynth.Voice(name, 0.85f, pitch * 1.25f, pitch, pitch * 0.55f, Vowel.A, Vowel.O, 0.45f, 0f, seed, 0.8f));
 
     /// <summary>A paper door on its wooden runner, closing with a knock.</summary>
     private static AudioClip Slide(float seconds, int seed, bool knock)

@@ -29,11 +29,11 @@ public sealed class TrainingSounds
             ClipSynth.Thump(180f, 0.09f, seed: 311, amplitude: 0.4f)));
         senseiVoices = new[]
         {
-            VoiceSynth.Voice("sensei_hai", 0.28f, 118f, 140f, 100f, Vowel.A, Vowel.I, 0.2f, 0.015f, 320),
-            VoiceSynth.Voice("sensei_iie", 0.5f, 110f, 104f, 92f, Vowel.I, Vowel.E, 0.3f, 0f, 321, 0.8f),
-            VoiceSynth.Voice("sensei_yoshi", 0.45f, 112f, 128f, 96f, Vowel.O, Vowel.I, 0.25f, 0.01f, 322),
+            Named("sensei_hai", VoiceSynth.Voice("sensei_hai", 0.28f, 118f, 140f, 100f, Vowel.A, Vowel.I, 0.2f, 0.015f, 320)),
+            Named("sensei_iie", VoiceSynth.Voice("sensei_iie", 0.5f, 110f, 104f, 92f, Vowel.I, Vowel.E, 0.3f, 0f, 321, 0.8f)),
+            Named("sensei_yoshi", VoiceSynth.Voice("sensei_yoshi", 0.45f, 112f, 128f, 96f, Vowel.O, Vowel.I, 0.25f, 0.01f, 322)),
         };
     }
 
-    private static AudioClip Named(string name, AudioClip c) => new(name, c.samples, c.sampleRate);
+    private static AudioClip Named(string name, AudioClip c) => SoundFinish.Master(name, c);
 }

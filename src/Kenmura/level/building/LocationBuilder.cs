@@ -42,6 +42,9 @@ public sealed partial class LocationBuilder
         registry = fight.registry;
         level.loadWhenNoEnemies = false;
         card = BossIntroducing.Create(world, root);
+        SceneMusic.ForLevel(level);
+        // The lanterns, torches and fires of the place flicker and switch by distance.
+        world.CreateObject("LightManager", root).AddComponent<Environment.Lighting.LightManager>();
         // Rooms and narrow ways: the camera comes in front of a wall rather than behind it.
         var assist = world.FindObjectOfType<FightCameraAssist>();
         if (assist != null) assist.obstacleMask = Layers.ObstaclesMask;
@@ -218,6 +221,7 @@ public sealed partial class LocationBuilder
     {
         level.shortcuts = shortcuts.ToArray();
         if (player == null) Log.Error($"Location '{root.gameObject.name}' has no player.");
+        else DeathCamera.Add(world, root, player);
         if (level.mission == LEVEL_MISSIONS.NOTHING) Log.Error($"Location '{root.gameObject.name}' has no mission.");
     }
 }

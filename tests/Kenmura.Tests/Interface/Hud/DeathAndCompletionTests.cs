@@ -140,6 +140,54 @@ public class DeathAndCompletionTests
         Assert.Same(f.hud.completeNext!.gameObject, f.world.Service<UISelection>().current);
     }
 
+    [Fact]
+    public void The_death_panel_follows_a_change_of_language_and_keeps_the_trait_it_drew()
+    {
+        var f = new HudFixture();
+        f.level.PlayerDead(f.enemy);
+        var type = f.enemy!.enemyType;
+        string trait = HudFixture.Text(f.hud.deadPanelTexts[2]);
+        int row = Enumerable.Range(1, 3).Single(k => AllTexts.bossIntroTextEn[(int)type * 4 + k] == trait);
+        GameLanguage.Apply(Languages.UKRAINIAN);
+        try
+        {
+            f.Run(1);
+            Assert.Equal(AllTexts.miscTextUa[3], HudFixture.Text(f.hud.deadPanelTexts[0]));
+            Assert.Equal(AllTexts.bossIntroTextUa[(int)type * 4 + row], HudFixture.Text(f.hud.deadPanelTexts[2]));
+            Assert.StartsWith(AllTexts.miscTextUa[12].Split('\n')[0], f.hud.fastRestart!.GetComponentInChildren<UILabel>()!.text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+
+    [Fact]
+    public void A_first_run_is_its_own_best_and_the_panel_follows_a_change_of_language()
+    {
+        var f = new HudFixture();
+        _ = new Kenmura.Tests.Scores.ScoreRecords(onDisk: false);   // boards of this test's own, empty
+        f.level.damageTaken = 2f;
+        f.level.ShowComplete();
+        var score = f.hud.scoreView!;
+        Assert.True(score.report!.recorded);
+        Assert.Equal(score.currentResult.Select(HudFixture.Text), score.bestResult.Select(HudFixture.Text));
+        Assert.Equal(Kenmura.Interface.Scores.ScoreTexts.NewBest, HudFixture.Text(score.footer));
+        GameLanguage.Apply(Languages.RUSSIAN);
+        try
+        {
+            f.Run(1);
+            Assert.Equal(AllTexts.LevelCompleteTextRu[5], HudFixture.Text(score.textElements[5]));
+            Assert.Equal(AllTexts.LevelCompleteTextRu[10], HudFixture.Text(score.textElements[10]));
+            Assert.Equal(Kenmura.Interface.Scores.ScoreTexts.NewBest, HudFixture.Text(score.footer));
+            Assert.Equal(AllTexts.LevelCompleteTextRu[1], f.hud.completeNext!.GetComponentInChildren<UILabel>()!.text);
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+
     [Theory]
     [InlineData("next", "garden")]
     [InlineData("home", GameScenes.Dojo)]

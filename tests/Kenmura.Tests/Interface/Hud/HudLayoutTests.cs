@@ -15,7 +15,7 @@ public class HudLayoutTests
 {
     public static IEnumerable<object[]> Cases()
     {
-        foreach (var view in new[] { "play", "pause", "death", "complete", "stats", "path" })
+        foreach (var view in new[] { "play", "practice", "pause", "death", "complete", "stats", "path" })
             foreach (var language in new[] { Languages.ENGLISH, Languages.RUSSIAN, Languages.UKRAINIAN, Languages.CHINESE })
                 foreach (var size in new[] { "1280x720", "1600x1200", "2560x1080" })
                     yield return new object[] { view, language, size };
@@ -25,7 +25,8 @@ public class HudLayoutTests
     [MemberData(nameof(Cases))]
     public void Texts_stay_on_the_screen_and_apart(string view, Languages language, string size)
     {
-        var f = new HudFixture();
+        // A practice run's play screen carries the controls hint as well.
+        var f = view == "practice" ? new HudFixture(SCENES.TRAINING) : new HudFixture();
         var parts = size.Split('x');
         var screen = new Vector2(float.Parse(parts[0]), float.Parse(parts[1]));
         f.world.Input.screenSize = screen;
