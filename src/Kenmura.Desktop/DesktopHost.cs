@@ -37,6 +37,38 @@ public sealed class DesktopHost
         return true;
     }
 
+    private RaylibAudioBackend? _audio;
+    private FontSet? _fonts;
+    private bool _prepared;
+
+    /// <summary>
+    /// Opens the audio device and loads the fonts, which need the window but not the scene: the
+    /// program does it while the scene is still being built on its worker.
+    /// </summary>
+    /// <param name="glyphs">The fonts rasterised already (<see cref="RasteriseFonts"/>, on a worker), or null to do it here.</param>
+    public void Prepare(Task<FontSet.Atlases>? glyphs = null)
+    {
+        if (_prepared) return;
+        _prepared = true;
+        _audio = RaylibAudioBackend.TryOpen();
+        _fonts = FontSet.Finish(glyphs?.GetAwaiter().GetResult() ?? RasteriseFonts());
+    }
+
+    /// <summary>The game's fonts for every character its texts and the readout show, rasterised (no window needed).</summary>
+    public static FontSet.Atlases RasteriseFonts()
+    {
+        var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
+        return FontSet.Rasterise(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
+    }
+
+    /// <summary>Closes what <see cref="Prepare"/> opened and the window, when the run never starts.</summary>
+    public void Abandon()
+    {
+        _fonts?.Dispose();
+        if (_audio != null) { _audio.Dispose(); Raylib.CloseAudioDevice(); }
+        Raylib.CloseWindow();
+    }
+
     public int Run(GameSession session)
     {
         var world = session.World;
@@ -57,7 +89,9 @@ public sealed class DesktopHost
             if (_options.windowWidth > 0) Raylib.SetWindowSize(_options.windowWidth, _options.windowHeight);
             else if (!scripted) ApplyStoredDisplay(window);
             ApplyFrameRate(world);
-            audio = RaylibAudioBackend.TryOpen();
+            Prepare();
+            audio = _audio;
+            fonts = _fonts!;
             world.Audio.Backend = audio;
             // With a device to hear it, the music is made on a worker while the fonts and the
             // first scenes come up, the menu's first; without one its samples are never needed.
@@ -66,8 +100,6 @@ public sealed class DesktopHost
             // The one place input devices are registered with the world.
             world.Input.AddDevice(new RaylibInputDevice());
 
-            var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
-            fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
             // Texts are laid out with the real fonts, and their button icons follow the device in use.
             world.Service<TextServices>().glyphs = fonts;
             PromptSprites.For(world);
@@ -82,6 +114,7 @@ public sealed class DesktopHost
             var wall = Stopwatch.StartNew();
             double last = 0, drawSeconds = 0;
             bool shotsFailed = false;
+            string? shownScene = null;
             session.Begin();
             while (!session.Finished && !quit && !Raylib.WindowShouldClose())
             {
@@ -112,6 +145,12 @@ public sealed class DesktopHost
 
                 double now = wall.Elapsed.TotalSeconds;
                 if (stats.Count == 0) Log.Info($"First frame shown {ProcessFigures.SecondsSinceStart():0.00} s after the program started");
+                if (!ReferenceEquals(shownScene, world.Scenes.activeSceneName))
+                {
+                    // When each scene first shows, for reading how long start-up and loads take.
+                    shownScene = world.Scenes.activeSceneName;
+                    Log.Info($"Scene '{shownScene}' first shown {ProcessFigures.SecondsSinceStart():0.00} s after the program started");
+                }
                 ReportFrame(world, now - last);
                 readout.Update(now - last, scene.DrawCalls, scene.Triangles);
                 stats.Add(now - last);

@@ -40,14 +40,29 @@ public sealed unsafe class LightingShader : IDisposable
         // Per part: the three rows of its object-to-world matrix, its colour, and its emission
         // with flags in w (1: multiply by the vertex colour, 2: unlit).
         uniform vec4 slots[SLOT_VECTORS];
+        // A draw no local light reaches is lit here, at its corners (the sky, the sun and the
+        // glow do not change across a flat face): its pixels only take the colour and the fog.
+        // Every value passed on costs per pixel, so only what the pixels use is.
+        #if LOCAL_COUNT > 0 || FOG_MODE > 0
         out vec3 fragPosition;
-        out vec3 fragNormal;
+        #endif
         out vec4 fragColor;
+        #if LOCAL_COUNT > 0
+        out vec3 fragNormal;
         // The same at a triangle's three corners (one part), so interpolating changes nothing; not
         // declared flat, which a software rasteriser handles more slowly. Only passed on when some
-        // part glows or is unlit among lit ones: every value passed costs per pixel.
+        // part glows or is unlit among lit ones.
         #if EMISSIVE
         out vec4 fragEmission;
+        #endif
+        #else
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        #if DIR_COUNT > 0
+        uniform vec3 directionalDir[DIR_COUNT];
+        uniform vec3 directionalColor[DIR_COUNT];
+        #endif
         #endif
         void main()
         {
@@ -63,13 +78,41 @@ public sealed unsafe class LightingShader : IDisposable
             vec3 c1 = cross(r2.xyz, r0.xyz);
             vec3 c2 = cross(r0.xyz, r1.xyz);
             float side = dot(r0.xyz, c0) < 0.0 ? -1.0 : 1.0;
-            fragNormal = normalize(vec3(dot(c0, vertexNormal), dot(c1, vertexNormal), dot(c2, vertexNormal)) * side);
+            vec3 n = normalize(vec3(dot(c0, vertexNormal), dot(c1, vertexNormal), dot(c2, vertexNormal)) * side);
+        #if LOCAL_COUNT > 0 || FOG_MODE > 0
             fragPosition = world;
+        #endif
             vec4 color = slots[base + 3];
             vec4 emission = slots[base + 4];
-            fragColor = mod(emission.w, 2.0) >= 1.0 ? color * vertexColor : color;
+            vec4 albedo = mod(emission.w, 2.0) >= 1.0 ? color * vertexColor : color;
+        #if LOCAL_COUNT > 0
+            fragNormal = n;
+            fragColor = albedo;
         #if EMISSIVE
             fragEmission = emission;
+        #endif
+        #else
+            vec3 lit = albedo.rgb;
+        #if LIGHTING != 0
+            vec3 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+        #if DIR_COUNT > 0
+            for (int i = 0; i < DIR_COUNT; i++)
+            {
+                // Slightly wrapped diffuse keeps the shadow side from going flat.
+                float d = dot(n, -directionalDir[i]);
+                light += directionalColor[i] * max((d + 0.1) / 1.1, 0.0);
+            }
+        #endif
+        #if LIGHTING == 2
+            if (emission.w < 1.5) lit = albedo.rgb * light;
+        #else
+            lit = albedo.rgb * light;
+        #endif
+        #endif
+        #if EMISSIVE
+            lit += emission.rgb;
+        #endif
+            fragColor = vec4(lit, albedo.a);
         #endif
             gl_Position = mvp * vec4(world, 1.0);
         }
@@ -77,13 +120,19 @@ public sealed unsafe class LightingShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
+        #if LOCAL_COUNT > 0 || FOG_MODE > 0
         in vec3 fragPosition;
-        in vec3 fragNormal;
+        #endif
         in vec4 fragColor;
+        out vec4 finalColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        #if LOCAL_COUNT > 0
+        in vec3 fragNormal;
         #if EMISSIVE
         in vec4 fragEmission;
         #endif
-        out vec4 finalColor;
 
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
@@ -100,13 +149,15 @@ public sealed unsafe class LightingShader : IDisposable
         #if SPOT_COUNT > 0
         uniform vec4 localSpot[SPOT_COUNT];
         #endif
-        uniform vec3 viewPos;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
+        #endif
 
         void main()
         {
             vec4 albedo = fragColor;
+        #if LOCAL_COUNT == 0
+            // Lit at the corners already.
+            vec3 color = albedo.rgb;
+        #else
             vec3 color = albedo.rgb;
         #if LIGHTING != 0
             vec3 n = normalize(fragNormal);
@@ -146,6 +197,7 @@ public sealed unsafe class LightingShader : IDisposable
         #endif
         #if EMISSIVE
             color += fragEmission.rgb;
+        #endif
         #endif
         #if FOG_MODE > 0
             float dist = length(fragPosition - viewPos);

@@ -38,11 +38,12 @@ public static class RegistryContent
         var root = g.transform;
 
         g.movesets = MovesetLibrary.CreateAll();
-        g.weapons = WeaponLibrary.CreateTemplates();
+        g.weapons = new GameObject?[WeaponLibrary.Count];
+        g.makeWeapon = WeaponLibrary.CreateTemplate;
         g.topArmor = ArmorLibrary.CreateTopArmor();
         g.lowArmor = ArmorLibrary.CreateLowArmor();
         g.weaponTakeTrigger = TakePrompt();
-        g.enemiesTemplates = ArchetypeLibrary.CreateTemplates();
+        g.enemiesTemplates = ArchetypeLibrary.LazyTemplates();
 
         g.swordBladeMaterials = WeaponLooks.CreateBladeMaterials();
         g.swordHandleMaterials = WeaponLooks.CreateHandleMaterials();

@@ -81,6 +81,10 @@ public static class ArchetypeLibrary
         return all;
     }
 
+    /// <summary>Every template, easiest first, each built when first asked for.</summary>
+    public static EnemyTemplates LazyTemplates() =>
+        new(Array.ConvertAll(Rows, r => r.name), i => CreateTemplate(Rows[i]));
+
     /// <summary>The row of a template name; null (and an error) when there is none.</summary>
     public static Row? Find(string name)
     {

@@ -35,7 +35,7 @@ public static class FightSceneSetup
         }
         RegistryContent.Populate(reg, world);
         reg.anims = new AnimatorController?[6];
-        for (int i = 0; i < reg.anims.Length; i++) reg.anims[i] = FighterControllers.For((MOVESETS)i);
+        reg.makeAnimGraph = FighterControllers.For;
         reg.healthBar ??= HealthBarTemplate.Create();
         return reg;
     }

@@ -55,8 +55,8 @@ public sealed partial class LocationBuilder
     /// <summary>The registry's template of an archetype (see <see cref="ArchetypeLibrary"/>).</summary>
     public SimpleEnemy? Template(string archetype)
     {
-        for (int i = 0; i < ArchetypeLibrary.Rows.Length && i < registry.enemiesTemplates.Length; i++)
-            if (ArchetypeLibrary.Rows[i].name == archetype) return registry.enemiesTemplates[i]?.GetComponent<SimpleEnemy>();
+        var template = registry.enemiesTemplates.Named(archetype);
+        if (template != null) return template.GetComponent<SimpleEnemy>();
         Log.Error($"No enemy archetype named '{archetype}'");
         return null;
     }
