@@ -6,15 +6,7 @@ namespace Kenmura.Environment.Props;
 /// </summary>
 public class BreakableProp : DestructableDecor
 {
-    public override void OnStart()
-    {
-        foreach (var p in wallParts)
-        {
-            if (p == null) continue;
-            p.Hold();
-            p.gameObject.SetActive(false);
-        }
-    }
+    public override void OnStart() => HoldParts();
 
     public override void Activate()
     {

@@ -81,6 +81,17 @@ public class DestructableDecor : Component
     }
 
     /// <summary>Every wall part let go, thrown away from the fighter that broke through.</summary>
+    /// <summary>The pieces wait hidden and held out of physics until the break.</summary>
+    protected void HoldParts()
+    {
+        foreach (var p in wallParts)
+        {
+            if (p == null) continue;
+            p.Hold();
+            p.gameObject.SetActive(false);
+        }
+    }
+
     protected void ReleaseParts()
     {
         var rng = world.Random;

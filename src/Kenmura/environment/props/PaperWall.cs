@@ -13,15 +13,7 @@ public class PaperWall : DestructableDecor
         spin = 4f;
     }
 
-    public override void OnStart()
-    {
-        foreach (var p in wallParts)
-        {
-            if (p == null) continue;
-            p.Hold();
-            p.gameObject.SetActive(false);
-        }
-    }
+    public override void OnStart() => HoldParts();
 
     public override void Activate()
     {
