@@ -8,4 +8,6 @@ public sealed class PostEffectSettings
     public bool volumetrics = true;
     public bool depthOfField;
     public bool grain;
+    /// <summary>Shadow maps from the sun, switched by the shadows setting like the light shafts.</summary>
+    public bool shadows = true;
 }
