@@ -30,7 +30,7 @@ public sealed unsafe class LightingShader : IDisposable
     public const int MaxSlots = 48;
     public const int VectorsPerSlot = 5;
 
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -103,6 +103,36 @@ public sealed unsafe class LightingShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
+        #if SHADOW
+        // The sun's depth map over the view area (see ShadowMap): sunShadow maps world space to
+        // its clip space, shadowParams holds the map size, its texel in metres and the depth bias.
+        uniform mat4 sunShadow;
+        uniform sampler2D shadowMap;
+        uniform vec3 shadowParams;
+
+        // Four texels blended by where the point falls between them: soft edges for four reads.
+        float SunLight(vec3 p, vec3 n)
+        {
+            // Pushed out along the normal so a surface never shadows itself (acne) without a depth
+            // bias large enough to lift shadows off their casters.
+            vec4 s = sunShadow * vec4(p + n * (shadowParams.y * 1.5), 1.0);
+            vec3 c = s.xyz * 0.5 + 0.5;
+            vec2 edge = min(c.xy, 1.0 - c.xy);
+            if (min(edge.x, edge.y) <= 0.0 || c.z >= 1.0) return 1.0;
+            vec2 t = c.xy * shadowParams.x - 0.5;
+            vec2 f = fract(t);
+            vec2 base = (floor(t) + 0.5) / shadowParams.x;
+            float texel = 1.0 / shadowParams.x;
+            float z = c.z - shadowParams.z;
+            float a = step(z, texture(shadowMap, base).r);
+            float b = step(z, texture(shadowMap, base + vec2(texel, 0.0)).r);
+            float d = step(z, texture(shadowMap, base + vec2(0.0, texel)).r);
+            float e = step(z, texture(shadowMap, base + vec2(texel, texel)).r);
+            float lit = mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
+            // Fades out towards the map's border, so its end is never a line across the ground.
+            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+        }
+        #endif
 
         void main()
         {
@@ -112,11 +142,19 @@ public sealed unsafe class LightingShader : IDisposable
             vec3 n = normalize(fragNormal);
             vec3 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
         #if DIR_COUNT > 0
+        #if SHADOW
+            // The sun is the first directional light; only it casts shadows.
+            float sun = SunLight(fragPosition, n);
+        #endif
             for (int i = 0; i < DIR_COUNT; i++)
             {
                 // Slightly wrapped diffuse keeps the shadow side from going flat.
                 float d = dot(n, -directionalDir[i]);
-                light += directionalColor[i] * max((d + 0.1) / 1.1, 0.0);
+                float lambert = max((d + 0.1) / 1.1, 0.0);
+        #if SHADOW
+                if (i == 0) lambert *= sun;
+        #endif
+                light += directionalColor[i] * lambert;
             }
         #endif
         #if LOCAL_COUNT > 0
@@ -172,6 +210,8 @@ public sealed unsafe class LightingShader : IDisposable
         public int slots;
         public int ambientSky, ambientEquator, ambientGround, dirDir, dirColor;
         public int localPosRange, localColor, localSpot, viewPos, fogColor, fogParams;
+        public bool shadow;
+        public int sunShadow, shadowParams;
         /// <summary>The frame whose ambient, fog, eye and directional lights were last sent.</summary>
         public int frameSent = -1;
     }
@@ -190,12 +230,16 @@ public sealed unsafe class LightingShader : IDisposable
     private readonly Vector4[] _posRange = new Vector4[MaxLocal], _spots = new Vector4[MaxLocal];
     private readonly Vector3[] _localColors = new Vector3[MaxLocal];
 
+    // The sun's shadow map of this frame, when shadows are on (see ShadowMap).
+    private ShadowMap? _shadowMap;
+
     /// <summary>Variants compiled so far (a scene needs a handful).</summary>
     public int VariantCount => _variants.Count;
 
     /// <summary>Takes the world's ambient light, fog, eye position and directional lights for this frame.</summary>
-    public void SetFrame(RenderSettings r, Vector3 eye, List<Light> directional)
+    public void SetFrame(RenderSettings r, Vector3 eye, List<Light> directional, ShadowMap? shadows = null)
     {
+        _shadowMap = shadows;
         _frame++;
         float ai = r.ambientIntensity;
         _ambientSky = Convert.Rgb(r.ambientSky) * ai;
@@ -242,10 +286,11 @@ public sealed unsafe class LightingShader : IDisposable
             _spots[k - points] = new Vector4(MathUtil.SafeNormalize(l.direction), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad));
             k++;
         }
-        int key = (int)lighting | dirs << 2 | local << 5 | spots << 9 | _fogMode << 13 | (emissive ? 1 << 15 : 0);
+        bool shadow = dirs > 0 && _shadowMap != null;
+        int key = (int)lighting | dirs << 2 | local << 5 | spots << 9 | _fogMode << 13 | (emissive ? 1 << 15 : 0) | (shadow ? 1 << 16 : 0);
         if (!_variants.TryGetValue(key, out var v))
         {
-            v = Compile(lighting, emissive, dirs, local, spots, _fogMode);
+            v = Compile(lighting, emissive, dirs, local, spots, _fogMode, shadow);
             _variants[key] = v;
         }
         _current = v;
@@ -288,11 +333,18 @@ public sealed unsafe class LightingShader : IDisposable
             fixed (Vector3* p = _dirDirs) Raylib.SetShaderValueV(v.shader, v.dirDir, p, RL.ShaderUniformDataType.Vec3, v.dirCount);
             fixed (Vector3* p = _dirColors) Raylib.SetShaderValueV(v.shader, v.dirColor, p, RL.ShaderUniformDataType.Vec3, v.dirCount);
         }
+        if (v.shadow && _shadowMap != null)
+        {
+            Raylib.SetShaderValueMatrix(v.shader, v.sunShadow, Convert.ToRaylib(_shadowMap.WorldToClip));
+            Vec3(v.shader, v.shadowParams, _shadowMap.Params);
+            // Bound by the draw itself, as a material map the shader names.
+            v.material.Maps[(int)RL.MaterialMapIndex.Height].Texture = _shadowMap.Depth;
+        }
     }
 
-    private static Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog)
+    private static Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow)
     {
-        string defines = $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n#define EMISSIVE {(emissive ? 1 : 0)}\n";
+        string defines = $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n#define EMISSIVE {(emissive ? 1 : 0)}\n#define SHADOW {(shadow ? 1 : 0)}\n";
         // Defines go after the version line, which must come first.
         var fs = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
         var vs = VertexSource.Replace("SLOT_VECTORS", (MaxSlots * VectorsPerSlot).ToString(System.Globalization.CultureInfo.InvariantCulture))
@@ -300,8 +352,9 @@ public sealed unsafe class LightingShader : IDisposable
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lighting shader did not compile (see the log above).");
         var m = Raylib.LoadMaterialDefault();
-        m.Shader = shader;
         int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        if (shadow) shader.Locs[(int)RL.ShaderLocationIndex.MapHeight] = Loc("shadowMap");
+        m.Shader = shader;
         return new Variant
         {
             shader = shader,
@@ -312,6 +365,7 @@ public sealed unsafe class LightingShader : IDisposable
             dirDir = Loc("directionalDir"), dirColor = Loc("directionalColor"),
             localPosRange = Loc("localPosRange"), localColor = Loc("localColor"), localSpot = Loc("localSpot"),
             viewPos = Loc("viewPos"), fogColor = Loc("fogColor"), fogParams = Loc("fogParams"),
+            shadow = shadow, sunShadow = Loc("sunShadow"), shadowParams = Loc("shadowParams"),
         };
     }
 

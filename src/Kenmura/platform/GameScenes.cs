@@ -74,6 +74,7 @@ public static class GameScenes
         LocationTour.Register(registry, D);
         HudShowScene.Register(registry, D);
         registry.Add(MusicBoxScene.Name, MusicBoxScene.Build, D);
+        registry.Add(ScreenEffectsScene.Name, ScreenEffectsScene.Build, D);
         return registry;
     }
 }
