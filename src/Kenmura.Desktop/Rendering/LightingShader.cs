@@ -49,6 +49,14 @@ public sealed unsafe class LightingShader : IDisposable
         #if EMISSIVE
         out vec4 fragEmission;
         #endif
+        #if SHADOW
+        // Where the point falls in the sun's depth map, pushed out along the normal so a surface
+        // never shadows itself (acne) without a depth bias large enough to lift shadows off their
+        // casters. Worked out per vertex: the map is a flat projection, so it interpolates exactly.
+        uniform mat4 sunShadow;
+        uniform vec3 shadowParams;
+        out vec3 fragShadow;
+        #endif
         void main()
         {
             int base = int(vertexTexCoord.x + 0.5) * 5;
@@ -70,6 +78,9 @@ public sealed unsafe class LightingShader : IDisposable
             fragColor = mod(emission.w, 2.0) >= 1.0 ? color * vertexColor : color;
         #if EMISSIVE
             fragEmission = emission;
+        #endif
+        #if SHADOW
+            fragShadow = (sunShadow * vec4(world + fragNormal * (shadowParams.y * 1.5), 1.0)).xyz * 0.5 + 0.5;
         #endif
             gl_Position = mvp * vec4(world, 1.0);
         }
@@ -104,21 +115,18 @@ public sealed unsafe class LightingShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         #if SHADOW
-        // The sun's depth map over the view area (see ShadowMap): sunShadow maps world space to
-        // its clip space, shadowParams holds the map size, its texel in metres and the depth bias.
-        uniform mat4 sunShadow;
-        uniform sampler2D shadowMap;
+        // The sun's depth map over the view area (see ShadowMap); shadowParams holds the map
+        // size, its texel in metres and the depth bias.
+        in vec3 fragShadow;
         uniform vec3 shadowParams;
+        uniform sampler2D shadowMap;
 
-        // Four texels blended by where the point falls between them: soft edges for four reads.
-        float SunLight(vec3 p, vec3 n)
+        float SunLight()
         {
-            // Pushed out along the normal so a surface never shadows itself (acne) without a depth
-            // bias large enough to lift shadows off their casters.
-            vec4 s = sunShadow * vec4(p + n * (shadowParams.y * 1.5), 1.0);
-            vec3 c = s.xyz * 0.5 + 0.5;
+            vec3 c = fragShadow;
             vec2 edge = min(c.xy, 1.0 - c.xy);
             if (min(edge.x, edge.y) <= 0.0 || c.z >= 1.0) return 1.0;
+            // Four texels blended by where the point falls between them: soft edges for four reads.
             vec2 t = c.xy * shadowParams.x - 0.5;
             vec2 f = fract(t);
             vec2 base = (floor(t) + 0.5) / shadowParams.x;
@@ -144,7 +152,7 @@ public sealed unsafe class LightingShader : IDisposable
         #if DIR_COUNT > 0
         #if SHADOW
             // The sun is the first directional light; only it casts shadows.
-            float sun = SunLight(fragPosition, n);
+            float sun = SunLight();
         #endif
             for (int i = 0; i < DIR_COUNT; i++)
             {

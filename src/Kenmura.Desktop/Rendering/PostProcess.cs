@@ -18,7 +18,7 @@ public sealed unsafe class PostProcess : IDisposable
     private const int BlurSamples = 6;
     /// <summary>Seconds the vignette takes to come or go: it darkens in, it does not snap.</summary>
     private const float VignetteFade = 0.3f;
-    private const float VignetteStrength = 0.6f;
+    private const float VignetteStrength = 0.7f;
     /// <summary>Widest depth-of-field blur at 720 lines; scaled with the window.</summary>
     private const float BlurRadiusAt720 = 6f;
     /// <summary>Below this many pixels of camera motion a frame is not blurred at all.</summary>
@@ -175,6 +175,11 @@ public sealed unsafe class PostProcess : IDisposable
         var c = Vector4.Transform(new Vector4(eye + toSun * (camera.farClip * 0.5f), 1), worldToClip);
         float facing = Vector3.Dot(camera.transform.forward, toSun);
         float strength = forced ? 1f : Math.Clamp((facing + 0.2f) / 0.7f, 0f, 1f);
+        if (forced && c.W <= 1e-4f)
+        {
+            // Measuring: drawn as if the sun stood above the screen, at the pass's full cost.
+            c = new Vector4(0, 2, 0, 1);
+        }
         if (c.W <= 1e-4f || strength <= 0.01f) return false;
         _sunUv2 = new Vector2(c.X / c.W * 0.5f + 0.5f, c.Y / c.W * 0.5f + 0.5f);
         // A sun above the top of the screen still throws shafts down into it; one far to the side does not.

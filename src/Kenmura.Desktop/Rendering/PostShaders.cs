@@ -91,7 +91,7 @@ internal static class PostShaders
         #if VIGNETTE
             vec2 q = (uv - 0.5) * vec2(aspect, 1.0);
             float edge = length(q) / length(vec2(aspect, 1.0) * 0.5);
-            color *= 1.0 - vignette * smoothstep(0.3, 1.05, edge);
+            color *= 1.0 - vignette * smoothstep(0.25, 1.05, edge);
         #endif
         #if GRAIN
             // Light grain, a little stronger in the shadows as on film.

@@ -13,9 +13,9 @@ namespace Kenmura.Desktop;
 /// </summary>
 public sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
     /// <summary>Half the side of the shadowed square, in metres: about a fight's width around the camera.</summary>
-    public const float HalfWidth = 18f;
+    public const float HalfWidth = 15f;
     /// <summary>How far towards the sun casters are looked for, and as far beyond.</summary>
     public const float HalfDepth = 60f;
     /// <summary>Depth bias in map units: a few centimetres, too little to lift a shadow off its caster.</summary>
@@ -58,7 +58,7 @@ public sealed unsafe class ShadowMap : IDisposable
         };
         if (!Ready) Log.Error("The shadow map could not be made on this display; the sun casts no shadows.");
 
-        var defines = "#version 330\n#define EMISSIVE 0\n";
+        var defines = "#version 330\n#define EMISSIVE 0\n#define SHADOW 0\n";
         var vs = LightingShader.VertexSource.Replace("SLOT_VECTORS", (LightingShader.MaxSlots * LightingShader.VectorsPerSlot).ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Replace("#version 330\n", defines);
         _shader = Raylib.LoadShaderFromMemory(vs, FragmentSource);
@@ -149,7 +149,7 @@ public sealed unsafe class ShadowMap : IDisposable
     {
         var parts = b.parts;
         int off = 0;
-        for (int i = 0; i < parts.Count; i++) if (!parts[i].renderer.castShadows) off++;
+        for (int i = 0; i < parts.Count; i++) if (!Casts(parts[i])) off++;
         if (off == 0) return b.SlotData;
         if (off == parts.Count) return null;
         var src = b.SlotData;
@@ -157,8 +157,20 @@ public sealed unsafe class ShadowMap : IDisposable
         Array.Copy(src, _scratch, src.Length);
         const int stride = LightingShader.VectorsPerSlot * 4;
         for (int i = 0; i < parts.Count; i++)
-            if (!parts[i].renderer.castShadows) Array.Clear(_scratch, i * stride, 12);
+            if (!Casts(parts[i])) Array.Clear(_scratch, i * stride, 12);
         return _scratch;
+    }
+
+    /// <summary>
+    /// Whether a part goes into the map. Flat ground (thin and wide: a floor, a courtyard, a
+    /// field) can only shadow what lies under it, and would fill the whole map for nothing.
+    /// </summary>
+    private static bool Casts(DrawBatch.Part p)
+    {
+        if (!p.renderer.castShadows) return false;
+        var b = DrawBatch.WorldBounds(p.mesh.bounds, p.renderer.transform.localToWorldMatrix);
+        var size = b.size;
+        return size.Y >= 0.3f || size.Y >= 0.02f * MathF.Max(size.X, size.Z);
     }
 
     public void Dispose()
