@@ -126,17 +126,24 @@ public sealed unsafe class LightingShader : IDisposable
             vec3 c = fragShadow;
             vec2 edge = min(c.xy, 1.0 - c.xy);
             if (min(edge.x, edge.y) <= 0.0 || c.z >= 1.0) return 1.0;
-            // Four texels blended by where the point falls between them: soft edges for four reads.
+            // Four texels blended by where the point falls between them: soft edges for four reads
+            // (one gathered read where the driver has it).
             vec2 t = c.xy * shadowParams.x - 0.5;
             vec2 f = fract(t);
+            float z = c.z - shadowParams.z;
+        #if GATHER
+            // x, y, z, w: the texels above left, above right, right, and the one at the base.
+            vec4 g = step(vec4(z), textureGather(shadowMap, c.xy));
+            float lit = mix(mix(g.w, g.z, f.x), mix(g.x, g.y, f.x), f.y);
+        #else
             vec2 base = (floor(t) + 0.5) / shadowParams.x;
             float texel = 1.0 / shadowParams.x;
-            float z = c.z - shadowParams.z;
             float a = step(z, texture(shadowMap, base).r);
             float b = step(z, texture(shadowMap, base + vec2(texel, 0.0)).r);
             float d = step(z, texture(shadowMap, base + vec2(0.0, texel)).r);
             float e = step(z, texture(shadowMap, base + vec2(texel, texel)).r);
             float lit = mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
+        #endif
             // Fades out towards the map's border, so its end is never a line across the ground.
             return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
         }
@@ -350,15 +357,32 @@ public sealed unsafe class LightingShader : IDisposable
         }
     }
 
+    // Whether the driver has gathered reads; found out by the first shadow variant.
+    private static bool _noGather;
+
     private static Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow)
     {
-        string defines = $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n#define EMISSIVE {(emissive ? 1 : 0)}\n#define SHADOW {(shadow ? 1 : 0)}\n";
+        if (shadow && !_noGather)
+        {
+            var gathered = TryCompile(lighting, emissive, dirs, local, spots, fog, shadow, gather: true);
+            if (gathered != null) return gathered;
+            _noGather = true;
+            Log.Info("The display driver has no gathered texture reads; shadows read their map four times instead.");
+        }
+        return TryCompile(lighting, emissive, dirs, local, spots, fog, shadow, gather: false)
+            ?? throw new InvalidOperationException("The lighting shader did not compile (see the log above).");
+    }
+
+    private static Variant? TryCompile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow, bool gather)
+    {
+        string defines = (gather ? "#extension GL_ARB_texture_gather : enable\n" : "") +
+            $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n#define EMISSIVE {(emissive ? 1 : 0)}\n#define SHADOW {(shadow ? 1 : 0)}\n#define GATHER {(gather ? 1 : 0)}\n";
         // Defines go after the version line, which must come first.
         var fs = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
         var vs = VertexSource.Replace("SLOT_VECTORS", (MaxSlots * VectorsPerSlot).ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Replace("#version 330\n", "#version 330\n" + defines);
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lighting shader did not compile (see the log above).");
+        if (!Raylib.IsShaderValid(shader)) return null;
         var m = Raylib.LoadMaterialDefault();
         int Loc(string name) => Raylib.GetShaderLocation(shader, name);
         if (shadow) shader.Locs[(int)RL.ShaderLocationIndex.MapHeight] = Loc("shadowMap");
