@@ -5,7 +5,8 @@
 # measured in the same display just before. A busy machine moves every figure: compare within
 # one table.
 #
-#   tools/effectcosts.sh [--frames N] [--no-build] [SCENE...]     (default: arena garden)
+#   [REPEAT=3] [EFFECTS="none dof"] tools/effectcosts.sh [--frames N] [--no-build] [SCENE...]
+#   (default: arena garden, every effect)
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -45,8 +46,13 @@ printf '%-10s %-10s %8s %9s %9s %9s\n' scene effects fps median cpu ceiling
 for scene in "${scenes[@]}"; do
     for fx in ${EFFECTS:-none default vignette blur dof grain shafts shadows all}; do
         read -r cfps _ <<<"$(run --empty)" || true
-        if [ "$fx" = default ]; then line="$(run --scene "$scene")"; else line="$(run --scene "$scene" --effects "$fx")"; fi
-        read -r fps median cpu <<<"$line" || true
+        # The best of REPEAT runs (default 1): the one the rest of the machine disturbed least.
+        fps="" median="" cpu=""
+        for _ in $(seq "${REPEAT:-1}"); do
+            if [ "$fx" = default ]; then line="$(run --scene "$scene")"; else line="$(run --scene "$scene" --effects "$fx")"; fi
+            read -r f m c <<<"$line" || continue
+            if [ -z "$fps" ] || awk -v a="$f" -v b="$fps" 'BEGIN { exit !(a > b) }'; then fps="$f" median="$m" cpu="$c"; fi
+        done
         printf '%-10s %-10s %8s %8sms %8sms %9s\n' "$scene" "$fx" "${fps:-?}" "${median:-?}" "${cpu:-?}" "${cfps:-?}"
     done
 done

@@ -357,10 +357,10 @@ public sealed unsafe class LightingShader : IDisposable
         }
     }
 
-    // Whether the driver has gathered reads; found out by the first shadow variant.
-    private static bool _noGather;
+    // Whether the driver lacks gathered reads; found out by the first shadow variant.
+    private bool _noGather;
 
-    private static Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow)
+    private Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow)
     {
         if (shadow && !_noGather)
         {

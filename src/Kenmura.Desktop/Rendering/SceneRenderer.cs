@@ -123,6 +123,7 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D(); // pops our projection and puts the 2D view back
+        if (_casters.Count > 0) DrawCalls += _shadowMap!.DrawCalls;
     }
 
     /// <summary>

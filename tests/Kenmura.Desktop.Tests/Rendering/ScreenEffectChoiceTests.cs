@@ -34,7 +34,7 @@ public sealed class ScreenEffectChoiceTests
         PostEffects.shadows = true;
         Assert.Equal(ScreenEffect.Vignette | ScreenEffect.MotionBlur | ScreenEffect.Shadows, ScreenEffectChoice.FromGame());
 
-        PostEffects.ResetForNewScene();   // a fresh record: shadows and light shafts on, the normal shutter
-        Assert.Equal(ScreenEffect.MotionBlur | ScreenEffect.LightShafts | ScreenEffect.Shadows, ScreenEffectChoice.FromGame());
+        PostEffects.ResetForNewScene();   // a fresh record: no shadows or light shafts, the normal shutter
+        Assert.Equal(ScreenEffect.MotionBlur, ScreenEffectChoice.FromGame());
     }
 }
