@@ -18,12 +18,15 @@ public static class PostEffects
     public static ref bool grain => ref Settings.grain;
     public static ref bool shadows => ref Settings.shadows;
 
-    /// <summary>The switches the stored settings give: light shafts and shadows follow <c>shadows</c>.</summary>
-    public static void ApplySettings()
+    /// <summary>
+    /// The switches the stored settings give: light shafts and shadows follow <c>shadows</c>.
+    /// Without <paramref name="depthOfField"/> the depth of field stays as an open panel asked.
+    /// </summary>
+    public static void ApplySettings(bool depthOfField = true)
     {
         volumetrics = CampaignData.shadows == 1;
         shadows = CampaignData.shadows == 1;
-        depthOfField = CampaignData.dof == 1;
+        if (depthOfField) PostEffects.depthOfField = CampaignData.dof == 1;
         grain = CampaignData.grain == 1;
     }
 

@@ -3,6 +3,7 @@ using Kenmura.Campaign;
 using Kenmura.Engine;
 using Kenmura.Environment;
 using Kenmura.Fighters;
+using Kenmura.Content.Input;
 using Kenmura.Level;
 using Kenmura.Platform;
 
@@ -56,6 +57,31 @@ public class ScreenEffectsTests
         Assert.Equal(dof == 1, PostEffects.depthOfField);
         Assert.Equal(grain == 1, PostEffects.grain);
         Assert.False(PostEffects.vignette);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Arena)]
+    [InlineData("garden")]
+    public void ThePausePanelBlursTheSceneUntilItClosesWhateverItsSettingsScreenApplies(string scene)
+    {
+        var world = TestScenes.Create(3);
+        world.Scenes.LoadNow(scene);
+        world.Run(150);   // past the location's entrance, when the pause input is taken
+        Press(world, GameActions.Pause);
+        world.Run(3);   // the settings screen inside the panel starts and applies the stored settings
+        Assert.False(GlobalVars.isPlaying);
+        Assert.True(PostEffects.depthOfField);
+        Press(world, GameActions.Pause);
+        world.Run(6);
+        Assert.False(PostEffects.depthOfField);
+    }
+
+    private static void Press(World world, int action)
+    {
+        world.Input.SetScriptedAction(action, true);
+        world.Run(1);
+        world.Input.ClearScripted();
+        world.Run(1);
     }
 
     [Fact]

@@ -30,9 +30,9 @@ public static class GameSettings
     /// switch is only kept in the record), depth of field and grain follow their own switches,
     /// and every weather effect of the scene shows or hides itself.
     /// </summary>
-    public static void ApplyScreenEffects(World world)
+    public static void ApplyScreenEffects(World world, bool depthOfField = true)
     {
-        PostEffects.ApplySettings();
+        PostEffects.ApplySettings(depthOfField);
         var weather = world.FindObjectsOfType<WeatherEffects>(includeInactive: true);
         foreach (var w in weather) w.SetVisibility();
     }
