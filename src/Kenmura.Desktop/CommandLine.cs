@@ -23,6 +23,10 @@ public sealed class CommandLine
     public string? replay;
     /// <summary>The bot plays the player in every scene that has one.</summary>
     public bool autoplay;
+    /// <summary>The bot plays a new campaign to its end; the run fails on an error, a NaN or a place not cleared in time.</summary>
+    public bool campaign;
+    /// <summary>With <see cref="campaign"/>: the location whose clearing ends the run (passed).</summary>
+    public string? until;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
     /// <summary>The developer's test panel (F10) and events overlay.</summary>
@@ -62,7 +66,11 @@ public sealed class CommandLine
           --input-script PATH press keys and buttons at given frames, one 'FRAME Control.Name [FRAMES]' a line
           --record PATH       write a replay of the run to PATH (its seed, settings and every frame's input)
           --replay PATH       play the replay at PATH back (in a window or --headless) and say if it matches
-          --autoplay          the bot plays the player in every scene that has one (reading telegraphs)
+          --autoplay          the bot plays: on the menu it starts the campaign, in a scene with a player it plays
+          --campaign          the bot plays a new campaign from the menu to the credits (a fresh data folder unless
+                              --data-dir is given) and prints the time and deaths per place; fails on an error,
+                              a NaN or a location not cleared within its time
+          --until NAME        with --campaign: end the run, passed, once the location NAME is cleared
           --verbose           also print the per-strike trace lines (always in game.log)
           --debug             the developer's test panel (F10) and the events overlay
           --version           print the game's version and exit
@@ -99,6 +107,11 @@ public sealed class CommandLine
                 case "--verbose": o.verbose = true; break;
                 case "--debug": o.debug = true; break;
                 case "--autoplay": o.autoplay = true; break;
+                case "--campaign": o.campaign = o.autoplay = o.fixedStep = true; break;
+                case "--until":
+                    o.until = Value();
+                    if (o.until == null) { error = "--until needs a location name"; return null; }
+                    break;
                 case "--help" or "-h": o.help = true; break;
                 case "--version": o.version = true; break;
                 case "--write-icon":
@@ -177,6 +190,9 @@ public sealed class CommandLine
         }
         if (o.replay != null && (o.scene != null || o.inputScript != null || o.record != null || seedGiven || o.autoplay))
         { error = "--replay plays its own scene, seed and input: it cannot be used with --scene, --seed, --input-script, --record or --autoplay"; return null; }
+        if (o.until != null && !o.campaign) { error = "--until goes with --campaign"; return null; }
+        if (o.campaign && (o.scene != null || o.replay != null || o.inputScript != null))
+        { error = "--campaign starts from the menu and plays by itself: it cannot be used with --scene, --replay or --input-script"; return null; }
         if (o.shotFrames.Count > 0 && o.screenshot == null) { error = "--shots needs --screenshot PATH"; return null; }
         if (o.empty && o.headless) { error = "--empty draws frames: it cannot be used with --headless"; return null; }
         if (o.headless && o.screenshot != null) { error = "--screenshot needs a window: it cannot be used with --headless"; return null; }

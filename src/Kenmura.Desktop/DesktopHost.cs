@@ -7,6 +7,7 @@ using RL = Raylib_cs;
 using Kenmura.Campaign;
 using Kenmura.Interface;
 using Kenmura.Platform;
+using Kenmura.Platform.Replay;
 
 namespace Kenmura.Desktop;
 
@@ -36,6 +37,38 @@ public sealed class DesktopHost
         return true;
     }
 
+    private RaylibAudioBackend? _audio;
+    private FontSet? _fonts;
+    private bool _prepared;
+
+    /// <summary>
+    /// Opens the audio device and loads the fonts, which need the window but not the scene: the
+    /// program does it while the scene is still being built on its worker.
+    /// </summary>
+    /// <param name="glyphs">The fonts rasterised already (<see cref="RasteriseFonts"/>, on a worker), or null to do it here.</param>
+    public void Prepare(Task<FontSet.Atlases>? glyphs = null)
+    {
+        if (_prepared) return;
+        _prepared = true;
+        _audio = RaylibAudioBackend.TryOpen();
+        _fonts = FontSet.Finish(glyphs?.GetAwaiter().GetResult() ?? RasteriseFonts());
+    }
+
+    /// <summary>The game's fonts for every character its texts and the readout show, rasterised (no window needed).</summary>
+    public static FontSet.Atlases RasteriseFonts()
+    {
+        var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
+        return FontSet.Rasterise(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
+    }
+
+    /// <summary>Closes what <see cref="Prepare"/> opened and the window, when the run never starts.</summary>
+    public void Abandon()
+    {
+        _fonts?.Dispose();
+        if (_audio != null) { _audio.Dispose(); Raylib.CloseAudioDevice(); }
+        Raylib.CloseWindow();
+    }
+
     public int Run(GameSession session)
     {
         var world = session.World;
@@ -56,7 +89,9 @@ public sealed class DesktopHost
             if (_options.windowWidth > 0) Raylib.SetWindowSize(_options.windowWidth, _options.windowHeight);
             else if (!scripted) ApplyStoredDisplay(window);
             ApplyFrameRate(world);
-            audio = RaylibAudioBackend.TryOpen();
+            Prepare();
+            audio = _audio;
+            fonts = _fonts!;
             world.Audio.Backend = audio;
             // With a device to hear it, the music is made on a worker while the fonts and the
             // first scenes come up, the menu's first; without one its samples are never needed.
@@ -65,8 +100,6 @@ public sealed class DesktopHost
             // The one place input devices are registered with the world.
             world.Input.AddDevice(new RaylibInputDevice());
 
-            var fontDir = Path.Combine(AppContext.BaseDirectory, "fonts");
-            fonts = FontSet.Load(new[] { Path.Combine(fontDir, "DejaVuSans.ttf"), Path.Combine(fontDir, "DroidSansFallbackFull.ttf") }, GameText.AllCharacters() + FrameReadout.Characters);
             // Texts are laid out with the real fonts, and their button icons follow the device in use.
             world.Service<TextServices>().glyphs = fonts;
             PromptSprites.For(world);
@@ -81,6 +114,7 @@ public sealed class DesktopHost
             var wall = Stopwatch.StartNew();
             double last = 0, drawSeconds = 0, frameSeconds = 1.0 / 60.0;
             bool shotsFailed = false;
+            string? shownScene = null;
             session.Begin();
             while (!session.Finished && !quit && !Raylib.WindowShouldClose())
             {
@@ -90,25 +124,20 @@ public sealed class DesktopHost
                 session.Step();
                 // The scene sets its frame rate while it starts (in the first frame): it applies before that frame is shown.
                 ApplyFrameRate(world);
+                var watch = session.TakeWatch();
+                if (watch != null)
+                {
+                    Watch(watch, audio, fonts, DrawWorld);
+                    // The replay set its own pace; the run's comes back with its next frame.
+                    _appliedFrameRate = -1;
+                    session.Begin();
+                    last = wall.Elapsed.TotalSeconds;
+                    continue;
+                }
 
-                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-                var camera = CameraSelector.Current(world);
                 Raylib.BeginDrawing();
-                var clear = camera != null && camera.background.A > 0 ? camera.background : world.Render.clearColor;
-                var sky = world.Render.skyTopColor;
-                RL.Color? skyTop = sky.A > 0 ? Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)) : null;
-                var skyBottom = Convert.ToRaylib(clear.WithAlpha(1f));
-                var effects = _options.effects ?? ScreenEffectChoice.FromGame();
-                // The shadow pass has a target of its own: it goes before the frame's is bound.
-                if (camera != null) scene.Prepare(world, camera, w, h, (effects & ScreenEffect.Shadows) != 0);
-                bool postDrawn = camera != null && post.Begin(effects, _options.effects != null, scene, camera, w, h, (float)frameSeconds, skyBottom);
-                if (!postDrawn) Raylib.ClearBackground(skyBottom);
-                if (camera != null) scene.Draw(world, camera, w, h, skyTop, skyBottom);
-                else if (skyTop is { } top) Raylib.DrawRectangleGradientV(0, 0, w, h, top, skyBottom);
-                if (postDrawn) post.End(scene, camera!, w, h);
-                overlay.Draw(world, camera, w, h);
-                ui.Draw(world, w, h);
-                readout.Draw(w);
+                DrawWorld(world);
+                readout.Draw(Raylib.GetScreenWidth());
                 if (last_ && _options.screenshot != null) shotsFailed |= !SaveScreenshot(_options.screenshot);
                 else if (_options.screenshot != null && _options.shotFrames.Contains(session.FramesRun - 1))
                     shotsFailed |= !SaveScreenshot(NumberedShot(_options.screenshot, session.FramesRun - 1));
@@ -116,6 +145,12 @@ public sealed class DesktopHost
 
                 double now = wall.Elapsed.TotalSeconds;
                 if (stats.Count == 0) Log.Info($"First frame shown {ProcessFigures.SecondsSinceStart():0.00} s after the program started");
+                if (!ReferenceEquals(shownScene, world.Scenes.activeSceneName))
+                {
+                    // When each scene first shows, for reading how long start-up and loads take.
+                    shownScene = world.Scenes.activeSceneName;
+                    Log.Info($"Scene '{shownScene}' first shown {ProcessFigures.SecondsSinceStart():0.00} s after the program started");
+                }
                 ReportFrame(world, now - last);
                 readout.Update(now - last, scene.DrawCalls, scene.Triangles);
                 stats.Add(now - last);
@@ -124,6 +159,26 @@ public sealed class DesktopHost
                 last = now;
             }
             int frames = session.FramesRun;
+
+            void DrawWorld(World shown)
+            {
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                var camera = CameraSelector.Current(shown);
+                var clear = camera != null && camera.background.A > 0 ? camera.background : shown.Render.clearColor;
+                var sky = shown.Render.skyTopColor;
+                RL.Color? skyTop = sky.A > 0 ? Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)) : null;
+                var skyBottom = Convert.ToRaylib(clear.WithAlpha(1f));
+                var effects = _options.effects ?? ScreenEffectChoice.FromGame();
+                // The shadow pass has a target of its own: it goes before the frame's is bound.
+                if (camera != null) scene!.Prepare(shown, camera, w, h, (effects & ScreenEffect.Shadows) != 0);
+                bool postDrawn = camera != null && post!.Begin(effects, _options.effects != null, scene!, camera, w, h, (float)frameSeconds, skyBottom);
+                if (!postDrawn) Raylib.ClearBackground(skyBottom);
+                if (camera != null) scene!.Draw(shown, camera, w, h, skyTop, skyBottom);
+                else if (skyTop is { } top) Raylib.DrawRectangleGradientV(0, 0, w, h, top, skyBottom);
+                if (postDrawn) post!.End(scene!, camera!, w, h);
+                overlay.Draw(shown, camera, w, h);
+                ui.Draw(shown, w, h);
+            }
             if (frames > 0)
             {
                 Log.Info($"Drew {frames} frames in {drawSeconds:0.00} s: {frames / drawSeconds:0.0} fps average, {drawSeconds * 1000.0 / frames:0.00} ms a frame, {scene.DrawCalls} draw calls and {scene.Triangles} triangles in the last");
@@ -184,6 +239,34 @@ public sealed class DesktopHost
         if (wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
         Raylib.SetTargetFPS(wanted);
+    }
+
+    /// <summary>
+    /// Shows a replay in place of the run, at the recorded pace, until it ends or the player
+    /// leaves (Escape, or closing the window ends only the watching); the run's world waits as it was.
+    /// </summary>
+    private static void Watch(ReplayViewing viewing, RaylibAudioBackend? audio, FontSet fonts, Action<World> draw)
+    {
+        viewing.Run(v =>
+        {
+            v.World.Service<TextServices>().glyphs = fonts;
+            PromptSprites.For(v.World);
+            v.World.Audio.Backend = audio;
+        });
+        int frameRate = Math.Max(30, (int)Math.Round(1.0 / viewing.Player.File.Header.step));
+        Raylib.SetTargetFPS(frameRate);
+        while (!Raylib.IsKeyPressed(RL.KeyboardKey.Escape) && !Raylib.WindowShouldClose() && viewing.Step())
+        {
+            viewing.Run(v =>
+            {
+                v.World.Input.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.BeginDrawing();
+                draw(v.World);
+                Raylib.EndDrawing();
+            });
+        }
+        viewing.Run(v => v.World.Audio.Backend = null);
+        viewing.Finish();
     }
 
     /// <summary>"shot.png" and frame 40 give "shot-40.png" beside it.</summary>

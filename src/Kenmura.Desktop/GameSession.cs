@@ -21,11 +21,13 @@ public sealed class GameSession
     public ReplayPlayer? Playback { get; }
     /// <summary>The last runs of each location, kept as replays in the data folder (not while a whole run is recorded or replayed).</summary>
     public ReplayLibrary? Library { get; }
+    /// <summary>The watch over a whole campaign played by the bot (<c>--campaign</c>).</summary>
+    public CampaignRun? Campaign { get; }
     private readonly int _frameLimit;
     private readonly string? _recordPath;
 
     public int FramesRun { get; private set; }
-    public bool Finished => _frameLimit > 0 && FramesRun >= _frameLimit;
+    public bool Finished => (_frameLimit > 0 && FramesRun >= _frameLimit) || (Campaign?.Over ?? false);
     /// <summary>True while the frame about to run is the last one asked for.</summary>
     public bool IsLastFrame => _frameLimit > 0 && FramesRun == _frameLimit - 1;
 
@@ -46,6 +48,8 @@ public sealed class GameSession
         }
         World = GameWorld.Create(options.seed);
         LocalServices.Install(World, options.debug);
+        // The typed store (the touch controls' layout) is kept between runs in the data folder.
+        Orlen.Save.TypedStoreFile.Open(DataPaths.UserDataFolder);
         Clock = options.fixedStep || options.headless ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
         if (options.record != null)
         {
@@ -56,6 +60,11 @@ public sealed class GameSession
         }
         else Library = ReplayLibrary.Install(World);
         if (options.autoplay) Autoplay.Install(World, options.seed);
+        if (options.campaign)
+        {
+            Campaign = CampaignRun.Install(World, 1.0 / 60.0);
+            Campaign.until = options.until;
+        }
         World.Scenes.LoadNow(scene);
     }
 
@@ -69,6 +78,19 @@ public sealed class GameSession
     {
         World.Frame(Clock.NextDelta());
         FramesRun++;
+        Campaign?.AfterFrame();
+    }
+
+    /// <summary>The replay a panel asked to watch, ready to play in place of the run; null when none was asked for.</summary>
+    public ReplayViewing? TakeWatch() => ReplayViewing.TakeRequest(Library);
+
+    /// <summary>Plays <paramref name="viewing"/> to its end with nothing to show, then the run goes on from where it waited.</summary>
+    public ReplayOutcome WatchHeadless(ReplayViewing viewing)
+    {
+        while (viewing.Step()) { }
+        var outcome = viewing.Finish();
+        Begin();
+        return outcome;
     }
 
     /// <summary>
@@ -77,6 +99,14 @@ public sealed class GameSession
     /// </summary>
     public int Conclude(int code)
     {
+        if (Campaign != null)
+        {
+            foreach (var line in Campaign.Report().Split('\n')) Log.Info(line.TrimEnd());
+            bool passed = Campaign.Completed && Campaign.Failure == null;
+            if (!passed && Campaign.Failure == null) Log.Error("Campaign run failed: it stopped before the end of the campaign");
+            Campaign.Dispose();
+            if (!passed && code == 0) code = 1;
+        }
         Library?.SaveCurrent();
         if (Recorder != null && _recordPath != null)
         {

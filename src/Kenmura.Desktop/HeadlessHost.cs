@@ -19,6 +19,9 @@ public static class HeadlessHost
             {
                 session.Step();
                 if (session.FramesRun == 1) Log.Info($"First frame done {ProcessFigures.SecondsSinceStart():0.00} s after the program started");
+                // "Watch replay" pressed by a script: played through, then back to the panel.
+                var watch = session.TakeWatch();
+                if (watch != null) session.WatchHeadless(watch);
             }
             Log.Info($"Headless: {session.FramesRun} frames in {sw.Elapsed.TotalSeconds:0.00} s");
             Log.Info($"Peak memory {ProcessFigures.PeakMegabytes():0} MB");

@@ -73,6 +73,12 @@ public static class Program
                 return 2;
             }
 
+            if (options.until != null && !Array.Exists(Kenmura.Content.Scenes.Locations.LocationScenes.All, l => l.name == options.until))
+            {
+                Console.Error.WriteLine($"Kenmura: --until {options.until}: not a location. Locations: {string.Join(", ", Kenmura.Content.Scenes.Locations.LocationScenes.All.Select(l => l.name))}");
+                return 2;
+            }
+
             // Where the run writes must work before it starts: a save that cannot be made, or a
             // screenshot lost at the end, would otherwise show only after the run.
             var problem = RunPaths.Check(options);
@@ -91,6 +97,8 @@ public static class Program
                     return 2;
                 }
             }
+            // A campaign run starts from a new campaign and must never play over the player's own save.
+            using var campaignFolder = options.campaign && options.dataDir == null ? new ReplayWatchFolder() : null;
             if (options.dataDir != null) DataPaths.Override(Path.GetFullPath(options.dataDir));
             Log.ToConsole = true;
             Log.Verbose = options.verbose;
@@ -103,8 +111,10 @@ public static class Program
 
             StoreOnExit.Install();
             // The sounds are made on a worker while the scene is built (the scene takes them from
-            // the shared library when ready); both are plain data, so they need no window.
+            // the shared library when ready), and so are the clips of the student's moveset, which
+            // nearly every scene shows; all plain data, so they need no window.
             var sounds = Task.Run(() => Kenmura.Content.Sounds.SoundLibrary.Shared);
+            _ = Task.Run(() => Kenmura.Generation.Animation.FighterControllers.For(MOVESETS.SAMURAI));
             if (options.headless)
             {
                 var headless = running = new GameSession(options, scene, replay, watchFolder?.Prefs);
@@ -117,6 +127,8 @@ public static class Program
                 return DesktopHost.RunEmpty(options);
             }
 
+            // The glyphs are rasterised on a worker too; only their upload needs the window.
+            var glyphs = Task.Run(DesktopHost.RasteriseFonts);
             // Opening the window takes about as long as building the scene: the scene is built on
             // a worker meanwhile and handed to this thread, which alone runs it from then on.
             // The game state and the world the build makes current belong to the worker's flow: it
@@ -128,9 +140,20 @@ public static class Program
                 building.ContinueWith(static _ => { }).Wait();
                 return 2;
             }
-            var (session, flow) = building.GetAwaiter().GetResult();
-            sounds.GetAwaiter().GetResult();
             var host = new DesktopHost(options);
+            GameSession session;
+            ExecutionContext flow;
+            try
+            {
+                host.Prepare(glyphs);
+                (session, flow) = building.GetAwaiter().GetResult();
+                sounds.GetAwaiter().GetResult();
+            }
+            catch
+            {
+                host.Abandon();
+                throw;
+            }
             int code = 1;
             ExecutionContext.Run(flow, _ =>
             {

@@ -3,8 +3,9 @@ using Kenmura.Engine;
 namespace Kenmura.Desktop;
 
 /// <summary>
-/// A throwaway data folder for watching a replay: the replayed run may save its progress and
-/// settings, and they go here, not over the watcher's own. Removed when the run ends.
+/// A throwaway data folder for a run that must not touch the player's own: a replay watched (the
+/// replayed run may save its progress and settings) or a campaign played by the bot from a new
+/// record. Removed when the run ends.
 /// </summary>
 public sealed class ReplayWatchFolder : IDisposable
 {

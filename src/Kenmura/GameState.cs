@@ -59,6 +59,8 @@ public sealed class GameState
     public readonly Tarvell.Utils.SignalBusState signals = new();
     /// <summary>The typed key/value store (<see cref="Orlen.Save.OrlenPlayerPrefs"/>).</summary>
     public readonly Dictionary<string, Orlen.Save.OrlenPlayerPrefsItem> typedStore = new(StringComparer.Ordinal);
+    /// <summary>The file the typed store is kept in, once the program opened it (<see cref="Orlen.Save.TypedStoreFile"/>).</summary>
+    public Orlen.Save.Platforms.OrlenAppleSave? typedSave;
     /// <summary>The run's one input manager, once its start-up object made it.</summary>
     public OrlenInput.OrlenInputManager? inputManager;
 

@@ -108,6 +108,10 @@ public sealed class BadArgumentTests : IDisposable
     [InlineData("--export-sounds")]
     [InlineData("--effects")]
     [InlineData("--effects", "dof,sparkles")]
+    [InlineData("--until", "bath")]
+    [InlineData("--campaign", "--until")]
+    [InlineData("--campaign", "--scene", "arena")]
+    [InlineData("--campaign", "--until", "nowhere")]
     public void AnyBadArgumentIsOneLine(params string[] args)
     {
         AssertRefused(Run(args));

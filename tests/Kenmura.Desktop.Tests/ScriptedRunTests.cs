@@ -54,18 +54,22 @@ public sealed class ScriptedRunTests : IDisposable
         File.WriteAllText(script, """
             # menu: Play (a new campaign goes to the dream)
             60 Key.Enter
-            # the dream: pause, settings (the way home is closed here), back, quit to the menu
+            # the dream: pause, settings (the way home is closed here), back, past the achievements and the leaderboards, quit to the menu
             270 Key.Escape
             290 Key.Down
             310 Key.Enter
             340 Key.Escape
             360 Key.Down
-            380 Key.Enter
+            380 Key.Down
+            400 Key.Down
+            420 Key.Enter
             # the menu again: down to Quit
-            480 Key.Down
-            500 Key.Down
-            520 Key.Down
-            540 Key.Enter
+            540 Key.Down
+            560 Key.Down
+            580 Key.Down
+            600 Key.Down
+            620 Key.Down
+            640 Key.Enter
             """);
         var data = Path.Combine(_dir, "data");
         // The frame limit is only a safety net: the quit ends the run long before it.
@@ -73,8 +77,8 @@ public sealed class ScriptedRunTests : IDisposable
 
         var log = File.ReadAllText(Path.Combine(data, "game.log"));
         int at = 0;
-        foreach (var step in new[] { "Load scene _00 menu", "Load scene dream", "Push context to stack: Pause", "Push context to stack: Settings",
-                     "Reset to Context: Pause", "Load scene _00 menu", "Quit: the campaign is saved" })
+        foreach (var step in new[] { "Load scene _00 menu", "Load scene dream", "Push context to stack: HudPausePanel", "Push context to stack: Settings",
+                     "Reset to Context: HudPausePanel", "Load scene _00 menu", "Quit: the campaign is saved" })
         {
             at = log.IndexOf(step, at, StringComparison.Ordinal);
             Assert.True(at >= 0, $"the run never got to \"{step}\"");

@@ -42,6 +42,7 @@ public sealed class RaylibInputDevice : IInputDevice
         var pos = Raylib.GetMousePosition();
         s.mouseX = pos.X;
         s.mouseY = pos.Y;
+        ReadTouches(s, pos);
 
         // Pads come and go: ask every frame.
         for (int pad = 0; pad < RawInputState.MaxGamepads; pad++)
@@ -60,6 +61,25 @@ public sealed class RaylibInputDevice : IInputDevice
             }
         }
 
+        ReadCharacters(s);
+    }
+
+    // Raylib reports a held left mouse button as a touch at the pointer as well: that one is the
+    // mouse, and counting it as a finger would show the on-screen controls at every click.
+    private static void ReadTouches(RawInputState s, System.Numerics.Vector2 mouse)
+    {
+        int count = Raylib.GetTouchPointCount();
+        bool mouseHeld = Raylib.IsMouseButtonDown(RL.MouseButton.Left);
+        for (int i = 0; i < count; i++)
+        {
+            var at = Raylib.GetTouchPosition(i);
+            if (mouseHeld && System.Numerics.Vector2.DistanceSquared(at, mouse) < 1f) continue;
+            s.AddTouch(Raylib.GetTouchPointId(i), at.X, at.Y);
+        }
+    }
+
+    private static void ReadCharacters(RawInputState s)
+    {
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c < 0x10000) s.typed.Append((char)c);

@@ -24,75 +24,155 @@ public sealed unsafe class FontSet : IDisposable, IGlyphMetrics
     public int GlyphCount => _glyphs.Count;
 
     /// <summary>Loads the fonts in order of preference for the given characters. Needs a window.</summary>
-    public static FontSet Load(IReadOnlyList<string> fontFiles, string characters)
+    public static FontSet Load(IReadOnlyList<string> fontFiles, string characters) => Finish(Rasterise(fontFiles, characters));
+
+    /// <summary>
+    /// The glyphs of the fonts, rasterised into atlas images: plain memory, so this needs no window
+    /// and the program does it on a worker while the window opens. <see cref="Finish"/> uploads them.
+    /// </summary>
+    public static Atlases Rasterise(IReadOnlyList<string> fontFiles, string characters)
     {
-        var set = new FontSet();
+        var result = new Atlases();
         var wanted = new List<int>();
+        var seen = new HashSet<int>();
         for (int i = 0; i < characters.Length; i++)
         {
             int cp = char.ConvertToUtf32(characters, i);
             if (char.IsSurrogatePair(characters, i)) i++;
-            if (!wanted.Contains(cp)) wanted.Add(cp);
+            if (seen.Add(cp)) wanted.Add(cp);
         }
-        if (!wanted.Contains('?')) wanted.Add('?');
+        if (seen.Add('?')) wanted.Add('?');
+        var taken = new HashSet<int>();
         foreach (var file in fontFiles)
         {
             if (!File.Exists(file)) { Log.Error($"Font file missing: {file}"); continue; }
-            var cmap = TrueTypeCmap.Read(File.ReadAllBytes(file));
+            var bytes = File.ReadAllBytes(file);
+            var cmap = TrueTypeCmap.Read(bytes);
             if (cmap == null) { Log.Error($"Font file has no readable character map (a .ttc collection?): {file}"); continue; }
             var mine = new List<int>();
-            foreach (var cp in wanted) if (!set._glyphs.ContainsKey(cp) && cmap.Has(cp)) mine.Add(cp);
+            foreach (var cp in wanted) if (!taken.Contains(cp) && cmap.Has(cp)) mine.Add(cp);
             if (mine.Count == 0) continue;
             var codepoints = mine.ToArray();
-            if (!TryLoad(file, codepoints, out var font)) continue;
+            if (!TryRasterise(file, bytes, codepoints, out var atlas)) continue;
+            foreach (var cp in codepoints) taken.Add(cp);
+            result.fonts.Add(atlas);
+        }
+        foreach (var cp in wanted) if (!taken.Contains(cp)) result.missing.Add($"U+{cp:X4}");
+        return result;
+    }
+
+    /// <summary>Uploads the atlases as textures and makes the set. Needs the window, on its thread.</summary>
+    public static FontSet Finish(Atlases atlases)
+    {
+        var set = new FontSet();
+        foreach (var a in atlases.fonts)
+        {
+            var font = new RL.Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = a.glyphCount,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(a.image),
+                Recs = a.recs,
+                Glyphs = a.glyphs,
+            };
+            Raylib.UnloadImage(a.image);
             Raylib.SetTextureFilter(font.Texture, RL.TextureFilter.Bilinear);
             int index = set._fonts.Count;
             set._fonts.Add(font);
-            for (int g = 0; g < codepoints.Length; g++) set._glyphs[codepoints[g]] = (index, g);
-            Log.Info($"Font {Path.GetFileName(file)}: {codepoints.Length} glyphs");
+            for (int g = 0; g < a.codepoints.Length; g++) set._glyphs[a.codepoints[g]] = (index, g);
+            Log.Info($"Font {Path.GetFileName(a.file)}: {a.codepoints.Length} glyphs");
         }
-        var missing = new List<string>();
-        foreach (var cp in wanted) if (!set._glyphs.ContainsKey(cp)) missing.Add($"U+{cp:X4}");
-        if (missing.Count > 0) Log.Error($"No font has these characters: {string.Join(' ', missing)}");
+        atlases.fonts.Clear();
+        if (atlases.missing.Count > 0) Log.Error($"No font has these characters: {string.Join(' ', atlases.missing)}");
         set._glyphs.TryGetValue('?', out set._fallback);
         if (set._fonts.Count == 0) set._fallback = (-1, -1);
         return set;
     }
 
-    /// <summary>
-    /// Loads a font's atlas for exactly these characters and checks every glyph landed in it.
-    /// Raylib's atlas packer can leave a glyph out when a font has only a few large glyphs;
-    /// spare copies of the first character at the end make the atlas bigger until all fit.
-    /// </summary>
-    private static bool TryLoad(string file, int[] codepoints, out RL.Font font)
+    /// <summary>Fonts rasterised and not yet uploaded.</summary>
+    public sealed class Atlases : IDisposable
     {
+        internal readonly List<Atlas> fonts = new();
+        internal readonly List<string> missing = new();
+
+        /// <summary>Characters no font has ("U+XXXX"), drawn as '?'.</summary>
+        public IReadOnlyList<string> Missing => missing;
+        /// <summary>Per font used, in order of preference: its file name and the characters it draws.</summary>
+        public IEnumerable<(string file, int characters)> Fonts => fonts.Select(f => (Path.GetFileName(f.file), f.codepoints.Length));
+
+        /// <summary>Frees atlases never uploaded (<see cref="Finish"/> takes them over).</summary>
+        public void Dispose()
+        {
+            foreach (var a in fonts)
+            {
+                Raylib.UnloadImage(a.image);
+                Raylib.MemFree(a.recs);
+                Raylib.UnloadFontData(a.glyphs, a.glyphCount);
+            }
+            fonts.Clear();
+        }
+    }
+
+    internal sealed class Atlas
+    {
+        public string file = "";
+        public int[] codepoints = Array.Empty<int>();
+        public int glyphCount;
+        public RL.GlyphInfo* glyphs;
+        public RL.Rectangle* recs;
+        public RL.Image image;
+    }
+
+    /// <summary>Space around each glyph in the atlas, as raylib leaves it.</summary>
+    private const int Padding = 4;
+
+    /// <summary>
+    /// Rasterises a font's glyphs for exactly these characters into one atlas image, and checks
+    /// every glyph landed in it. Raylib's atlas packer can leave a glyph out when a font has only
+    /// a few large glyphs; spare copies of the first character at the end make the atlas bigger
+    /// until all fit.
+    /// </summary>
+    private static bool TryRasterise(string file, byte[] bytes, int[] codepoints, out Atlas atlas)
+    {
+        atlas = new Atlas { file = file, codepoints = codepoints };
         for (int attempt = 0; attempt < 4; attempt++)
         {
             var list = new int[codepoints.Length + attempt * 8];
             codepoints.CopyTo(list, 0);
             for (int i = codepoints.Length; i < list.Length; i++) list[i] = codepoints[0];
-            font = Raylib.LoadFontEx(file, BaseSize, list, list.Length);
-            // A file raylib cannot read gives its built-in font instead: check what came back.
-            if (font.GlyphCount != list.Length || font.Glyphs == null)
+            RL.GlyphInfo* glyphs;
+            fixed (byte* data = bytes)
+            fixed (int* cps = list)
+                glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, cps, list.Length, RL.FontType.Default);
+            if (glyphs == null)
             {
-                Log.Error($"Font {Path.GetFileName(file)} did not load ({font.GlyphCount} glyphs for {list.Length} characters)");
-                if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+                Log.Error($"Font {Path.GetFileName(file)} did not load (no glyphs for {list.Length} characters)");
                 return false;
             }
-            if (AllPlaced(font, codepoints.Length)) return true;
-            Raylib.UnloadFont(font);
+            RL.Rectangle* recs = null;
+            var image = Raylib.GenImageFontAtlas(glyphs, &recs, list.Length, BaseSize, Padding, 0);
+            if (recs != null && image.Width > 0 && AllPlaced(recs, codepoints.Length, image.Width, image.Height))
+            {
+                atlas.glyphCount = list.Length;
+                atlas.glyphs = glyphs;
+                atlas.recs = recs;
+                atlas.image = image;
+                return true;
+            }
+            Raylib.UnloadImage(image);
+            if (recs != null) Raylib.MemFree(recs);
+            Raylib.UnloadFontData(glyphs, list.Length);
         }
         Log.Error($"Font {Path.GetFileName(file)}: some glyphs did not fit in the atlas");
-        font = default;
         return false;
     }
 
-    private static bool AllPlaced(RL.Font font, int count)
+    private static bool AllPlaced(RL.Rectangle* recs, int count, float w, float h)
     {
-        float w = font.Texture.Width, h = font.Texture.Height;
         for (int g = 0; g < count; g++)
         {
-            var r = font.Recs[g];
+            var r = recs[g];
             if (!float.IsFinite(r.X) || !float.IsFinite(r.Y) || !float.IsFinite(r.Width) || !float.IsFinite(r.Height)) return false;
             if (r.X < 0 || r.Y < 0 || r.Width < 0 || r.Height < 0 || r.X + r.Width > w || r.Y + r.Height > h) return false;
         }

@@ -40,14 +40,29 @@ public sealed unsafe class LightingShader : IDisposable
         // Per part: the three rows of its object-to-world matrix, its colour, and its emission
         // with flags in w (1: multiply by the vertex colour, 2: unlit).
         uniform vec4 slots[SLOT_VECTORS];
+        // A draw no local light reaches is lit here, at its corners (the sky, the sun and the
+        // glow do not change across a flat face): its pixels only take the colour and the fog.
+        // Every value passed on costs per pixel, so only what the pixels use is.
+        #if LOCAL_COUNT > 0 || FOG_MODE > 0
         out vec3 fragPosition;
-        out vec3 fragNormal;
+        #endif
         out vec4 fragColor;
+        #if LOCAL_COUNT > 0
+        out vec3 fragNormal;
         // The same at a triangle's three corners (one part), so interpolating changes nothing; not
         // declared flat, which a software rasteriser handles more slowly. Only passed on when some
-        // part glows or is unlit among lit ones: every value passed costs per pixel.
+        // part glows or is unlit among lit ones.
         #if EMISSIVE
         out vec4 fragEmission;
+        #endif
+        #else
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        #if DIR_COUNT > 0
+        uniform vec3 directionalDir[DIR_COUNT];
+        uniform vec3 directionalColor[DIR_COUNT];
+        #endif
         #endif
         #if SHADOW
         // Where the point falls in the sun's depth map, pushed out along the normal so a surface
@@ -56,6 +71,10 @@ public sealed unsafe class LightingShader : IDisposable
         uniform mat4 sunShadow;
         uniform vec3 shadowParams;
         out vec3 fragShadow;
+        #if LOCAL_COUNT == 0
+        // The sun's share of the corner's light, kept apart so each pixel can shade it.
+        out vec3 fragSun;
+        #endif
         #endif
         void main()
         {
@@ -71,16 +90,62 @@ public sealed unsafe class LightingShader : IDisposable
             vec3 c1 = cross(r2.xyz, r0.xyz);
             vec3 c2 = cross(r0.xyz, r1.xyz);
             float side = dot(r0.xyz, c0) < 0.0 ? -1.0 : 1.0;
-            fragNormal = normalize(vec3(dot(c0, vertexNormal), dot(c1, vertexNormal), dot(c2, vertexNormal)) * side);
+            vec3 n = normalize(vec3(dot(c0, vertexNormal), dot(c1, vertexNormal), dot(c2, vertexNormal)) * side);
+        #if LOCAL_COUNT > 0 || FOG_MODE > 0
             fragPosition = world;
+        #endif
             vec4 color = slots[base + 3];
             vec4 emission = slots[base + 4];
-            fragColor = mod(emission.w, 2.0) >= 1.0 ? color * vertexColor : color;
+            vec4 albedo = mod(emission.w, 2.0) >= 1.0 ? color * vertexColor : color;
+        #if LOCAL_COUNT > 0
+            fragNormal = n;
+            fragColor = albedo;
         #if EMISSIVE
             fragEmission = emission;
         #endif
+        #else
+            vec3 lit = albedo.rgb;
         #if SHADOW
-            fragShadow = (sunShadow * vec4(world + fragNormal * (shadowParams.y * 1.5), 1.0)).xyz * 0.5 + 0.5;
+            vec3 sun = vec3(0.0);
+            fragSun = vec3(0.0);
+        #endif
+        #if LIGHTING != 0
+            vec3 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+        #if DIR_COUNT > 0
+            for (int i = 0; i < DIR_COUNT; i++)
+            {
+                // Slightly wrapped diffuse keeps the shadow side from going flat.
+                float d = dot(n, -directionalDir[i]);
+                vec3 add = directionalColor[i] * max((d + 0.1) / 1.1, 0.0);
+        #if SHADOW
+                // The sun is the first directional light; only it casts shadows.
+                if (i == 0) { sun = add; continue; }
+        #endif
+                light += add;
+            }
+        #endif
+        #if LIGHTING == 2
+            if (emission.w < 1.5)
+            {
+                lit = albedo.rgb * light;
+        #if SHADOW
+                fragSun = albedo.rgb * sun;
+        #endif
+            }
+        #else
+            lit = albedo.rgb * light;
+        #if SHADOW
+            fragSun = albedo.rgb * sun;
+        #endif
+        #endif
+        #endif
+        #if EMISSIVE
+            lit += emission.rgb;
+        #endif
+            fragColor = vec4(lit, albedo.a);
+        #endif
+        #if SHADOW
+            fragShadow = (sunShadow * vec4(world + n * (shadowParams.y * 1.5), 1.0)).xyz * 0.5 + 0.5;
         #endif
             gl_Position = mvp * vec4(world, 1.0);
         }
@@ -88,13 +153,19 @@ public sealed unsafe class LightingShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
+        #if LOCAL_COUNT > 0 || FOG_MODE > 0
         in vec3 fragPosition;
-        in vec3 fragNormal;
+        #endif
         in vec4 fragColor;
+        out vec4 finalColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        #if LOCAL_COUNT > 0
+        in vec3 fragNormal;
         #if EMISSIVE
         in vec4 fragEmission;
         #endif
-        out vec4 finalColor;
 
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
@@ -111,13 +182,14 @@ public sealed unsafe class LightingShader : IDisposable
         #if SPOT_COUNT > 0
         uniform vec4 localSpot[SPOT_COUNT];
         #endif
-        uniform vec3 viewPos;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
+        #endif
         #if SHADOW
         // The sun's depth map over the view area (see ShadowMap); shadowParams holds the map
         // size, its texel in metres and the depth bias.
         in vec3 fragShadow;
+        #if LOCAL_COUNT == 0
+        in vec3 fragSun;
+        #endif
         uniform vec3 shadowParams;
         uniform sampler2D shadowMap;
 
@@ -152,6 +224,13 @@ public sealed unsafe class LightingShader : IDisposable
         void main()
         {
             vec4 albedo = fragColor;
+        #if LOCAL_COUNT == 0
+            // Lit at the corners already.
+            vec3 color = albedo.rgb;
+        #if SHADOW
+            color += fragSun * SunLight();
+        #endif
+        #else
             vec3 color = albedo.rgb;
         #if LIGHTING != 0
             vec3 n = normalize(fragNormal);
@@ -159,7 +238,7 @@ public sealed unsafe class LightingShader : IDisposable
         #if DIR_COUNT > 0
         #if SHADOW
             // The sun is the first directional light; only it casts shadows.
-            float sun = SunLight();
+            float sunLit = SunLight();
         #endif
             for (int i = 0; i < DIR_COUNT; i++)
             {
@@ -167,7 +246,7 @@ public sealed unsafe class LightingShader : IDisposable
                 float d = dot(n, -directionalDir[i]);
                 float lambert = max((d + 0.1) / 1.1, 0.0);
         #if SHADOW
-                if (i == 0) lambert *= sun;
+                if (i == 0) lambert *= sunLit;
         #endif
                 light += directionalColor[i] * lambert;
             }
@@ -199,6 +278,7 @@ public sealed unsafe class LightingShader : IDisposable
         #endif
         #if EMISSIVE
             color += fragEmission.rgb;
+        #endif
         #endif
         #if FOG_MODE > 0
             float dist = length(fragPosition - viewPos);
@@ -247,6 +327,8 @@ public sealed unsafe class LightingShader : IDisposable
 
     // The sun's shadow map of this frame, when shadows are on (see ShadowMap).
     private ShadowMap? _shadowMap;
+    // Whether the driver lacks gathered reads; found out by the first shadow variant.
+    private bool _noGather;
 
     /// <summary>Variants compiled so far (a scene needs a handful).</summary>
     public int VariantCount => _variants.Count;
@@ -356,9 +438,6 @@ public sealed unsafe class LightingShader : IDisposable
             v.material.Maps[(int)RL.MaterialMapIndex.Height].Texture = _shadowMap.Depth;
         }
     }
-
-    // Whether the driver lacks gathered reads; found out by the first shadow variant.
-    private bool _noGather;
 
     private Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow)
     {

@@ -34,6 +34,10 @@ public enum GamepadAxis { LeftX = 0, LeftY, RightX, RightY, LeftTrigger, RightTr
 public sealed class RawInputState
 {
     public const int MaxGamepads = 4;
+    /// <summary>Fingers on the screen the state keeps at once.</summary>
+    public const int MaxTouches = 10;
+    /// <summary>Controllers fed by code (on-screen sticks and buttons), each with its own axes and buttons.</summary>
+    public const int MaxCustomControllers = 4, CustomAxes = 8, CustomButtons = 16;
 
     public readonly bool[] keys = new bool[(int)Key.Count];
     public readonly bool[] mouseButtons = new bool[(int)MouseButton.Count];
@@ -50,6 +54,19 @@ public sealed class RawInputState
     public readonly bool[,] gamepadButtons = new bool[MaxGamepads, (int)GamepadButton.Count];
     public readonly bool[,] gamepadButtonsPressed = new bool[MaxGamepads, (int)GamepadButton.Count];
     public readonly float[,] gamepadAxes = new float[MaxGamepads, (int)GamepadAxis.Count];
+    /// <summary>
+    /// Fingers on the screen this frame: <see cref="touchCount"/> entries of an id that stays the
+    /// same while the finger is down, and its place in pixels.
+    /// </summary>
+    public int touchCount;
+    public readonly int[] touchIds = new int[MaxTouches];
+    public readonly float[] touchX = new float[MaxTouches], touchY = new float[MaxTouches];
+    /// <summary>
+    /// The custom controllers' values, written by the devices polled last
+    /// (<see cref="InputSystem.AddFeedDevice"/>): sticks in [-1, 1], buttons held or not.
+    /// </summary>
+    public readonly float[,] customAxes = new float[MaxCustomControllers, CustomAxes];
+    public readonly bool[,] customButtons = new bool[MaxCustomControllers, CustomButtons];
     /// <summary>Text typed this frame (for text fields); devices append.</summary>
     public readonly System.Text.StringBuilder typed = new();
 
@@ -64,7 +81,20 @@ public sealed class RawInputState
         Array.Clear(gamepadConnected);
         Array.Clear(gamepadButtons);
         Array.Clear(gamepadAxes);
+        touchCount = 0;
+        Array.Clear(customAxes);
+        Array.Clear(customButtons);
         typed.Clear();
+    }
+
+    /// <summary>Adds a finger (ignored once <see cref="MaxTouches"/> are down, or at a place that is not a number).</summary>
+    public void AddTouch(int id, float x, float y)
+    {
+        if (touchCount >= MaxTouches || !float.IsFinite(x) || !float.IsFinite(y)) return;
+        touchIds[touchCount] = id;
+        touchX[touchCount] = x;
+        touchY[touchCount] = y;
+        touchCount++;
     }
 }
 

@@ -7,7 +7,9 @@ namespace Kenmura.Engine;
 /// rest is rescaled to start from 0. With <see cref="anyPad"/> the strongest connected pad
 /// counts, otherwise only pad <see cref="pad"/>. A binding with a <see cref="category"/> of
 /// its own belongs to that controller-map category instead of its action's, so one action can
-/// read one control in menus and another in play.
+/// read one control in menus and another in play. A custom controller's axis or button
+/// (<see cref="ControlKind.CustomAxis"/>, <see cref="ControlKind.CustomButton"/>) is read from
+/// the controller numbered <see cref="pad"/>.
 /// </summary>
 public readonly record struct InputBinding
 {
@@ -38,7 +40,7 @@ public readonly record struct InputBinding
     }
 
     /// <summary>Keys and buttons are on/off; axes are analog.</summary>
-    public bool isDigital => control is ControlKind.Key or ControlKind.MouseButton or ControlKind.GamepadButton;
+    public bool isDigital => control is ControlKind.Key or ControlKind.MouseButton or ControlKind.GamepadButton or ControlKind.CustomButton;
 
     public static InputBinding ForKey(Key key, float scale = 1f) => new(ControlKind.Key, (int)key, scale);
     public static InputBinding ForMouseButton(MouseButton button, float scale = 1f) => new(ControlKind.MouseButton, (int)button, scale);
@@ -47,6 +49,10 @@ public readonly record struct InputBinding
         new(ControlKind.GamepadButton, (int)button, scale, 0f, anyPad, pad);
     public static InputBinding ForGamepadAxis(GamepadAxis axis, float scale = 1f, float deadZone = DefaultStickDeadZone, bool anyPad = true, int pad = 0) =>
         new(ControlKind.GamepadAxis, (int)axis, scale, deadZone, anyPad, pad);
+    public static InputBinding ForCustomAxis(int controller, int axis, float scale = 1f, float deadZone = 0f) =>
+        new(ControlKind.CustomAxis, axis, scale, deadZone, false, controller);
+    public static InputBinding ForCustomButton(int controller, int button, float scale = 1f) =>
+        new(ControlKind.CustomButton, button, scale, 0f, false, controller);
 
     /// <summary>The control name as the bindings text writes it, e.g. "Key.W".</summary>
     public string ControlName => control switch
@@ -55,6 +61,8 @@ public readonly record struct InputBinding
         ControlKind.MouseButton => "MouseButton." + (MouseButton)code,
         ControlKind.MouseAxis => "MouseAxis." + (MouseAxis)code,
         ControlKind.GamepadButton => "GamepadButton." + (GamepadButton)code,
+        ControlKind.CustomAxis => "Custom" + pad + ".Axis" + code,
+        ControlKind.CustomButton => "Custom" + pad + ".Button" + code,
         _ => "GamepadAxis." + (GamepadAxis)code,
     };
 
@@ -83,6 +91,12 @@ public readonly record struct InputBinding
                     if (raw.gamepadButtons[p, code]) return scale;
                 }
                 return 0f;
+            case ControlKind.CustomAxis:
+                return (uint)pad < RawInputState.MaxCustomControllers && (uint)code < RawInputState.CustomAxes
+                    ? ApplyDeadZone(raw.customAxes[pad, code], deadZone) * scale : 0f;
+            case ControlKind.CustomButton:
+                return (uint)pad < RawInputState.MaxCustomControllers && (uint)code < RawInputState.CustomButtons
+                    && raw.customButtons[pad, code] ? scale : 0f;
             default:
             {
                 if ((uint)code >= (uint)GamepadAxis.Count) return 0f;

@@ -76,7 +76,7 @@ public sealed class InputMap
     /// <summary>
     /// Adds bindings from text, one per line: <c>action_name  Control.Name  [scale]  [deadZone]</c>,
     /// e.g. <c>move_y  Key.W  +1</c>, <c>move_x  GamepadAxis.LeftX  1  0.25</c>,
-    /// <c>look_x  MouseAxis.X  0.1</c>. Scale defaults to 1 and is cut to ±<see cref="InputBinding.MaxScale"/>; the dead zone to
+    /// <c>look_x  MouseAxis.X  0.1</c>, <c>move_x  Custom0.Axis0</c> (a custom controller's axis or button). Scale defaults to 1 and is cut to ±<see cref="InputBinding.MaxScale"/>; the dead zone to
     /// <see cref="InputBinding.DefaultStickDeadZone"/> for gamepad axes and 0 otherwise.
     /// A last field <c>@Name</c> puts the binding in map category Name instead of its action's
     /// (<c>scroll  GamepadAxis.RightY  -1  0.2  @Menu</c>).
@@ -155,7 +155,8 @@ public sealed class InputMap
             error = "expected 'action Control.Name [scale] [deadZone]'";
             return false;
         }
-        if (!TryParseControl(parts[1], out var kind, out int code))
+        int controller = 0;
+        if (!TryParseCustom(parts[1], out var kind, out controller, out int code) && !TryParseControl(parts[1], out kind, out code))
         {
             error = $"unknown control '{LogText.Clip(parts[1], FieldShown)}'";
             return false;
@@ -179,7 +180,9 @@ public sealed class InputMap
             error = $"bad dead zone '{LogText.Clip(parts[3], FieldShown)}' (expected 0 to below 1)";
             return false;
         }
-        binding = new InputBinding(kind, code, scale, dz) { category = category };
+        binding = kind is ControlKind.CustomAxis or ControlKind.CustomButton
+            ? new InputBinding(kind, code, scale, dz, false, controller) { category = category }
+            : new InputBinding(kind, code, scale, dz) { category = category };
         return true;
     }
 
@@ -222,6 +225,40 @@ public sealed class InputMap
             return TryEnum<GamepadAxis>(member, (int)GamepadAxis.Count, out code);
         }
         return false;
+    }
+
+    /// <summary>"Custom1.Button3": button 3 of custom controller 1 (axes "Custom0.Axis1").</summary>
+    private static bool TryParseCustom(string s, out ControlKind kind, out int controller, out int code)
+    {
+        kind = default;
+        controller = code = 0;
+        int dot = s.IndexOf('.');
+        if (dot <= 0 || !s.StartsWith("Custom", StringComparison.OrdinalIgnoreCase)) return false;
+        if (!TryDigits(s.AsSpan(6, dot - 6), RawInputState.MaxCustomControllers, out controller)) return false;
+        var member = s.AsSpan(dot + 1);
+        if (member.StartsWith("Axis", StringComparison.OrdinalIgnoreCase))
+        {
+            kind = ControlKind.CustomAxis;
+            return TryDigits(member[4..], RawInputState.CustomAxes, out code);
+        }
+        if (member.StartsWith("Button", StringComparison.OrdinalIgnoreCase))
+        {
+            kind = ControlKind.CustomButton;
+            return TryDigits(member[6..], RawInputState.CustomButtons, out code);
+        }
+        return false;
+    }
+
+    private static bool TryDigits(ReadOnlySpan<char> s, int below, out int v)
+    {
+        v = 0;
+        if (s.Length is 0 or > 2) return false;
+        foreach (var c in s)
+        {
+            if (c < '0' || c > '9') return false;
+            v = v * 10 + (c - '0');
+        }
+        return v < below;
     }
 
     private static bool TryEnum<T>(string member, int count, out int code) where T : struct, Enum

@@ -44,6 +44,11 @@ public sealed class InputPlayer
     public float GetButtonTimePressed(int id) => HeldTime(Find(id));
     public float GetButtonTimePressed(string name) => HeldTime(Find(name));
 
+    /// <summary>Switches one of the custom controllers (the on-screen sticks and buttons) on or off.</summary>
+    public void SetCustomControllerEnabled(int controller, bool enabled) => _system?.SetCustomControllerEnabled(controller, enabled);
+
+    public bool IsCustomControllerEnabled(int controller) => _system?.IsCustomControllerEnabled(controller) ?? false;
+
     public bool GetAnyButton()
     {
         if (_system == null) return false;

@@ -23,6 +23,8 @@ namespace Kenmura.Engine;
 public sealed class InputSystem
 {
     private readonly List<IInputDevice> _devices = new();
+    private readonly List<IInputDevice> _feeds = new();
+    private readonly bool[] _customDisabled = new bool[RawInputState.MaxCustomControllers];
     private readonly RawInputState _raw = new();
     private readonly bool[] _prevKeys = new bool[(int)Key.Count];
     private readonly bool[] _prevMouse = new bool[(int)MouseButton.Count];
@@ -111,6 +113,40 @@ public sealed class InputSystem
     public bool RemoveDevice(IInputDevice device) => _devices.Remove(device);
 
     public int DeviceCount => _devices.Count;
+
+    /// <summary>
+    /// Adds a device polled after every ordinary one, which sees what they reported this frame
+    /// (fingers, the pointer) and may turn it into custom controller values, taking for itself
+    /// what it used (a click on an on-screen button is no strike besides).
+    /// </summary>
+    public void AddFeedDevice(IInputDevice device)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        if (!_feeds.Contains(device)) _feeds.Add(device);
+    }
+
+    public bool RemoveFeedDevice(IInputDevice device) => _feeds.Remove(device);
+
+    // ---------------------------------------------------------------- custom controllers
+
+    /// <summary>A disabled custom controller reads released and 0, whatever its feed writes.</summary>
+    public void SetCustomControllerEnabled(int controller, bool enabled)
+    {
+        if ((uint)controller < (uint)_customDisabled.Length) _customDisabled[controller] = !enabled;
+    }
+
+    public bool IsCustomControllerEnabled(int controller) =>
+        (uint)controller < (uint)_customDisabled.Length && !_customDisabled[controller];
+
+    private void SilenceDisabledControllers()
+    {
+        for (int c = 0; c < _customDisabled.Length; c++)
+        {
+            if (!_customDisabled[c]) continue;
+            for (int a = 0; a < RawInputState.CustomAxes; a++) _raw.customAxes[c, a] = 0f;
+            for (int b = 0; b < RawInputState.CustomButtons; b++) _raw.customButtons[c, b] = false;
+        }
+    }
 
     // ---------------------------------------------------------------- categories
 
@@ -202,6 +238,8 @@ public sealed class InputSystem
         Array.Copy(_raw.gamepadButtons, _prevPadButtons, _prevPadButtons.Length);
         _raw.Clear();
         for (int i = 0; i < _devices.Count; i++) _devices[i].Poll(_raw);
+        for (int i = 0; i < _feeds.Count; i++) _feeds[i].Poll(_raw);
+        SilenceDisabledControllers();
         var device = _lastDevice.Update(_raw, LastDevice);
         if (device != LastDevice)
         {

@@ -3,7 +3,7 @@ namespace Kenmura.Engine;
 /// <summary>
 /// Tells which kind of device the player touched last: a key, a mouse button, the wheel or the
 /// pointer moving for keyboard and mouse; a pad button, or a stick or trigger pushed past half
-/// way, for a gamepad. Idle devices (a pad lying on the desk, a resting stick's drift) change
+/// way, for a gamepad; a finger on the screen for touch when nothing else is used. Idle devices (a pad lying on the desk, a resting stick's drift) change
 /// nothing. When both are used in the same frame the one already in use stays.
 /// </summary>
 internal sealed class LastDeviceTracker
@@ -19,6 +19,7 @@ internal sealed class LastDeviceTracker
     {
         bool keyboard = KeyboardOrMouseUsed(raw);
         bool pad = GamepadUsed(raw);
+        if (!keyboard && !pad && raw.touchCount > 0) return InputDeviceKind.Touch;
         if (keyboard && pad) return last == InputDeviceKind.None ? InputDeviceKind.Gamepad : last;
         if (keyboard) return InputDeviceKind.KeyboardMouse;
         if (pad) return InputDeviceKind.Gamepad;

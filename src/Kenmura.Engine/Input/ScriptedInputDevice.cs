@@ -20,6 +20,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     private readonly List<(int frame, long seq, Action<ScriptedInputDevice> step)> _schedule = new();
     private float _dx, _dy, _wheel, _mouseX, _mouseY;
     private bool _hasMousePosition;
+    private readonly List<(int id, float x, float y)> _touches = new();
     private string _typed = "";
     private long _seq;
 
@@ -78,6 +79,16 @@ public sealed class ScriptedInputDevice : IInputDevice
     /// <summary>Where the pointer is; until set, this device leaves the position to others.</summary>
     public void SetMousePosition(float x, float y) { _mouseX = x; _mouseY = y; _hasMousePosition = true; }
 
+    /// <summary>Puts finger <paramref name="id"/> down at (x, y) in pixels, or moves it there; it stays until lifted.</summary>
+    public void Touch(int id, float x, float y)
+    {
+        for (int i = 0; i < _touches.Count; i++)
+            if (_touches[i].id == id) { _touches[i] = (id, x, y); return; }
+        _touches.Add((id, x, y));
+    }
+
+    public void Lift(int id) => _touches.RemoveAll(t => t.id == id);
+
     /// <summary>Text the next poll reports as typed.</summary>
     public void Type(string text) => _typed = text ?? "";
 
@@ -87,6 +98,7 @@ public sealed class ScriptedInputDevice : IInputDevice
         Array.Clear(_mouse);
         Array.Clear(_padButtons);
         Array.Clear(_padAxes);
+        _touches.Clear();
         _dx = _dy = _wheel = 0f;
     }
 
@@ -131,6 +143,7 @@ public sealed class ScriptedInputDevice : IInputDevice
             state.mouseY = _mouseY;
         }
         Array.Clear(_tappedPad);
+        for (int i = 0; i < _touches.Count; i++) state.AddTouch(_touches[i].id, _touches[i].x, _touches[i].y);
         _dx = _dy = _wheel = 0f;
         if (_typed.Length > 0)
         {

@@ -33,6 +33,8 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Ragdoll> _ragdolls = new();
+    private long _wakeOrder;
     private readonly List<ColliderPair> _pairs = new();
     private readonly Broadphase _broadphase = new();
     private readonly ColliderGrid _grid = new();
@@ -62,6 +64,20 @@ public sealed class PhysicsWorld
     /// <summary>Colliders currently taking part, in registration order.</summary>
     public int colliderCount => _colliders.Count;
     public int bodyCount => _bodies.Count;
+    public int ragdollCount => _ragdolls.Count;
+    /// <summary>
+    /// Most ragdolls simulated at once: past it the one awake longest is put to sleep where it
+    /// lies, so a big fight's bodies cost a bounded amount.
+    /// </summary>
+    public int maxAwakeRagdolls = 6;
+
+    /// <summary>Ragdolls moving now.</summary>
+    public int AwakeRagdolls()
+    {
+        int n = 0;
+        for (int i = 0; i < _ragdolls.Count; i++) if (!_ragdolls[i].isAsleep) n++;
+        return n;
+    }
     /// <summary>Trigger pairs overlapping after the last step.</summary>
     public int triggerPairCount => _triggers.ActivePairs;
 
@@ -160,6 +176,22 @@ public sealed class PhysicsWorld
         _bodiesDirty = true;
     }
 
+    internal void Register(Ragdoll r)
+    {
+        if (r.registered) return;
+        r.registered = true;
+        _ragdolls.Add(r);
+    }
+
+    internal void Unregister(Ragdoll r)
+    {
+        if (!r.registered) return;
+        r.registered = false;
+        _ragdolls.Remove(r);
+    }
+
+    internal long NextWakeOrder() => ++_wakeOrder;
+
     private static Rigidbody? ResolveBody(Collider c)
     {
         var b = c.gameObject.GetComponentInParent<Rigidbody>();
@@ -241,6 +273,7 @@ public sealed class PhysicsWorld
                 if (!_mover.Depenetrate(_pairs)) break;
             }
             _broadphase.Collect(_colliders, _version, PairKind.Triggers, _pairs);
+            StepRagdolls(dt);
         }
         finally
         {
@@ -248,6 +281,27 @@ public sealed class PhysicsWorld
         }
         _triggers.Step(_pairs);
         _pairs.Clear();
+    }
+
+    private void StepRagdolls(float dt)
+    {
+        if (_ragdolls.Count == 0) return;
+        while (AwakeRagdolls() > Math.Max(0, maxAwakeRagdolls))
+        {
+            Ragdoll? oldest = null;
+            for (int i = 0; i < _ragdolls.Count; i++)
+            {
+                var r = _ragdolls[i];
+                if (!r.isAsleep && (oldest == null || r.wokenAt < oldest.wokenAt)) oldest = r;
+            }
+            oldest!.Sleep();
+        }
+        for (int i = 0; i < _ragdolls.Count; i++)
+        {
+            var r = _ragdolls[i];
+            if (r.IsDestroyed || r.gameObject.IsPendingDestroy) continue;
+            r.Step(dt, gravity);
+        }
     }
 
     internal void MoveBody(Rigidbody body, Vector3 delta)

@@ -125,6 +125,7 @@ public sealed class SceneManager
         _world.MarkLevelLoaded();
         activeSceneName = name;
         activeSceneIndex = index;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             build(_world);
@@ -134,5 +135,6 @@ public sealed class SceneManager
             Log.Error($"Building scene '{name}' failed: {e}");
         }
         sceneLoaded?.Invoke(name, index);
+        Log.Info($"Scene '{name}' built in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s");
     }
 }

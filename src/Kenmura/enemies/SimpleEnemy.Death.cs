@@ -30,6 +30,8 @@ public partial class SimpleEnemy
     public float deathCutRoll;
     /// <summary>The death number drawn: 0 plays "DeathTrigger", 1-4 the numbered deaths, 5 and above the ragdoll.</summary>
     public int deathIndex;
+    /// <summary>A death chosen beforehand (developer scenes, tests); -1 draws it.</summary>
+    public int forcedDeathIndex = -1;
 
     /// <summary>The achievement a kill of this kind of enemy earns; empty for none.</summary>
     public static string KillAchievementKey(ENEMY_TYPE type) => type switch
@@ -81,6 +83,12 @@ public partial class SimpleEnemy
             deathIndex = ragdollDeath ? 5 : 0;
         }
 
+        if (forcedDeathIndex >= 0)
+        {
+            deathIndex = ragdoll == null ? Math.Min(forcedDeathIndex, 4) : forcedDeathIndex;
+            ragdollDeath = deathIndex >= 5;
+        }
+
         if (ragdollDeath) RagdollDeath();
         else AnimatedDeath();
     }
@@ -91,7 +99,14 @@ public partial class SimpleEnemy
     private void RagdollDeath()
     {
         var body = world.Instantiate(ragdoll!, transform.position, transform.rotation);
-        body.GetComponent<RagdollControl>()?.SetupRagdoll(currentHead, deadlyHit, deathCutRoll, lastDamageType);
+        var control = body.GetComponent<RagdollControl>();
+        if (control != null)
+        {
+            control.CopyPose(transform);
+            control.killPush = KillPush();
+        }
+        control?.SetupRagdoll(currentHead, deadlyHit, deathCutRoll, lastDamageType);
+        RagdollFactory.KeepAtMost(world, RagdollFactory.MaxBodies);
         LooseWeapons(0);
         if (rigidBody != null) rigidBody.useGravity = false;
         var col = GetComponent<Collider>();
@@ -131,10 +146,21 @@ public partial class SimpleEnemy
     {
         PlayAll(bleeding);
         if (deathCutRoll <= CutThreshold || limb == null) return;
-        limb.localScale = Vector3.Zero;
-        if (cutTemplate == null) return;
-        var part = world.Instantiate(cutTemplate, limb.position, limb.rotation);
-        if (isHead) part.GetComponent<HeadPart>()?.SetupHead(currentHead);
+        CutPartPool.CutOff(world, limb, cutTemplate, KillPush() * 0.8f, isHead, currentHead);
+    }
+
+    /// <summary>
+    /// How the killing blow throws the body: away from the striker (backwards without one),
+    /// a little upward, harder after an overkill.
+    /// </summary>
+    public Vector3 KillPush()
+    {
+        var away = lastAttacker != null ? transform.position - lastAttacker.transform.position : -transform.forward;
+        away.Y = 0;
+        away = MathUtil.SafeNormalize(away);
+        if (away == Vector3.Zero) away = -transform.forward;
+        float strength = health < OverkillHealth ? 4.5f : 3f;
+        return away * strength + MathUtil.Up * 0.8f;
     }
 
     /// <summary>The weapons in hand turn into loose objects after a delay (at once for 0).</summary>

@@ -34,14 +34,18 @@ public partial class GlobalEntities : Component
     // Templates.
     public GameObject? healthBar;
     public GameObject?[] weapons = Array.Empty<GameObject?>();
+    /// <summary>Makes a weapon's template the first time it is asked for (a scene builds the weapons it shows).</summary>
+    public Func<WEAPONS, GameObject?>? makeWeapon;
     public GameObject? weaponTakeTrigger;
     public GameObject? topArmor, lowArmor;
-    public GameObject?[] enemiesTemplates = Array.Empty<GameObject?>();
+    public EnemyTemplates enemiesTemplates = EnemyTemplates.Empty;
     public GameObject? headCut, handCut, legCut;
 
     // Fighting data.
     public MoveSet?[] movesets = Array.Empty<MoveSet?>();
     public AnimatorController?[] anims = Array.Empty<AnimatorController?>();
+    /// <summary>Makes a moveset's graph the first time a fighter asks for it (a scene builds the graphs its fighters use, not all six).</summary>
+    public Func<MOVESETS, AnimatorController?>? makeAnimGraph;
     public PerkData[] perks = Array.Empty<PerkData>();
 
     // Locations.
@@ -114,6 +118,7 @@ public partial class GlobalEntities : Component
     {
         int i = (int)m;
         if (i >= 0 && i < anims.Length && anims[i] != null) return anims[i];
+        if (i >= 0 && i < anims.Length && makeAnimGraph != null && (anims[i] = makeAnimGraph(m)) != null) return anims[i];
         Log.Error($"No animation graph for {m}");
         return null;
     }
@@ -122,6 +127,7 @@ public partial class GlobalEntities : Component
     {
         int i = (int)w;
         if (i >= 0 && i < weapons.Length && weapons[i] != null) return weapons[i];
+        if (i > 0 && i < weapons.Length && makeWeapon != null && (weapons[i] = makeWeapon(w)) != null) return weapons[i];
         Log.Error($"No weapon template for {w}");
         return null;
     }
@@ -181,12 +187,7 @@ public partial class GlobalEntities : Component
     public void OnLevelEnd()
     {
         Log.Info("CLEAR BLOOD");
-        while (bloodPool.Count > 0)
-        {
-            var b = bloodPool[0];
-            bloodPool.RemoveAt(0);
-            if (b.IsAlive) world.Destroy(b);
-        }
+        ClearBlood();
     }
 
     public void Play2DAudio(AudioClip? clip, float vol)

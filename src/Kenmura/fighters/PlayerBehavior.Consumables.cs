@@ -25,7 +25,7 @@ public partial class PlayerBehavior
         animator?.SetTrigger("PickFloor");
         CampaignData.healthBottles += 1;
         PickedUp();
-        Notice(string.Format(CultureInfo.InvariantCulture, GameText.BottleTakenFormat, CampaignData.healthBottles, CampaignData.currentBottleSlots));
+        Notice(string.Format(CultureInfo.InvariantCulture, FightWords.BottleTakenFormat, CampaignData.healthBottles, CampaignData.currentBottleSlots));
         return true;
     }
 
@@ -41,7 +41,7 @@ public partial class PlayerBehavior
         animator?.SetTrigger("PickFloor");
         CampaignData.whetstones += 1;
         PickedUp();
-        Notice(string.Format(CultureInfo.InvariantCulture, GameText.WhetstoneTakenFormat, CampaignData.whetstones, CampaignData.currentBottleSlots));
+        Notice(string.Format(CultureInfo.InvariantCulture, FightWords.WhetstoneTakenFormat, CampaignData.whetstones, CampaignData.currentBottleSlots));
         return true;
     }
 
@@ -66,7 +66,7 @@ public partial class PlayerBehavior
         if (dead) return;
         if (CampaignData.healthBottles <= 0)
         {
-            Notice(GameText.NoBottleText);
+            Notice(HudText.NoBottle);
             return;
         }
         LockAllActions(1);
@@ -75,7 +75,7 @@ public partial class PlayerBehavior
         ChangeHealth(BottleEfficiency() * maxHealth);
         CampaignData.SaveCampaignData();
         FlagHud();
-        Notice(GameText.BottleUsedText);
+        Notice(HudText.BottleUsed);
         BottleUsed?.Invoke();
     }
 
@@ -86,18 +86,18 @@ public partial class PlayerBehavior
         if (dead) return;
         if (w == null || !w.isDestructuble || w.damageType == DAMAGE_TYPE.HANDS)
         {
-            Notice(GameText.NothingToSharpenText);
+            Notice(HudText.NothingToSharpen);
             return;
         }
         if (CampaignData.whetstones <= 0)
         {
-            Notice(GameText.NoWhetstoneText);
+            Notice(HudText.NoStone);
             return;
         }
         if (!w.NeedsSharpening)
         {
             // A stone that would change nothing is kept.
-            Notice(GameText.AlreadySharpText);
+            Notice(HudText.AlreadySharp);
             return;
         }
         LockAllActions(1);
@@ -106,7 +106,7 @@ public partial class PlayerBehavior
         w.RepairDurability(w.maxDurability * GlobalVars.whetstoneDefaultEfficiency);
         CampaignData.SaveCampaignData();
         FlagHud();
-        Notice(GameText.WhetstoneUsedText);
+        Notice(HudText.StoneUsed);
         WhetstoneUsed?.Invoke();
     }
 

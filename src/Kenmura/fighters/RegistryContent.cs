@@ -38,11 +38,12 @@ public static class RegistryContent
         var root = g.transform;
 
         g.movesets = MovesetLibrary.CreateAll();
-        g.weapons = WeaponLibrary.CreateTemplates();
+        g.weapons = new GameObject?[WeaponLibrary.Count];
+        g.makeWeapon = WeaponLibrary.CreateTemplate;
         g.topArmor = ArmorLibrary.CreateTopArmor();
         g.lowArmor = ArmorLibrary.CreateLowArmor();
         g.weaponTakeTrigger = TakePrompt();
-        g.enemiesTemplates = ArchetypeLibrary.CreateTemplates();
+        g.enemiesTemplates = ArchetypeLibrary.LazyTemplates();
 
         g.swordBladeMaterials = WeaponLooks.CreateBladeMaterials();
         g.swordHandleMaterials = WeaponLooks.CreateHandleMaterials();
@@ -64,6 +65,7 @@ public static class RegistryContent
         g.audio3D = a3;
 
         Effects(g, world, root);
+        BodyContent.Populate(g);
         g.levels = LocationTable.Create();
         g.missionList = LocationTable.Missions();
         g.perks = PerkTable.Create();

@@ -1,6 +1,6 @@
 namespace Kenmura.Interface;
 
-// The sixteen tables, four arrays each (English, Russian, Ukrainian, Chinese), filled from the
+// The seventeen tables, four arrays each (English, Russian, Ukrainian, Chinese), filled from the
 // language files once. The same row index is the same text in every language.
 public static partial class AllTexts
 {
@@ -83,4 +83,9 @@ public static partial class AllTexts
     public static readonly string[] ChoosePathTextRu = TextTables.Shipped.Rows("ChoosePathText", 1);
     public static readonly string[] ChoosePathTextUa = TextTables.Shipped.Rows("ChoosePathText", 2);
     public static readonly string[] ChoosePathTextZh = TextTables.Shipped.Rows("ChoosePathText", 3);
+
+    public static readonly string[] HudPanelTextEn = TextTables.Shipped.Rows("HudPanelText", 0);
+    public static readonly string[] HudPanelTextRu = TextTables.Shipped.Rows("HudPanelText", 1);
+    public static readonly string[] HudPanelTextUa = TextTables.Shipped.Rows("HudPanelText", 2);
+    public static readonly string[] HudPanelTextZh = TextTables.Shipped.Rows("HudPanelText", 3);
 }

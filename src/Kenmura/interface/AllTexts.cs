@@ -67,6 +67,9 @@ public static partial class AllTexts
     public static string GetLocationsText(SCENES scene) => GetLocationsText((int)scene);
     public static string GetChoosePathText(int index) => Row(ChoosePathTextEn, ChoosePathTextRu, ChoosePathTextUa, ChoosePathTextZh, index, "ChoosePathText");
 
+    /// <summary>The panels' own buttons: 0 try again, 1 achievements, 2 leaderboards, 3 watch the replay.</summary>
+    public static string GetHudPanelText(int index) => Row(HudPanelTextEn, HudPanelTextRu, HudPanelTextUa, HudPanelTextZh, index, "HudPanelText");
+
     /// <summary>Row <paramref name="index"/> of a category (as the data files name it) in a language; "" outside it.</summary>
     public static string Get(string category, Languages language, int index)
     {

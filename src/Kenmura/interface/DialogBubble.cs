@@ -11,7 +11,7 @@ namespace Kenmura.Interface;
 /// <see cref="texts"/> always show the same string (the face, and a faint copy under it that
 /// gives the ink its bleed). Made hidden.
 /// </summary>
-public class DialogBubble : Component
+public class DialogBubble : Component, Training.Hints.ISpeechBubble
 {
     public UILabel?[] texts = new UILabel?[2];
     public GameObject?[] children = Array.Empty<GameObject?>();
@@ -59,6 +59,15 @@ public class DialogBubble : Component
     }
 
     public bool IsShown => _shown;
+    public string Text => _shown && texts.Length > 0 && texts[0] != null ? texts[0]!.text : "";
+    public Transform? Target => currentTarget;
+
+    /// <summary>The ink of the words (the bleed under them follows, fainter).</summary>
+    public void SetInk(Color ink)
+    {
+        if (texts.Length > 0 && texts[0] != null) texts[0]!.color = ink;
+        if (texts.Length > 1 && texts[1] != null) texts[1]!.color = ink.WithAlpha(0.3f);
+    }
 
     /// <summary>Shows <paramref name="s"/> over <paramref name="target"/> (raised by <paramref name="offset"/>), hidden after <paramref name="deactivateTime"/> seconds when above 0.</summary>
     public void SetText(string s, Transform? target, Vector3 offset, float deactivateTime)
@@ -107,7 +116,40 @@ public class DialogBubble : Component
         if (_screenRect == null) return;
         _screenRect.GetComponent<TextBackdrop>()?.Fit();
         bool visible = WorldAnchor.Place(_screenRect, transform.position);
+        if (visible) KeepClearOfStatus(_screenRect);
         foreach (var c in children) if (c != null && c.activeSelf != visible) c.SetActive(visible);
+    }
+
+    private GUIManager? _hud;
+    private bool _hudSought;
+    private const float StatusGap = 8f;
+
+    // A lesson's bubble and the location's title can meet near the top of the screen: the
+    // bubble gives way, above the title where it fits, else below it.
+    private void KeepClearOfStatus(UIRect rect)
+    {
+        if (!_hudSought || (_hud != null && !_hud.gameObject.IsAlive))
+        {
+            _hud = world.FindObjectOfType<GUIManager>();
+            _hudSought = true;
+        }
+        if (_hud == null || !_hud.BigStatusBox(out var status)) return;
+        var canvas = rect.GetComponentInParent<UICanvas>();
+        if (canvas == null) return;
+        float s = canvas.ScaleFactor;
+        var size = rect.size * new Vector2(rect.transform.localScale.X, rect.transform.localScale.Y);
+        var at = rect.position;
+        float left = at.X - rect.pivot.X * size.X, top = at.Y - rect.pivot.Y * size.Y;
+        float statusLeft = status.x / s, statusTop = status.y / s;
+        float statusRight = statusLeft + status.width / s, statusBottom = statusTop + status.height / s;
+        bool apart = left + size.X <= statusLeft || statusRight <= left
+                     || top + size.Y <= statusTop - StatusGap || statusBottom + StatusGap <= top;
+        if (apart) return;
+        float aboveTop = statusTop - StatusGap - size.Y;
+        at.Y = aboveTop >= WorldAnchor.Margin
+            ? aboveTop + rect.pivot.Y * size.Y
+            : statusBottom + StatusGap + rect.pivot.Y * size.Y;
+        rect.position = at;
     }
 
     private Vector3 GlobalCameraHeading()

@@ -28,7 +28,7 @@ public partial class GUIManager
     public virtual void EnemyDefeated(BaseBehavior victim)
     {
         if (victim == null || !_defeatTold.Add(victim)) return;
-        string name = victim.enemyPrefix.Length > 0 ? victim.enemyPrefix : AllTexts.GetBossIntroText(victim.enemyType, 0);
+        string name = EnemyNames.Title(victim);
         Notify(string.Format(CultureInfo.InvariantCulture, HudText.DefeatedFormat, name));
     }
 

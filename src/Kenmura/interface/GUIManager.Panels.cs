@@ -121,10 +121,18 @@ public partial class GUIManager
     public virtual void OnExitTrigger()
     {
         EnsureStarted();
-        if (isLoading || Time.frameCount == _openedFrame && AnyPanelOpen) return;
+        if (isLoading || Time.frameCount == _openedFrame && AnyPanelOpen || ScreenOverHud) return;
         if (deadPanel?.IsOpen == true || completePanel?.IsOpen == true) return;
+        if (touchEditorOpen)
+        {
+            // Back out of the layout editor as its done button does (the layout is kept).
+            world.FindObjectOfType<Orlen.OnScreenControlHandler>()?.CloseEditor();
+            if (touchEditorOpen) HideTouchEditor();
+            _openedFrame = Time.frameCount;
+            return;
+        }
         if (statsWindow != null && statsWindow.IsOpen) { CloseStats(); return; }
-        if (settings != null && settings.IsOpen && PausePanelOpen) { settings.OpenSettings(false); return; }
+        if (settings != null && settings.IsOpen && PausePanelOpen) { settings.Back(); return; }
         if (choosePathPanel != null && choosePathPanel.IsOpen) { CloseChoosePath(); return; }
         if (map != null && map.IsOpen) { CloseMap(); return; }
         if (PausePanelOpen) { CloseExitTrigger(); return; }
@@ -150,8 +158,10 @@ public partial class GUIManager
             returnSettings.interactable = settings != null;
             Bind(returnSettings, settings != null ? OpenSettingsScreen : null);
         }
+        Bind(returnAchievements, OpenAchievements);
+        Bind(returnLeaderboards, OpenLeaderboards);
         Bind(returnQuit, ExitToMenu);
-        InkKit.LinkColumn(new Selectable?[] { returnBack, returnHome, returnSettings, returnQuit });
+        InkKit.LinkColumn(new Selectable?[] { returnBack, returnHome, returnSettings, returnAchievements, returnLeaderboards, returnQuit });
         StopPlay();
         ShowPlayGroup(false);
         ShowDialogs(false);
@@ -166,6 +176,7 @@ public partial class GUIManager
         returnHome?.GetComponent<InkButton>()?.SetText(AllTexts.GetPauseScreenText(1));
         returnSettings?.GetComponent<InkButton>()?.SetText(AllTexts.GetPauseScreenText(2));
         returnQuit?.GetComponent<InkButton>()?.SetText(AllTexts.GetPauseScreenText(3));
+        FillScreenButtons();
         if (pauseTitle != null) pauseTitle.text = AllTexts.GetLocationsText(Scene);
     }
 
@@ -196,7 +207,7 @@ public partial class GUIManager
 
     private void OnSettingsClosed()
     {
-        if (PausePanelOpen) Focus(PauseContext, returnBack);
+        if (PausePanelOpen) Focus(PauseContext, returnSettings);
     }
 
     // ---------------------------------------------------------------- stats
@@ -276,8 +287,9 @@ public partial class GUIManager
     {
         EnsureStarted();
         deadPanelShown = true;
+        _killer = killer;
         var scene = Scene;
-        if (scene == SCENES.DUEL)
+        if (scene == SCENES.DUEL && !practiceRun)
         {
             if (world.FindObjectOfType<INightmareScene>() != null) return;
             ShowBigStatus(AllTexts.GetMiscText(10), 10, new Color(0, 0, 0, 0));
@@ -305,9 +317,12 @@ public partial class GUIManager
             toHome.GetComponent<InkButton>()?.SetText(AllTexts.GetMiscText(13));
             Bind(toHome, () => ToHomeDojo(true));
         }
-        InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome });
+        PracticeDeathButtons();
+        InkKit.LinkColumn(new Selectable?[] { fastRestart, toHome, ReadyWatch(deadWatch) });
         deadPanel.Show();
         ShowPlayGroup(false);
+        world.FindObjectOfType<Orlen.TouchControlManager>()?.DisableTouchUI();
+        ShowDialogs(false);
         // The world goes on behind the panel; only the controls become the menu's.
         MenuControls(true);
         Focus(DeadContext, fastRestart);
@@ -320,10 +335,10 @@ public partial class GUIManager
     {
         EnsureStarted();
         completePanelShown = true;
-        if (Scene == SCENES.DUEL)
+        if (Scene == SCENES.DUEL && !practiceRun)
         {
             if (world.FindObjectOfType<INightmareScene>() == null) ShowBigStatus(AllTexts.GetMiscText(11), 10, new Color(0, 0, 0, 0));
-            Invoke(nameof(Restart), 3f);
+            Invoke(nameof(RestartAfterDuel), 3f);
             return;
         }
         if (completePanel == null || completePanel.IsOpen) return;
@@ -333,8 +348,10 @@ public partial class GUIManager
         completePanel.Show();
         StopPlay();
         ShowPlayGroup(false);
+        ShowDialogs(false);
         scoreView?.OpenScore(isLevelEnded);
-        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, scoreView?.bRestart });
+        FillCompleteButtons();
+        InkKit.LinkColumn(new Selectable?[] { completeNext, completeHome, practiceRun ? null : scoreView?.bRestart, ReadyWatch(completeWatch) });
         Focus(CompleteContext, completeNext);
     }
 

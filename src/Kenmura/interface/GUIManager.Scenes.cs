@@ -11,7 +11,7 @@ public partial class GUIManager
 {
     /// <summary>Loader scene numbers the panels go to.</summary>
     public const int MainMenuScene = 0, HomeDojoScene = 1;
-    public const string DuelScene = "duel";
+    public const string DuelScene = GameScenes.Duel;
 
     /// <summary>Back to the start of this location with the level's earnings dropped.</summary>
     public virtual void FastRestart()

@@ -190,15 +190,25 @@ public partial class GUIManager
 
     // ---------------------------------------------------------------- HUD groups
 
+    /// <summary>Hides every HUD group and opens the touch-layout editor; play waits while the player arranges the controls.</summary>
     public void ShowTouchEditor()
     {
+        touchEditorOpen = true;
         foreach (var g in objectsToHide) g?.SetActive(false);
+        if (!AnyPanelOpen) StopPlay();
+        GlobalVars.events.showControlEditor.Invoke();
     }
 
+    /// <summary>The editor closed (its <c>hideControlEditor</c> event): the groups come back and play goes on.</summary>
     public void HideTouchEditor()
     {
+        touchEditorOpen = false;
         foreach (var g in objectsToHide) g?.SetActive(true);
+        if (PlayStopped && !PausePanelOpen) ResumePlay();
     }
+
+    /// <summary>Whether the touch-layout editor is open (the pause input then closes it).</summary>
+    public bool touchEditorOpen { get; private set; }
 
     public void ChangeGUIVisibility()
     {

@@ -85,6 +85,7 @@ public partial class GUIManager : Component
         StatsContext = "HudStats", PathContext = "HudChoosePath", MapContext = "HudMap";
 
     private bool _started;
+    private Action? _hideTouchEditor;
     private Languages _language = (Languages)(-1);
 
     protected OrlenInputManager? Nav => OrlenInputManager.Instance;
@@ -126,6 +127,8 @@ public partial class GUIManager : Component
         // A level starts in play: the menus' controls off, the fighter's on (a panel of the last scene may have left them the other way).
         world.Input.SetCategoryEnabled(Content.Input.GameActions.Menu, false);
         world.Input.SetCategoryEnabled(Content.Input.GameActions.Gameplay, true);
+        _hideTouchEditor ??= HideTouchEditor;
+        GlobalVars.events.hideControlEditor.AddListener(_hideTouchEditor);
         var nav = Nav;
         if (nav != null)
         {
@@ -136,6 +139,7 @@ public partial class GUIManager : Component
 
     protected override void OnDestroy()
     {
+        if (_hideTouchEditor != null) GlobalVars.events.hideControlEditor.RemoveListener(_hideTouchEditor);
         if (settings != null) settings.OnClosed -= OnSettingsClosed;
         // A scene left while a panel held play still gives the next one its time back.
         if (_playStopped)
@@ -150,6 +154,8 @@ public partial class GUIManager : Component
     {
         EnsureStarted();
         playerLogic ??= levelManager?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
+        if (Scene == SCENES.TRAINING) practiceRun = true;
+        ShowControlsHint(practiceRun);
         if (blackScreen != null)
         {
             blackScreen.enabled = true;
@@ -168,9 +174,13 @@ public partial class GUIManager : Component
         EnsureStarted();
         playerLogic ??= levelManager?.playerBeh ?? world.FindObjectOfType<PlayerBehavior>();
         if (_language != AllTexts.Language) LanguageChanged();
+        FollowFinalLanguage();
+        if (WatchRestart() || WatchReplayKey()) return;
         WatchController();
         var p = playerLogic;
         if (p != null && (needUpdate || p.health != lastHealth || p.breath != lastBreath)) Refresh(p);
+        UpdateLock(p);
+        EndControlsHintWhenDue();
         WatchActions(p);
         WatchDefeats();
         FollowWeaponOffer();
@@ -178,12 +188,14 @@ public partial class GUIManager : Component
         PlaceBubble();
         EndStatusWhenDue();
         statsWindow?.OnUpdate();
-        if (returnPanel != null && returnPanel.IsOpen && Time.frameCount != _openedFrame && world.Input.Player0.GetButtonDown(Content.Input.GameActions.UICancelName))
+        // Back belongs to a screen over the HUD while one is open.
+        bool back = Time.frameCount != _openedFrame && world.Input.Player0.GetButtonDown(Content.Input.GameActions.UICancelName) && !ScreenOverHud;
+        if (back && returnPanel != null && returnPanel.IsOpen)
         {
-            if (settings != null && settings.IsOpen) settings.OpenSettings(false);
+            if (settings != null && settings.IsOpen) settings.Back();
             else CloseExitTrigger();
         }
-        else if (Time.frameCount != _openedFrame && world.Input.Player0.GetButtonDown(Content.Input.GameActions.UICancelName))
+        else if (back)
         {
             if (choosePathPanel != null && choosePathPanel.IsOpen) CloseChoosePath();
             else if (map != null && map.IsOpen) CloseMap();
@@ -274,8 +286,9 @@ public partial class GUIManager : Component
         if (input.repair)
         {
             var w = p.weaponLogic;
-            if (CampaignData.whetstones <= 0) Notify(HudText.NoStone);
-            else if (w != null && w.isDestructuble && !w.NeedsSharpening) Notify(HudText.AlreadySharp);
+            if (w == null || !w.isDestructuble || w.damageType == DAMAGE_TYPE.HANDS) Notify(HudText.NothingToSharpen);
+            else if (CampaignData.whetstones <= 0) Notify(HudText.NoStone);
+            else if (!w.NeedsSharpening) Notify(HudText.AlreadySharp);
         }
     }
 

@@ -36,11 +36,6 @@ public static class GameText
     };
     private static readonly string[] BaseStanceLabels = { "Base stance", "Базовая стойка", "Базова стійка", "基础架势" };
     private static readonly string[] StrongStanceLabels = { "Strong stance", "Сильная стойка", "Сильна стійка", "强力架势" };
-    private static readonly string[] ItemsFormats =
-    {
-        "Bottles {0}/{1} · Whetstones {2}", "Бутылки {0}/{1} · Точильные камни {2}",
-        "Пляшки {0}/{1} · Точильні камені {2}", "药瓶 {0}/{1} · 磨刀石 {2}",
-    };
     private static readonly string[] LockedFormats =
     {
         "Locked on {0} · zone {1} m", "Цель: {0} · зона {1} м", "Ціль: {0} · зона {1} м", "锁定：{0} · 范围 {1} 米",
@@ -53,25 +48,6 @@ public static class GameText
     {
         "Lock-on off · zone {0} m", "Захват цели выключен · зона {0} м", "Захоплення цілі вимкнено · зона {0} м", "锁定已关闭 · 范围 {0} 米",
     };
-    private static readonly string[] PausedTexts =
-    {
-        "Paused — Esc or Start to resume", "Пауза — Esc или Start, чтобы продолжить",
-        "Пауза — Esc або Start, щоб продовжити", "已暂停 — 按 Esc 或 Start 继续",
-    };
-    // Until the death and completion panels exist, the use button starts the scene again.
-    private static readonly string[] TryAgainHints =
-    {
-        "<sprite name=\"icon_use\"> - try again", "<sprite name=\"icon_use\"> — попробовать снова",
-        "<sprite name=\"icon_use\"> — спробувати знову", "<sprite name=\"icon_use\"> 再试一次",
-    };
-    private static readonly string[] OnceMoreHints =
-    {
-        "<sprite name=\"icon_use\"> - play again", "<sprite name=\"icon_use\"> — ещё раз",
-        "<sprite name=\"icon_use\"> — ще раз", "<sprite name=\"icon_use\"> 再来一次",
-    };
-    private static readonly string[] DeadTexts = Joined(AllTexts.miscTextEn, AllTexts.miscTextRu, AllTexts.miscTextUa, AllTexts.miscTextZh, 3, TryAgainHints);
-    private static readonly string[] CompleteTexts =
-        Joined(AllTexts.LevelCompleteTextEn, AllTexts.LevelCompleteTextRu, AllTexts.LevelCompleteTextUa, AllTexts.LevelCompleteTextZh, 0, OnceMoreHints);
     private static readonly string[] ControlsHints =
     {
         "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard\n" +
@@ -101,23 +77,15 @@ public static class GameText
     public static string FrameRateFormat => Pick(FrameRateFormats);
     public static string BaseStanceLabel => Pick(BaseStanceLabels);
     public static string StrongStanceLabel => Pick(StrongStanceLabels);
-    public static string ItemsFormat => Pick(ItemsFormats);
     public static string LockedFormat => Pick(LockedFormats);
     public static string NoTargetFormat => Pick(NoTargetFormats);
     public static string LockOffFormat => Pick(LockOffFormats);
-    public static string PausedText => Pick(PausedTexts);
-    /// <summary>The defeat title with how to try again.</summary>
-    public static string DeadText => Pick(DeadTexts);
-    /// <summary>The completion title with how to play again.</summary>
-    public static string CompleteText => Pick(CompleteTexts);
     public static string ControlsHint => Pick(ControlsHints);
     public static string TextsControls => Pick(TextsSceneControls);
 
     private static string Pick(string[] byLanguage) => byLanguage[(int)AllTexts.Language];
 
-    private static string[] Joined(string[] en, string[] ru, string[] ua, string[] zh, int row, string[] hints) =>
-        new[] { en[row] + "\n" + hints[0], ru[row] + "\n" + hints[1], ua[row] + "\n" + hints[2], zh[row] + "\n" + hints[3] };
-
+    // The English rows of the fight's words (FightWords gives them in every language).
     // Strike warnings over an attacking enemy: where the blow comes, then how to answer it.
     public const string WarnHigh = "▼ HIGH";
     public const string WarnMiddle = "◆ MIDDLE";
@@ -139,11 +107,7 @@ public static class GameText
     /// <summary>Health lost in a hit, e.g. "-11".</summary>
     public const string DamageFormat = "-{0}";
 
-    // Weapon names as the HUD and the take prompt show them: one spelling, one capitalisation.
-    public static readonly string[] WeaponTypeNames =
-        { "Weapon", "Tanto", "Wakizashi", "Katana", "Tachi", "Nodachi", "Spear", "Bare hands", "Sumo grip", "Torch" };
-    public static readonly string[] MaterialNames =
-        { "Maru", "Kobuse", "Honsanmai", "Shihozume", "Makuri", "Wariha-tetsu", "Orikaeshi-sanmai", "Gomai", "Sosho-kittae" };
+    // A weapon's kind and forging (their names are HudText's, in every language).
     public const string WeaponNameFormat = "{0} · {1}";
     public const string TakeWeaponFormat = "E: take {0}";
 
@@ -156,22 +120,23 @@ public static class GameText
     public const string NoWhetstoneText = "No whetstone left";
     public const string AlreadySharpText = "The blade is already sharp";
     public const string NothingToSharpenText = "Nothing to sharpen";
-    public const string WeaponBrokenFormat = "Your {0} broke! Fighting bare-handed";
-    public const string WeaponBrokenDrawFormat = "Your {0} broke! You draw the {1}";
-    public const string DuelWonFormat = "Duel won: {0} defeated";
-    public const string DeadByFormat = "Duel lost: {0} struck you down\nE / Enter: try again · F5: restart";
-    public const string RestartHint = "F5: restart";
     public const string GauntletTitle = "The gauntlet";
-    public const string ArenaWaitingHint = "The sparring partners wait: strike or step up to one to begin";
+    private static readonly string[] ArenaWaitingHints =
+    {
+        "The sparring partners wait: strike or step up to one to begin",
+        "Партнёры по спаррингу ждут: нанеси удар или подойди к одному из них, чтобы начать",
+        "Партнери зі спарингу чекають: завдай удару або підійди до одного з них, щоб почати",
+        "陪练对手在等待：出招或走近其中一人即可开始",
+    };
+    public static string ArenaWaitingHint => Pick(ArenaWaitingHints);
 
-    private static readonly string[] FightWords =
+    private static readonly string[] EnglishFightWords =
     {
         WarnHigh, WarnMiddle, WarnLow, WarnKick, WarnChargedPrefix, CueParryHigh, CueParryLow, CueGuard, CueDash,
         FeedbackBlocked, FeedbackParried, FeedbackArmour, FeedbackArmourBroken, FeedbackEvaded, FeedbackGuardBroken, DamageFormat,
-        string.Concat(WeaponTypeNames), string.Concat(MaterialNames), WeaponNameFormat, TakeWeaponFormat,
+        WeaponNameFormat, TakeWeaponFormat,
         BottleTakenFormat, WhetstoneTakenFormat, BottleUsedText, WhetstoneUsedText, NoBottleText, NoWhetstoneText,
-        AlreadySharpText, NothingToSharpenText, WeaponBrokenFormat, WeaponBrokenDrawFormat, DuelWonFormat, DeadByFormat,
-        RestartHint, ArenaWaitingHint, GauntletTitle,
+        AlreadySharpText, NothingToSharpenText, GauntletTitle,
     };
 
     private const string PrintableAscii =
@@ -196,7 +161,7 @@ public static class GameText
             foreach (var set in new[]
                      {
                          LanguageNames, ArenaHints, StudentLabels, PartnerLabels, FrameRateFormats, BaseStanceLabels, StrongStanceLabels,
-                         ItemsFormats, LockedFormats, NoTargetFormats, LockOffFormats, PausedTexts, DeadTexts, CompleteTexts,
+                         LockedFormats, NoTargetFormats, LockOffFormats, ArenaWaitingHints,
                          ControlsHints, TextsSceneControls,
                      })
                 foreach (var s in set) yield return s;
@@ -206,8 +171,10 @@ public static class GameText
                 for (int l = 0; l < TextTables.LanguageFiles.Length; l++)
                     foreach (var row in TextTables.Shipped.Rows(c.name, l)) yield return row;
             foreach (var s in Menus.MenuTexts.All) yield return s;
-            // The fight's own words (warnings, hit words, notices), English until the HUD's tables hold them.
-            foreach (var s in FightWords) yield return s;
+            foreach (var s in Touch.TouchTexts.All) yield return s;
+            foreach (var s in EnglishFightWords) yield return s;
+            foreach (var s in FightWords.All) yield return s;
+            foreach (var s in EnemyNames.All) yield return s;
         }
     }
 

@@ -40,6 +40,7 @@ public static class HudText
     private static readonly string[] StoneUsedNotices = { "Blade sharpened", "Клинок заточен", "Клинок заточено", "刀已磨利" };
     private static readonly string[] NoStoneNotices = { "No whetstone left", "Точильных камней нет", "Точильних каменів немає", "没有磨刀石了" };
     private static readonly string[] SharpNotices = { "The blade is already sharp", "Клинок и так острый", "Клинок і так гострий", "刀已经很锋利了" };
+    private static readonly string[] NothingToSharpenNotices = { "Nothing to sharpen", "Нечего точить", "Нічого точити", "没有可磨的刀" };
     private static readonly string[] TakenFormats = { "Taken: {0}", "Взято: {0}", "Узято: {0}", "获得：{0}" };
 
     private static readonly string[][] WeaponNames =
@@ -88,6 +89,7 @@ public static class HudText
     public static string StoneUsed => Pick(StoneUsedNotices);
     public static string NoStone => Pick(NoStoneNotices);
     public static string AlreadySharp => Pick(SharpNotices);
+    public static string NothingToSharpen => Pick(NothingToSharpenNotices);
     public static string TakenFormat => Pick(TakenFormats);
 
     /// <summary>A weapon type's name in the current language, capitalised the one way the HUD writes names.</summary>
@@ -96,6 +98,17 @@ public static class HudText
     /// <summary>A forging material's name in the current language.</summary>
     public static string MaterialName(WEAPON_MATERIALS material) =>
         Pick(MaterialNames[Math.Clamp((int)material, 0, MaterialNames.Length - 1)]);
+
+    /// <summary>A weapon type's name in a language, by <see cref="Languages"/> value.</summary>
+    internal static string WeaponName(WEAPONS type, int language) =>
+        ((uint)type < (uint)WeaponNames.Length ? WeaponNames[(int)type] : WeaponNames[0])[language];
+
+    /// <summary>A forging material's name in a language, by <see cref="Languages"/> value.</summary>
+    internal static string MaterialName(WEAPON_MATERIALS material, int language) =>
+        MaterialNames[Math.Clamp((int)material, 0, MaterialNames.Length - 1)][language];
+
+    internal static int WeaponKinds => WeaponNames.Length;
+    internal static int MaterialKinds => MaterialNames.Length;
 
     private static string Pick(string[] byLanguage) => byLanguage[(int)AllTexts.Language];
 
@@ -108,7 +121,7 @@ public static class HudText
                      {
                          Unpredictables, StatsTitles, PointsFormats, SlotsLabels, FoundLabels, ActivePerksLabels, NoActivePerks, NextPointLabels,
                          PerkHints, BrokenFormats, BrokenDrawFormats, DefeatedFormats, BottleTakenNotices, BottleUsedNotices, NoBottleNotices, StoneTakenNotices,
-                         StoneUsedNotices, NoStoneNotices, SharpNotices, TakenFormats,
+                         StoneUsedNotices, NoStoneNotices, SharpNotices, NothingToSharpenNotices, TakenFormats,
                      })
                 foreach (var s in set) yield return s;
             foreach (var set in WeaponNames) foreach (var s in set) yield return s;

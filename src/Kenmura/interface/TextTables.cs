@@ -47,7 +47,7 @@ public sealed class TextTables
             [2] = new[] { AllTexts.Sprite_Name_Use_Action },
         }),
         new("miscText", 23, "GetMiscText", new() { [18] = new[] { AllTexts.Sprite_Name_Use_Action } }),
-        new("cutsceneText", 24, "GetCutsceneText"),
+        new("cutsceneText", 28, "GetCutsceneText"),
         new("MenuButtonsText", 6, "GetMenuButtonsText"),
         new("SettingsText", 12, "GetSettingsText"),
         new("AuthorsText", 7, "GetAuthorsText"),
@@ -55,6 +55,7 @@ public sealed class TextTables
         new("LevelCompleteText", 12, "GetLevelCompleteText"),
         new("LocationsText", 8, "GetLocationsText"),
         new("ChoosePathText", 3, "GetChoosePathText"),
+        new("HudPanelText", 4, "GetHudPanelText"),
     };
 
     private readonly Dictionary<string, string[][]> _tables = new(StringComparer.Ordinal);

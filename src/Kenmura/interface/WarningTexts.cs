@@ -5,48 +5,55 @@ public enum StrikeCue { None, ParryHigh, ParryLow, Guard, Dash }
 
 /// <summary>
 /// The texts of the strike warning over an attacking enemy: the direction (and whether the
-/// strike is charged), then, from the moment to answer, how. Every combination is built once.
+/// strike is charged), then, from the moment to answer, how, in the current language. Every
+/// combination of every language is built once.
 /// </summary>
 public static class WarningTexts
 {
-    private static readonly string[,,] _texts = Build();
+    private const int LanguageCount = 4;
+    private static readonly string[,,,] _texts = Build();
 
     public static string Get(HIT_DIRECTIONS dir, bool charged, StrikeCue cue)
     {
         int d = (int)dir;
         if (d < 1 || d > 4) return "";
-        return _texts[d, charged ? 1 : 0, (int)cue];
+        return _texts[(int)AllTexts.Language, d, charged ? 1 : 0, (int)cue];
     }
 
-    public static string DirectionWord(HIT_DIRECTIONS dir) => dir switch
+    public static string DirectionWord(HIT_DIRECTIONS dir) => DirectionWord(dir, (int)AllTexts.Language);
+
+    public static string CueWord(StrikeCue cue) => CueWord(cue, (int)AllTexts.Language);
+
+    private static string DirectionWord(HIT_DIRECTIONS dir, int language) => dir switch
     {
-        HIT_DIRECTIONS.UP => GameText.WarnHigh,
-        HIT_DIRECTIONS.CENTER => GameText.WarnMiddle,
-        HIT_DIRECTIONS.DOWN => GameText.WarnLow,
-        HIT_DIRECTIONS.KICK => GameText.WarnKick,
+        HIT_DIRECTIONS.UP => FightWords.High[language],
+        HIT_DIRECTIONS.CENTER => FightWords.Middle[language],
+        HIT_DIRECTIONS.DOWN => FightWords.Low[language],
+        HIT_DIRECTIONS.KICK => FightWords.Kick[language],
         _ => "",
     };
 
-    public static string CueWord(StrikeCue cue) => cue switch
+    private static string CueWord(StrikeCue cue, int language) => cue switch
     {
-        StrikeCue.ParryHigh => GameText.CueParryHigh,
-        StrikeCue.ParryLow => GameText.CueParryLow,
-        StrikeCue.Guard => GameText.CueGuard,
-        StrikeCue.Dash => GameText.CueDash,
+        StrikeCue.ParryHigh => FightWords.ParryHigh[language],
+        StrikeCue.ParryLow => FightWords.ParryLow[language],
+        StrikeCue.Guard => FightWords.Guard[language],
+        StrikeCue.Dash => FightWords.Dash[language],
         _ => "",
     };
 
-    private static string[,,] Build()
+    private static string[,,,] Build()
     {
         var cues = Enum.GetValues<StrikeCue>();
-        var t = new string[5, 2, cues.Length];
-        for (int d = 1; d <= 4; d++)
-            for (int c = 0; c < 2; c++)
-                foreach (var cue in cues)
-                {
-                    string line = (c == 1 ? GameText.WarnChargedPrefix : "") + DirectionWord((HIT_DIRECTIONS)d);
-                    t[d, c, (int)cue] = cue == StrikeCue.None ? line : line + "\n" + CueWord(cue);
-                }
+        var t = new string[LanguageCount, 5, 2, cues.Length];
+        for (int l = 0; l < LanguageCount; l++)
+            for (int d = 1; d <= 4; d++)
+                for (int c = 0; c < 2; c++)
+                    foreach (var cue in cues)
+                    {
+                        string line = (c == 1 ? FightWords.ChargedPrefix[l] : "") + DirectionWord((HIT_DIRECTIONS)d, l);
+                        t[l, d, c, (int)cue] = cue == StrikeCue.None ? line : line + "\n" + CueWord(cue, l);
+                    }
         return t;
     }
 }

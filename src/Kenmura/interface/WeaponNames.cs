@@ -4,48 +4,55 @@ namespace Kenmura.Interface;
 
 /// <summary>
 /// The names a weapon is shown by: its kind and its forging, spelt one way everywhere
-/// ("Katana · Maru"), whatever name the weapon's template carries. Built once.
+/// ("Katana · Maru"), whatever name the weapon's template carries, in the current language.
+/// Every language's names are built once.
 /// </summary>
 public static class WeaponNames
 {
-    private static readonly string[,] _full = Build(GameText.WeaponNameFormat);
-    private static readonly string[,] _take = BuildTake();
+    private const int LanguageCount = 4;
+    private static readonly string[,,] _full = BuildFull();
+    private static readonly string[,,] _take = BuildTake();
 
     /// <summary>The kind alone ("Katana", "Bare hands").</summary>
-    public static string Kind(WEAPONS type)
-    {
-        int t = (int)type;
-        return t >= 0 && t < GameText.WeaponTypeNames.Length ? GameText.WeaponTypeNames[t] : GameText.WeaponTypeNames[0];
-    }
+    public static string Kind(WEAPONS type) => HudText.WeaponName(type);
 
     /// <summary>Kind and forging; fists have no forging.</summary>
-    public static string Full(WEAPONS type, WEAPON_MATERIALS material)
-    {
-        if (type is WEAPONS.HANDS or WEAPONS.SUMO) return Kind(type);
-        return _full[Type(type), Material(material)];
-    }
+    public static string Full(WEAPONS type, WEAPON_MATERIALS material) => _full[(int)AllTexts.Language, Type(type), Material(material)];
 
     /// <summary>"E: take Katana · Gomai".</summary>
-    public static string TakePrompt(WEAPONS type, WEAPON_MATERIALS material) => _take[Type(type), Material(material)];
+    public static string TakePrompt(WEAPONS type, WEAPON_MATERIALS material) => _take[(int)AllTexts.Language, Type(type), Material(material)];
 
-    private static int Type(WEAPONS type) => Math.Clamp((int)type, 0, GameText.WeaponTypeNames.Length - 1);
-    private static int Material(WEAPON_MATERIALS m) => Math.Clamp((int)m, 0, GameText.MaterialNames.Length - 1);
+    private static int Type(WEAPONS type) => Math.Clamp((int)type, 0, HudText.WeaponKinds - 1);
+    private static int Material(WEAPON_MATERIALS m) => Math.Clamp((int)m, 0, HudText.MaterialKinds - 1);
 
-    private static string[,] Build(string format)
+    private static string FullName(int language, int type, int material)
     {
-        var t = new string[GameText.WeaponTypeNames.Length, GameText.MaterialNames.Length];
-        for (int i = 0; i < t.GetLength(0); i++)
-            for (int j = 0; j < t.GetLength(1); j++)
-                t[i, j] = string.Format(CultureInfo.InvariantCulture, format, GameText.WeaponTypeNames[i], GameText.MaterialNames[j]);
+        var kind = (WEAPONS)type;
+        string name = HudText.WeaponName(kind, language);
+        if (kind is WEAPONS.HANDS or WEAPONS.SUMO) return name;
+        return string.Format(CultureInfo.InvariantCulture, GameText.WeaponNameFormat, name, HudText.MaterialName((WEAPON_MATERIALS)material, language));
+    }
+
+    private static string[,,] BuildFull()
+    {
+        var t = new string[LanguageCount, HudText.WeaponKinds, HudText.MaterialKinds];
+        for (int l = 0; l < LanguageCount; l++)
+            for (int i = 0; i < t.GetLength(1); i++)
+                for (int j = 0; j < t.GetLength(2); j++)
+                    t[l, i, j] = FullName(l, i, j);
         return t;
     }
 
-    private static string[,] BuildTake()
+    private static string[,,] BuildTake()
     {
-        var t = new string[GameText.WeaponTypeNames.Length, GameText.MaterialNames.Length];
-        for (int i = 0; i < t.GetLength(0); i++)
-            for (int j = 0; j < t.GetLength(1); j++)
-                t[i, j] = string.Format(CultureInfo.InvariantCulture, GameText.TakeWeaponFormat, Full((WEAPONS)i, (WEAPON_MATERIALS)j));
+        var t = new string[LanguageCount, HudText.WeaponKinds, HudText.MaterialKinds];
+        for (int l = 0; l < LanguageCount; l++)
+        {
+            string format = FightWords.TakeWeaponFormats[l];
+            for (int i = 0; i < t.GetLength(1); i++)
+                for (int j = 0; j < t.GetLength(2); j++)
+                    t[l, i, j] = string.Format(CultureInfo.InvariantCulture, format, FullName(l, i, j));
+        }
         return t;
     }
 }

@@ -51,7 +51,13 @@ public partial class LevelManager
         if (bossCam != null) bossCam.priority = boss;
     }
 
-    public void SetDeadCam(GameObject dC) => deadCamera = dC;
+    /// <summary>The death camera's object: kept off until the player dies.</summary>
+    public void SetDeadCam(GameObject dC)
+    {
+        deadCamera = dC;
+        dC.SetActive(false);
+    }
+
     public void SetDeadVirtualCam(VirtualCamera vc) => deadCam = vc;
 
     public void ManualCameraControl(float xMove, float yMove)

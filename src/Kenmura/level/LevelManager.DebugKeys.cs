@@ -1,5 +1,6 @@
 using Kenmura.Campaign;
 using Kenmura.Engine;
+using Kenmura.Environment;
 using Kenmura.Fighters;
 using Kenmura.Platform;
 
@@ -52,6 +53,8 @@ public partial class LevelManager
     {
         GlobalVars.isPlaying = !GlobalVars.isPlaying;
         if (freeCam == null) return;
+        var fly = freeCam.GetComponent<FlyCam>();
+        if (fly != null) fly.isActive = !GlobalVars.isPlaying;
         if (!GlobalVars.isPlaying)
         {
             if (levelCam != null) freeCam.transform.SetPositionAndRotation(levelCam.transform.position, levelCam.transform.rotation);

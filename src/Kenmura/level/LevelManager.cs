@@ -134,7 +134,7 @@ public partial class LevelManager : Component
         ResetScreenEffects();
         var boss = world.FindObjectOfType<BossCam>();
         if (boss != null) bossCam = boss.GetComponent<VirtualCamera>();
-        freeCam = world.FindObjectOfType<FreeCamera>()?.GetComponent<VirtualCamera>();
+        freeCam = world.FindObjectOfType<FlyCam>(includeInactive: true)?.GetComponent<VirtualCamera>();
 
         SetupShortcuts();
         if (mission != LEVEL_MISSIONS.NOTHING) SetMission();

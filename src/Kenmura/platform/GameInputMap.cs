@@ -15,6 +15,7 @@ public static class GameInputMap
     /// <summary>A bindings file is a few hundred lines at most; anything larger is not one.</summary>
     public const int MaxBindingsFileBytes = 64 * 1024;
     private const string DefaultsResource = "Kenmura.content.input.bindings.txt";
+    private const string TouchResource = "Kenmura.content.input.touch.txt";
 
     private static string? _defaults;
     // The user's file as last read: every scene installs the map, but a bad line is worth one
@@ -33,6 +34,8 @@ public static class GameInputMap
         int bound = 0;
         if (useUserFile) bound = LoadUserBindings(map);
         if (bound == 0) LoadBindings(map, DefaultBindings());
+        // The on-screen controls are no player's file's business: they are always bound.
+        LoadBindings(map, TouchBindings());
         world.Input.Map = map;
         // Menu navigation is off until a menu takes the controls (the input manager's EnableGuiControl).
         world.Input.SetCategoryEnabled(GameActions.Menu, false);
@@ -64,11 +67,29 @@ public static class GameInputMap
         map.AddAction(GameActions.Pause, "Pause", InputActionKind.Button, U);
         map.AddAction(GameActions.CloseStats, GameActions.CloseStatsName, InputActionKind.Button, U);
         map.AddAction(GameActions.UICancel, GameActions.UICancelName, InputActionKind.Button, U);
+        map.AddAction(GameActions.WatchReplay, "WatchReplay", InputActionKind.Button, U);
         map.AddAction(GameActions.UIHorizontal, "UIHorizontal", InputActionKind.Axis, M);
         map.AddAction(GameActions.UIVertical, "UIVertical", InputActionKind.Axis, M);
         map.AddAction(GameActions.UISubmit, "UISubmit", InputActionKind.Button, M);
         map.AddAction(GameActions.UINext, "UINext", InputActionKind.Button, M);
         return map;
+    }
+
+    private static string? _touch;
+
+    /// <summary>What the on-screen sticks and buttons feed (custom controllers 0 and 1).</summary>
+    public static string TouchBindings() => _touch ??= Resource(TouchResource);
+
+    private static string Resource(string name)
+    {
+        using var stream = typeof(GameInputMap).Assembly.GetManifestResourceStream(name);
+        if (stream == null)
+        {
+            Log.Error($"The input bindings {name} are missing from the game");
+            return "";
+        }
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        return reader.ReadToEnd();
     }
 
     /// <summary>The bindings shipped with the game.</summary>

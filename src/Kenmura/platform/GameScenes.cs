@@ -25,7 +25,10 @@ public static class GameScenes
     public const string MainMenu = "_00 menu";
     public const string Dojo = DojoScene.Name;
     public const string TrainingGround = TrainingGroundScene.Name;
-    public const string Dream = "dream";
+    public const string Dream = DreamScene.Name;
+    public const string Duel = DuelScene.Name;
+    public const string Credits = CreditsScene.Name;
+    public const string Awakening = AwakeningScene.Name;
 
     public const string Arena = "arena";
     public const string Gauntlet = "gauntlet";
@@ -42,7 +45,10 @@ public static class GameScenes
         registry.Add(MainMenu, MainMenuScene.Build, GameKind);
         registry.Add(Dojo, DojoScene.Build, GameKind);
         registry.Add(TrainingGround, TrainingGroundScene.Build, GameKind);
-        registry.Add(Dream, DreamStandInScene.Build, GameKind);
+        registry.Add(Dream, DreamScene.Build, GameKind);
+        registry.Add(Duel, DuelScene.Build, GameKind);
+        registry.Add(Credits, CreditsScene.Build, GameKind);
+        registry.Add(Awakening, AwakeningScene.Build, GameKind);
         registry.Add(Arena, TestArenaScene.Build, GameKind);
         registry.Add(Gauntlet, GauntletScene.Build, GameKind);
         LocationScenes.Register(registry, GameKind);
@@ -60,7 +66,9 @@ public static class GameScenes
         ShowcaseScene.Register(registry, D);
         WarningShowcaseScene.Register(registry, D);
         CameraWalkScene.Register(registry, D);
+        WorldShowScene.Register(registry, D);
         DeathShowcaseScene.Register(registry, D);
+        BodiesScene.Register(registry, D);
         registry.Add(Lineup, LineupScene.Builder(LineupScene.Spot.Overview), D);
         registry.Add(Lineup + "-left", LineupScene.Builder(LineupScene.Spot.Left), D);
         registry.Add(Lineup + "-right", LineupScene.Builder(LineupScene.Spot.Right), D);
@@ -74,6 +82,9 @@ public static class GameScenes
         LocationTour.Register(registry, D);
         HudShowScene.Register(registry, D);
         registry.Add(MusicBoxScene.Name, MusicBoxScene.Build, D);
+        Developer.Touch.TouchYardScene.Register(registry, D);
+        FinalFightShowcase.Register(registry, D);
+        DuelDeathShowcase.Register(registry, D);
         registry.Add(ScreenEffectsScene.Name, ScreenEffectsScene.Build, D);
         return registry;
     }

@@ -1,12 +1,11 @@
 using Kenmura.Engine;
-using Kenmura.Fighters;
 
 namespace Kenmura.Training;
 
 /// <summary>
-/// The bot in place of the player's hands: in every scene that has a player, a
-/// <see cref="PlayerBot"/> that reads telegraphs and presses the game's actions only (so a
-/// recording of its run replays without it).
+/// The bot in place of the player's hands: in every scene a <see cref="CampaignBot"/> that sees
+/// what a player sees and presses the game's actions only (so a recording of its run replays
+/// without it). On the menu it starts the campaign; where there is a player it plays.
 /// </summary>
 public static class Autoplay
 {
@@ -15,12 +14,9 @@ public static class Autoplay
         int runs = 0;
         world.Scenes.sceneLoaded += (name, _) =>
         {
-            if (world.FindObjectOfType<PlayerBehavior>() == null) return;
-            var bot = world.CreateObject("autoplay").AddComponent<PlayerBot>();
+            var bot = world.CreateObject("autoplay").AddComponent<CampaignBot>();
             // Its own seed, never drawn from the world's: a replay without the bot draws the same numbers.
             bot.seed = unchecked(seed * 7919 + ++runs) is var s && s != 0 ? s : 1;
-            bot.writeRequestFields = false;
-            bot.defendTelegraphs = true;
             Log.Info($"Autoplay: the bot plays '{name}'");
         };
     }

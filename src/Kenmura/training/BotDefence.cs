@@ -1,10 +1,11 @@
 using Kenmura.Enemies;
 using Kenmura.Fighters;
+using Kenmura.Interface;
 
 namespace Kenmura.Training;
 
-/// <summary>What the bot does about the strike it sees coming.</summary>
-public enum DefenceMove { None, ParryHigh, ParryLow, Block, Dodge, BackOff }
+/// <summary>What the bot does about the strike it sees coming (Wait: the answer is known, its moment not yet come).</summary>
+public enum DefenceMove { None, ParryHigh, ParryLow, Block, Dodge, BackOff, Wait }
 
 /// <summary>
 /// The bot's answer to a threat, from what a player sees: whether the nearest enemy is
@@ -47,6 +48,25 @@ public static class BotDefence
             _ when unblockable => DefenceMove.Dodge,
             HIT_DIRECTIONS.NOHIT => DefenceMove.None,
             _ => DefenceMove.Block,
+        };
+    }
+
+    /// <summary>
+    /// The answer as the warning's cue gives it, read the way a player reads it: a parry or a
+    /// dash waits for the swing (too early and the parrying strike is over before the blow
+    /// lands), then is the one the cue names (it knows, for one, that bare hands cannot meet a
+    /// blade); a guard may go up at once. A backing off for breath stands.
+    /// </summary>
+    public static DefenceMove AtTheCue(DefenceMove decided, bool shown, StrikeCue cue)
+    {
+        if (!shown || decided is DefenceMove.None or DefenceMove.BackOff) return decided;
+        return cue switch
+        {
+            StrikeCue.None => decided == DefenceMove.Block ? DefenceMove.Block : DefenceMove.Wait,
+            StrikeCue.ParryHigh => DefenceMove.ParryHigh,
+            StrikeCue.ParryLow => DefenceMove.ParryLow,
+            StrikeCue.Guard => DefenceMove.Block,
+            _ => DefenceMove.Dodge,
         };
     }
 }

@@ -21,7 +21,7 @@ namespace Kenmura.Training;
 /// cancel out.
 /// </para>
 /// </summary>
-public class PlayerBot : Component
+public partial class PlayerBot : Component
 {
     // The player's own action ids, under the short names the bot uses.
     public const int MoveX = GameActions.MoveHorizontal, MoveY = GameActions.MoveVertical, StrikeHigh = GameActions.StrikeHigh,
@@ -152,8 +152,14 @@ public class PlayerBot : Component
         var defence = defendTelegraphs && foe != null
             ? BotDefence.Decide(Threatening(pos, foe, dist), me.breath, me.maxBreath, me.isTired)
             : DefenceMove.None;
+        if (competent && foe != null) defence = Steady(defence, me, foe, dist, ref dir);
+        if (competent && defence is DefenceMove.None or DefenceMove.Wait && ArrowComing(pos, out var aside))
+        {
+            defence = DefenceMove.Dodge;
+            dir = aside;
+        }
         LastDefence = defence;
-        if (defence is DefenceMove.BackOff or DefenceMove.Dodge)
+        if (defence is DefenceMove.BackOff or DefenceMove.Dodge && !_dodgingArrow)
         {
             var away = pos - foe!.transform.position;
             away.Y = 0;
@@ -163,9 +169,17 @@ public class PlayerBot : Component
         input.SetScriptedAxis(MoveX, Vector3.Dot(dir, me.relativeRight));
         input.SetScriptedAxis(MoveY, Vector3.Dot(dir, me.relativeForward));
 
-        input.SetScriptedAction(Sprint, _mode == Mode.Approach && dist > 5f);
+        // A competent player keeps the breath sprinting would cost for the fight ahead.
+        input.SetScriptedAction(Sprint, _mode == Mode.Approach && dist > (competent ? 9f : 5f));
 
         // Strikes: a press, held briefly or long enough to charge.
+        if (competent && defence is DefenceMove.ParryHigh or DefenceMove.ParryLow or DefenceMove.Block or DefenceMove.Dodge)
+        {
+            // A strike seen coming ends the series: the next press is the answer to it.
+            _seriesLeft = 0;
+            if (_strikeId >= 0 && _strikeId != (defence == DefenceMove.ParryHigh ? StrikeHigh : defence == DefenceMove.ParryLow ? StrikeLow : -1)
+                && now < _strikeReleaseAt) _strikeReleaseAt = now;
+        }
         if (_strikeId >= 0)
         {
             if (now >= _strikeReleaseAt)
@@ -181,6 +195,10 @@ public class PlayerBot : Component
             _strikeReleaseAt = now + 0.05f;
             _guardUntil = 0;
             input.SetScriptedAction(_strikeId, true);
+        }
+        else if (competent && defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil && BreathForSeries(me))
+        {
+            StrikeInSeries(input, now);
         }
         else if (defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil)
         {
@@ -234,6 +252,15 @@ public class PlayerBot : Component
                     _lockOnReleaseAt = -1;
                 }
             }
+            else if (competent && now >= _nextLockOnThought)
+            {
+                _nextLockOnThought = now + 1f;
+                if (near && !me.targetOn)
+                {
+                    input.SetScriptedAction(LockOn, true);
+                    _lockOnReleaseAt = now + 0.05f;
+                }
+            }
             else if (now >= _nextLockOnThought)
             {
                 _nextLockOnThought = now + _rng.Range(8f, 30f);
@@ -244,6 +271,7 @@ public class PlayerBot : Component
                 }
             }
         }
+        if (competent) UseSupplies(input, me, near, defence);
     }
 
     private void PickMode(bool near, float now)
@@ -283,6 +311,7 @@ public class PlayerBot : Component
                 best = e;
             }
         }
+        _threatening = best;
         return best != null ? BotDefence.Seen(best, bestDist) : BotDefence.Seen(nearest, nearestDist);
     }
 
@@ -296,13 +325,16 @@ public class PlayerBot : Component
         }
         SimpleEnemy? best = null;
         dist = float.MaxValue;
+        float bestScore = float.MaxValue;
         for (int i = 0; i < _enemies.Count; i++)
         {
             var e = _enemies[i];
             if (!e.IsAlive || e.dead || (onlyNoticing && !e.seePlayer)) continue;
             float d = Vector3.Distance(pos, e.transform.position);
-            if (d < dist)
+            float score = competent ? d - ArcherFirst(e) : d;
+            if (score < bestScore)
             {
+                bestScore = score;
                 dist = d;
                 best = e;
             }

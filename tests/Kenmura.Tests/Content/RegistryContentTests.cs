@@ -14,7 +14,7 @@ public class RegistryContentTests
         Assert.Equal(6, g.movesets.Length);
         Assert.All(g.movesets, Assert.NotNull);
         Assert.Equal(10, g.weapons.Length);
-        for (int i = 1; i < 10; i++) Assert.NotNull(g.weapons[i]);
+        for (int i = 1; i < 10; i++) Assert.NotNull(g.GetWeaponTemplate((WEAPONS)i));
         Assert.NotNull(g.topArmor);
         Assert.NotNull(g.lowArmor);
         Assert.Equal("TakePrompt", g.weaponTakeTrigger!.name);

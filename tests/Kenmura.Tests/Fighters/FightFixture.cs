@@ -24,13 +24,14 @@ internal sealed class FightFixture
     public PlayerBehavior? player;
     public readonly List<SimpleEnemy> enemies = new();
 
-    /// <summary>The fixture's scene: the plain registry and the level manager, no input map, HUD or camera.</summary>
+    /// <summary>The fixture's scene: the plain registry and the level manager, no input map, HUD, camera or touch controls.</summary>
     public static FightSceneOptions Plain => new()
     {
         inputMap = false,
         plainRegistry = true,
         hud = FightSceneOptions.HudKind.None,
         camera = false,
+        touchControls = false,
     };
 
     public FightFixture(int seed = 1) : this(seed, Plain) { }

@@ -7,59 +7,63 @@ namespace Kenmura.Tests.Interface;
 
 public class HudLanguageTests
 {
-    private static (World world, MinimalHud hud) Arena()
+    private static (World world, GUIManager hud) Arena()
     {
         CampaignTestState.Reset();
         GlobalVars.ResetRuntime();
         var world = new World(3, GameScenes.Create());
         world.Scenes.LoadNow(GameScenes.Arena);
         world.Run(3);
-        return (world, world.FindObjectOfType<MinimalHud>()!);
+        return (world, world.FindObjectOfType<GUIManager>()!);
     }
 
-    private static string Stance(MinimalHud hud, bool strong) => (strong ? hud.stance!.strongStance : hud.stance!.baseStance)!.GetComponent<ScreenText>()!.text;
+    private static string Stance(GUIManager hud, bool strong) =>
+        (strong ? hud.stanceIndicator!.strongStance : hud.stanceIndicator!.baseStance)!.GetComponentInChildren<UILabel>(includeInactive: true)!.text;
+
+    private static string Button(UIButton? b) => b!.GetComponentInChildren<UILabel>()!.text;
 
     [Fact]
     public void The_hud_shows_the_new_language_from_the_next_frame()
     {
         var (world, hud) = Arena();
         using var cap = Log.Capture();
-        var texts = world.FindObjectsOfType<ScreenText>();
         Assert.Equal("Base stance", Stance(hud, false));
-        Assert.Contains(texts, t => t.text.StartsWith("WASD move", StringComparison.Ordinal));
-        Assert.StartsWith("Bottles ", hud.itemsText!.text);
+        Assert.StartsWith("WASD move", hud.controlsHint!.text, StringComparison.Ordinal);
+        Assert.StartsWith("No target · zone", hud.lockText!.text, StringComparison.Ordinal);
 
         GameLanguage.Apply(Languages.RUSSIAN);
         world.Run(1);
         Assert.Equal("Базовая стойка", Stance(hud, false));
         hud.ChangeStance(false); // the strong stance's mark was hidden while the language changed
         Assert.Equal("Сильная стойка", Stance(hud, true));
-        Assert.Contains(texts, t => t.text.StartsWith("WASD — ходьба", StringComparison.Ordinal));
-        Assert.StartsWith("Бутылки ", hud.itemsText!.text);
+        Assert.StartsWith("WASD — ходьба", hud.controlsHint.text, StringComparison.Ordinal);
+        Assert.StartsWith("Нет цели · зона", hud.lockText.text, StringComparison.Ordinal);
 
-        hud.ShowDeadPanel(null);   // the pause panel carries its own title; the death line is the HUD's
-        var russianDeath = hud.centerText!.text;
-        Assert.Equal(GameText.DeadText, russianDeath);
+        hud.ShowDeadPanel(null);
+        Assert.Equal(AllTexts.GetMiscText(3), hud.deadPanelTexts[0]!.text);
+        var russianDeath = hud.deadPanelTexts[0]!.text;
         GameLanguage.Apply(Languages.CHINESE);
         world.Run(1);
-        Assert.Equal(GameText.DeadText, hud.centerText!.text);
-        Assert.NotEqual(russianDeath, hud.centerText!.text);
-        Assert.Equal("强力架势", Stance(hud, true));
-        Assert.StartsWith("药瓶 ", hud.itemsText!.text);
+        Assert.NotEqual(russianDeath, hud.deadPanelTexts[0]!.text);
+        Assert.Equal(AllTexts.GetMiscText(3), hud.deadPanelTexts[0]!.text);
+        Assert.Equal("再试一次", Button(hud.fastRestart));
         Assert.Empty(cap.Errors);
         CampaignTestState.Reset();
     }
 
     [Fact]
-    public void Status_lines_come_from_the_tables_in_the_current_language()
+    public void A_practice_runs_death_panel_offers_another_try_and_home_from_the_tables()
     {
         var (world, hud) = Arena();
         GameLanguage.Apply(Languages.UKRAINIAN);
         hud.ShowDeadPanel(null);
-        Assert.Equal("Тебе переможено\n<sprite name=\"icon_use\"> — спробувати знову", hud.centerText!.text);
+        Assert.Equal("Тебе переможено", hud.deadPanelTexts[0]!.text);
+        Assert.Equal("Ще раз", Button(hud.fastRestart));
         GameLanguage.Apply(Languages.ENGLISH);
         world.Run(1);
-        Assert.Equal("You were defeated\n<sprite name=\"icon_use\"> - try again", hud.centerText!.text);
+        Assert.Equal("You were defeated", hud.deadPanelTexts[0]!.text);
+        Assert.Equal("Try Again", Button(hud.fastRestart));
+        Assert.Equal("Visit Home Dojo", Button(hud.toHome));
         CampaignTestState.Reset();
     }
 }

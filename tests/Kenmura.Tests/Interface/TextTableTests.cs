@@ -18,7 +18,7 @@ public class TextTableTests
         { "perkDescription", 22, "GetPerkDescription" }, { "statName", 4, "GetStatName" },
         { "statDescription", 4, "GetStatDescription" }, { "bossIntroText", 40, "GetBossIntroText" },
         { "ActionTriggerText", 4, "GetActionTriggerText" }, { "miscText", 23, "GetMiscText" },
-        { "cutsceneText", 24, "GetCutsceneText" }, { "MenuButtonsText", 6, "GetMenuButtonsText" },
+        { "cutsceneText", 28, "GetCutsceneText" }, { "MenuButtonsText", 6, "GetMenuButtonsText" },
         { "SettingsText", 12, "GetSettingsText" }, { "AuthorsText", 7, "GetAuthorsText" },
         { "PauseScreenText", 13, "GetPauseScreenText" }, { "LevelCompleteText", 12, "GetLevelCompleteText" },
         { "LocationsText", 8, "GetLocationsText" }, { "ChoosePathText", 3, "GetChoosePathText" },
@@ -51,7 +51,7 @@ public class TextTableTests
     public void The_shipped_text_files_read_without_a_single_error()
     {
         Assert.Empty(TextTables.Shipped.errors);
-        Assert.Equal(16, TextTables.Categories.Count);
+        Assert.Equal(17, TextTables.Categories.Count);
     }
 
     [Theory]

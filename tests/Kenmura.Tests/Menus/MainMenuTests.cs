@@ -30,6 +30,38 @@ public sealed class MainMenuTests
         Assert.Empty(cap.Errors);
     }
 
+    public enum Device { Keys, Pointer, Pad }
+
+    [Theory]
+    [InlineData("Achievements", Device.Keys)]
+    [InlineData("Leaderboards", Device.Pointer)]
+    [InlineData("Achievements", Device.Pad)]
+    public void TheScoreScreensOpenFromTheMenuAndBackReturnsToTheirButton(string button, Device device)
+    {
+        using var run = new MenuRun(s => s.SetInt(nameof(CampaignData.savedLanguage), (int)Languages.UKRAINIAN));
+        run.StartGame();
+        Assert.Equal(AllTexts.HudPanelTextUa[button == "Achievements" ? 1 : 2], run.world.FindObject(button)!.GetComponent<UILabel>()!.text);
+        switch (device)
+        {
+            case Device.Keys: run.SelectByKeys(button); run.Tap(Key.Enter); break;
+            case Device.Pointer: run.Click(button); break;
+            case Device.Pad:
+                run.SelectByKeys(button);
+                run.Tap(GamepadButton.South);
+                break;
+        }
+        Kenmura.Interface.Scores.ModalScreen screen = button == "Achievements"
+            ? run.world.FindObjectOfType<Kenmura.Interface.Scores.AchievementsScreen>()!
+            : run.world.FindObjectOfType<Kenmura.Interface.Scores.LeaderboardScreen>()!;
+        Assert.True(screen.IsOpen);
+        if (device == Device.Pad) run.Tap(GamepadButton.East); else run.Tap(Key.Escape);
+        Assert.False(screen.IsOpen);
+        Assert.Equal(button, run.Current);
+        // The menu goes on as before: down reaches Quit.
+        run.SelectByKeys("Quit");
+        Assert.Equal("Quit", run.Current);
+    }
+
     [Fact]
     public void TheLanguageButtonsRewriteTheMenuAtOnceAndTheChoiceSurvivesARestart()
     {

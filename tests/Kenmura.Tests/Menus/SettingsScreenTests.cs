@@ -46,6 +46,7 @@ public sealed class SettingsScreenTests : IDisposable
         new object[] { "Depth of field", Key.Right, "dof", 0f },
         new object[] { "Grain", Key.Enter, "grain", 0f },
         new object[] { "Weather effects", Key.Enter, "weatherEffects", 1f },
+        new object[] { "On-screen controls", Key.Enter, "touchControls", 0f },
     };
 
     private static float Field(string key) => key switch
@@ -60,6 +61,7 @@ public sealed class SettingsScreenTests : IDisposable
         "shadows" => CampaignData.shadows,
         "dof" => CampaignData.dof,
         "grain" => CampaignData.grain,
+        "touchControls" => Orlen.TouchControlsSetting.AlwaysShown ? 1f : 0f,
         _ => CampaignData.weatherEffects,
     };
 

@@ -94,6 +94,31 @@ public sealed class StartupAndLoaderTests
     }
 
     [Fact]
+    public void AtStartTheLoadingScreenIsUpFromTheFirstFrameAndTheMenuFollowsWithinAFewFrames()
+    {
+        using var run = new MenuRun();
+        run.world.Scenes.LoadNow(GameScenes.Startup);
+        var seen = new List<(float alpha, string scene, bool shown)>();
+        for (int i = 0; i < 60; i++)
+        {
+            run.Run(1);
+            var l = run.Loader!;
+            seen.Add((l.canvasGroup!.alpha, run.Scene, l.loadingScreen!.activeSelf));
+        }
+        // Nothing is on the screen to fade from: no fade in, the screen covers the first frame.
+        Assert.True(seen[0].shown);
+        Assert.Equal(1f, seen[0].alpha);
+        int menu = seen.FindIndex(s => s.scene == GameScenes.MainMenu);
+        Assert.InRange(menu, 1, 6);
+        Assert.All(seen.Take(menu), s => Assert.Equal(1f, s.alpha));
+        // It fades out over the menu as any load does, and the next load fades in again.
+        int clear = seen.FindIndex(menu, s => s.alpha == 0f);
+        Assert.True(clear > menu + 3);
+        var next = Watch(run, () => run.Loader!.LoadScene(GameScenes.Dojo));
+        Assert.True(next.FindIndex(s => s.alpha == 1f) > 3, "a later load fades in");
+    }
+
+    [Fact]
     public void WithNoFadeTheScreenComesAndGoesAtOnceAndTheSceneStillLoads()
     {
         using var run = new MenuRun();

@@ -40,14 +40,14 @@ public class LocationRecordTests
         // The near side: a prompt that says so, and "use" opens nothing.
         var wrong = PromptOf(gate, ACTIVATE_ACTIONS.NO_ACTION);
         w.PutPlayer(wrong.transform.position - new Vector3(0, 1.1f, 0));
-        Assert.Equal(AllTexts.GetActionTriggerText(3), ((MinimalHud)w.Hud).BubbleText);
+        Assert.Equal(AllTexts.GetActionTriggerText(3), BubbleText(w.Hud));
         PressUse(w);
         Assert.False(gate.isOpen);
 
         var open = PromptOf(gate, ACTIVATE_ACTIONS.OPEN_SHORTCUT);
         w.PutPlayer(open.transform.position - new Vector3(0, 1.1f, 0));
         Assert.Equal(ACTIVATE_ACTIONS.OPEN_SHORTCUT, w.Level.currentAction);
-        Assert.Equal(AllTexts.GetActionTriggerText(0), ((MinimalHud)w.Hud).BubbleText);
+        Assert.Equal(AllTexts.GetActionTriggerText(0), BubbleText(w.Hud));
         PressUse(w);
         Assert.True(gate.isOpen);
         Assert.Equal("Open", gate.lastTrigger);
@@ -110,7 +110,8 @@ public class LocationRecordTests
         Assert.Equal(2, CampaignData.currentLevelToLoad);
         Assert.Equal(2, CampaignData.maxOpenedLevel);
         Assert.True(w.Hud.completePanelShown);
-        w.world.Input.SetScriptedAction(GameActions.Use, true);
+        // The panel's first choice, confirmed as a key or the pad's button would.
+        w.world.Input.SetScriptedAction(GameActions.UISubmit, true);
         w.Run(3);
         w.world.Input.ClearScripted();
         Assert.Equal("garden", w.world.Scenes.activeSceneName);
@@ -127,12 +128,15 @@ public class LocationRecordTests
         w.Player.MakeDead();
         w.Run(60 * 3);
         Assert.True(w.Hud.deadPanelShown);
-        w.world.Input.SetScriptedAction(GameActions.Use, true);
+        w.Hud.toHome!.OnPointerClick();
         w.Run(3);
         Assert.Equal(1, CampaignData.currentLevelToLoad);
         Assert.Equal((int)WEAPONS.KATANA, CampaignData.currentWeapon);
         Assert.Equal(END_TYPE.DEAD, CampaignData.lastLevelEnd);
     }
+
+    /// <summary>The prompt shown over an interactable now ("" when none).</summary>
+    private static string BubbleText(GUIManager hud) => hud.TextBubbleShown ? hud.textBubble!.text : "";
 }
 
 public class LocationFlowTests
@@ -178,7 +182,7 @@ public class LocationFlowTests
     }
 
     [Fact]
-    public void AfterTheCastleWallsTheNextChoiceLeadsHomeWithoutAnError()
+    public void AfterTheCastleWallsTheNextChoiceLeadsToTheCreditsWithoutAnError()
     {
         var w = new LocationWorld("walls");
         w.Run(5);
@@ -189,7 +193,8 @@ public class LocationFlowTests
         using var cap = Log.Capture();
         w.Hud.NextLevel();
         w.Run(3);
-        Assert.Equal("dojo", w.world.Scenes.activeSceneName);
+        Assert.Equal(Kenmura.Platform.GameScenes.Credits, w.world.Scenes.activeSceneName);
         Assert.Empty(cap.Errors);
     }
+
 }

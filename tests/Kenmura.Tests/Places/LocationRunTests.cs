@@ -46,7 +46,10 @@ public class LocationRunTests
         }
         Assert.InRange(w.Player.transform.position.Y, -0.1f, 0.2f);
         Assert.NotNull(w.world.FindObjectOfType<BossCam>());
-        Assert.NotNull(w.world.FindObjectOfType<BossArrival>());
+        // The last location's boss entrance is the final fight's talk instead of the card.
+        bool last = w.entry.scene == SCENES.WALLS;
+        Assert.Equal(!last, w.world.FindObjectOfType<BossArrival>() != null);
+        Assert.Equal(last, w.world.FindObjectOfType<FinalFightTrigger>() != null);
         // A fresh campaign: one of the candidates carries a perk flag.
         Assert.Single(w.world.FindObjectsOfType<PerkFlag>());
     }
@@ -72,7 +75,7 @@ public class LocationRunTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void AWalkThroughFellingEachBandReachesTheExitAndCompletesTheLocation(string name)
+    public void AWalkThroughFellingEachBandCompletesTheLocation(string name)
     {
         using var cap = Log.Capture();
         var w = new LocationWorld(name);
@@ -86,18 +89,29 @@ public class LocationRunTests
         {
             if (w.Level.changeCamStatus == 2) cams++;
             if (card.IsShown && title.Length == 0) title = card.texts[0]!.text;
-            return exit.wasActivated;
+            // The completion panel takes over once the boss has fallen; before that, the exit would end the walk.
+            return exit.wasActivated || w.Hud.completePanelShown;
         });
-        Assert.True(exit.wasActivated, $"stopped at route point {bot.next} of {w.entry.route.Length}, at {w.Player.transform.position}");
+        Assert.True(w.Hud.completePanelShown, $"stopped at route point {bot.next} of {w.entry.route.Length}, at {w.Player.transform.position}");
         Assert.True(w.Level.IsCompleted);
-        Assert.True(cams > 0);
-        var boss = w.Level.missionEnemies.Last();
-        Assert.Equal(AllTexts.GetBossIntroText(boss.enemyType, 0), title);
+        var final = w.world.FindObjectOfType<FinalFightTrigger>();
+        if (final != null)
+        {
+            // The walls end with the talk and the fight after it, not the boss card.
+            Assert.True(final.FightStarted);
+            Assert.Equal("", title);
+        }
+        else
+        {
+            Assert.True(cams > 0);
+            var boss = w.Level.missionEnemies.Last();
+            Assert.Equal(AllTexts.GetBossIntroText(boss.enemyType, 0), title);
+        }
         Assert.Equal(1, w.Level.changeCamStatus);
         Assert.Equal(levelIndex + 1, CampaignData.currentLevelToLoad);
         Assert.True(CampaignData.maxOpenedLevel >= levelIndex + 1);
         Assert.Equal(levelIndex + 1, Prefs.Current.GetInt("currentLevelToLoad"));
-        Assert.True(w.Hud.completePanelShown);
+        Assert.True(w.Hud.PlayStopped);
         Assert.Empty(cap.Errors);
     }
 

@@ -56,8 +56,11 @@ internal sealed class LocationWorld
             bool boss = g.GetComponentInParent<EnemyGroupController>() == g && g.boss != null;
             if (boss)
             {
+                // The last location's master comes after the talk, the others after their card.
+                var final = world.FindObjectOfType<FinalFightTrigger>();
                 var arrival = world.FindObjectOfType<BossArrival>();
-                if (arrival == null || !arrival.wasActivated || arrival.IsRunning) continue;
+                if (final != null) { if (!final.FightStarted) continue; }
+                else if (arrival == null || !arrival.wasActivated || arrival.IsRunning) continue;
             }
             else if (g.waitingToActive) continue;
             foreach (var e in g.enemies)

@@ -14,25 +14,26 @@ namespace Kenmura.Tests;
 /// </summary>
 public class HudWordsTests
 {
-    private static (PlayerFixture pf, MinimalHud hud) Hud()
+    private static (PlayerFixture pf, GUIManager hud) Hud()
     {
-        var pf = new PlayerFixture(minimalHud: true).Start();
-        return (pf, (MinimalHud)pf.gui);
+        var pf = new PlayerFixture(paperHud: true).Start();
+        return (pf, pf.gui);
     }
 
     [Theory]
     [InlineData(-2f, 10f, "0/40", "10/10")]      // after a killing blow
     [InlineData(0.4f, -1f, "0/40", "0/10")]      // breath spent below nothing
-    [InlineData(25.5f, 4.6f, "26/40", "5/10")]
+    [InlineData(25.5f, 4.6f, "25/40", "4/10")]   // whole numbers, never more than there is
     public void NumbersNeverShowLessThanNone(float health, float breath, string healthShown, string breathShown)
     {
         var (pf, hud) = Hud();
         pf.player.health = health;
         pf.player.breath = breath;
         pf.Run(1);
-        Assert.Equal(healthShown, hud.healthText!.text);
-        Assert.Equal(breathShown, hud.breathText!.text);
-        Assert.InRange(hud.healthBar!.fill, 0f, 1f);
+        Assert.Equal(healthShown, hud.healthValueText!.text);
+        Assert.Equal(breathShown, hud.breathValueText!.text);
+        Assert.InRange(hud.healthController!.Shown, 0f, 1f);
+        Assert.InRange(hud.breathController!.Shown, 0f, 1f);
     }
 
     [Fact]
@@ -43,10 +44,11 @@ public class HudWordsTests
         var crafted = WeaponLibrary.CreateTemplate(WEAPONS.KATANA)!.GetComponent<Weapon>()!;   // named "Katana"
         plain.weaponMat = crafted.weaponMat = WEAPON_MATERIALS.WARIHA_TETSU;
         hud.SetPlayerWeapon(plain);
-        string a = hud.weaponText!.text;
+        string a = hud.weaponType!.text;
         hud.SetPlayerWeapon(crafted);
-        Assert.Equal(a, hud.weaponText.text);
-        Assert.Equal("Katana · Wariha-tetsu", a);
+        Assert.Equal(a, hud.weaponType.text);
+        Assert.StartsWith("Katana · <color=", a, StringComparison.Ordinal);
+        Assert.EndsWith(">Wariha-tetsu</color>", a, StringComparison.Ordinal);
         // Kind and forging each with one capital, never shouted.
         foreach (WEAPONS w in Enum.GetValues<WEAPONS>())
             foreach (WEAPON_MATERIALS m in Enum.GetValues<WEAPON_MATERIALS>())
@@ -57,9 +59,9 @@ public class HudWordsTests
     public enum Case { BottleTaken, BottleMissing, WhetstoneTaken, WhetstoneMissing, AlreadySharp, BareHandsSharpen }
 
     [Theory]
-    [InlineData(Case.BottleTaken, "Health bottle taken (1/1)")]
+    [InlineData(Case.BottleTaken, "Health bottle taken")]
     [InlineData(Case.BottleMissing, GameText.NoBottleText)]
-    [InlineData(Case.WhetstoneTaken, "Whetstone taken (1/1)")]
+    [InlineData(Case.WhetstoneTaken, "Whetstone taken")]
     [InlineData(Case.WhetstoneMissing, GameText.NoWhetstoneText)]
     [InlineData(Case.AlreadySharp, GameText.AlreadySharpText)]
     [InlineData(Case.BareHandsSharpen, GameText.NothingToSharpenText)]
@@ -74,91 +76,80 @@ public class HudWordsTests
             case Case.BottleMissing: p.ConsumeHealthBottle(); break;
             case Case.WhetstoneTaken: p.FindWhetstone(); break;
             case Case.WhetstoneMissing: p.weaponLogic!.durability = 1; p.RepairWeapon(); break;
-            case Case.AlreadySharp: CampaignData.whetstones = 1; p.RepairWeapon(); break;
-            case Case.BareHandsSharpen: CampaignData.whetstones = 1; p.LooseWeapon(false); p.RepairWeapon(); break;
+            // The stone is counted a frame before (its arrival is news of its own).
+            case Case.AlreadySharp: GiveStone(); p.RepairWeapon(); break;
+            case Case.BareHandsSharpen: GiveStone(); p.LooseWeapon(false); p.RepairWeapon(); break;
         }
         pf.Run(1);
-        Assert.Equal(said, hud.noticeText!.text);
-        pf.Run((int)(60 * (PlayerBehavior.NoticeSeconds + 0.2f)));
-        Assert.Equal("", hud.noticeText.text);
+        Assert.Equal(said, hud.Notice);
+
+        void GiveStone()
+        {
+            CampaignData.whetstones = 1;
+            hud.needUpdate = true;
+            pf.Run(1);
+        }
+        pf.Run((int)(60 * (GUIManager.NoticeSeconds + 0.2f)));
+        Assert.Equal("", hud.Notice);
     }
 
     [Theory]
-    [InlineData(false, "Your Katana broke! Fighting bare-handed", "Bare hands")]
-    [InlineData(true, "Your Katana broke! You draw the Tanto", "Tanto · Kobuse")]
+    [InlineData(Languages.CHINESE, true, "没有可磨的刀")]
+    [InlineData(Languages.RUSSIAN, false, "Точильных камней нет")]
+    public void TheWhetstoneKeySaysWhatIsWrongInThePlayersLanguage(Languages language, bool bareHanded, string said)
+    {
+        var (pf, hud) = Hud();
+        GameLanguage.Apply(language);
+        try
+        {
+            if (bareHanded) pf.player.LooseWeapon(false);
+            pf.Run(1);
+            pf.Hold(Kenmura.Content.Input.GameActions.Whetstone);
+            pf.Run(2);
+            pf.Hold(Kenmura.Content.Input.GameActions.Whetstone, false);
+            Assert.Equal(said, hud.Notice);
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "Your Katana broke: fighting bare-handed", "Bare hands")]
+    [InlineData(true, "Your Katana broke: you draw the Tanto", "Tanto · ")]
     public void ABrokenWeaponIsSaidAndWhatIsInHandNow(bool scabbard, string said, string weaponShown)
     {
-        var pf = new PlayerFixture(minimalHud: true);
+        var pf = new PlayerFixture(paperHud: true);
         if (scabbard)
         {
             CampaignData.scabbardWeapon = (int)WEAPONS.TANTO;
             CampaignData.scabbardWeaponMaterial = (int)WEAPON_MATERIALS.KOBUSE;
         }
         pf.Start();
-        var hud = (MinimalHud)pf.gui;
+        var hud = pf.gui;
         pf.player.weaponLogic!.DamageDurability(1000);
         pf.Run(2);
-        Assert.Equal(said, hud.statusText!.text);
-        Assert.Equal(weaponShown, hud.weaponText!.text);
+        Assert.Equal(said, hud.Notice);
+        Assert.StartsWith(weaponShown, hud.weaponType!.text, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void AWonDuelIsSaidWithTheBeatenName()
+    public void ALostDuelNamesTheKillerOnThePanelAndTheLockLineGoes()
     {
-        var (pf, hud) = Hud();
-        var e = pf.Enemy(new Vector3(0, 0, 2));
-        pf.Run(1);
-        pf.player.hitTarget = e;
-        pf.player.DeathBonusAction();
-        Assert.Equal(string.Format(GameText.DuelWonFormat, e.name), hud.statusText!.text);
-    }
-
-    [Fact]
-    public void ALostDuelNamesTheKillerOverABackdropAndTheLockLineGoes()
-    {
-        var (pf, hud) = Hud();
-        var e = pf.Enemy(new Vector3(0, 0, 2));
-        pf.Run(1);
-        pf.player.health = 0;
-        pf.player.MakeDead();
+        var f = new Kenmura.Tests.Interface.Hud.HudFixture();
+        var hud = f.hud;
+        var e = f.enemy!;
+        Assert.NotEqual("", hud.lockText!.text);
+        f.player.health = 0;
+        f.player.MakeDead();
+        f.Run(1);
         hud.ShowDeadPanel(e);
-        pf.Run(1);
-        Assert.StartsWith("Duel lost: " + e.name + " struck you down", hud.centerText!.text);
-        Assert.Contains("F5: restart", hud.centerText.text);
-        Assert.True(hud.centerText.backdrop.A > 0.5f);
-        Assert.Equal("", hud.lockText!.text);
-        hud.ShowDeadPanel(null);
-        Assert.Equal(GameText.DeadText, hud.centerText.text);
-    }
-
-    [Fact]
-    public void TextsOverTheWorldHaveBackdropsAndKeepApartInsideTheScreen()
-    {
-        var (pf, hud) = Hud();
-        hud.ShowBigStatus(string.Format(GameText.DuelWonFormat, "Armoured samurai"), 5, Color.White);
-        hud.ShowNotice(GameText.ArenaWaitingHint, 5);
-        hud.ShowDeadPanel(pf.player);
-        pf.Run(1);
-        var texts = new[] { hud.lockText!, hud.statusText!, hud.noticeText!, hud.centerText!, hud.hintText! };
-        Assert.All(texts, t => Assert.True(t.backdrop.A > 0, t.gameObject.name));
-        foreach (var (w, h) in new[] { (1280f, 720f), (1920f, 1080f) })
-        {
-            var boxes = texts.Where(t => t.text.Length > 0).Select(t => Box(t, w, h)).ToList();
-            var (px, py, pw, ph) = hud.panel!.Place(w, h);
-            boxes.Add(new ScreenBox(px, py, pw, ph));
-            foreach (var b in boxes) Assert.True(b.x >= 0 && b.y >= 0 && b.Right <= w && b.Bottom <= h, $"{b} leaves a {w}×{h} screen");
-            for (int i = 0; i < boxes.Count; i++)
-                for (int j = i + 1; j < boxes.Count; j++)
-                    Assert.False(boxes[i].Overlaps(boxes[j]), $"{boxes[i]} and {boxes[j]} overlap on a {w}×{h} screen");
-        }
-    }
-
-    private static ScreenBox Box(ScreenText t, float w, float h)
-    {
-        var (tw, th) = OverlayLayout.EstimateSize(t.text, t.size);
-        float x = t.anchor.X * w + t.pixelOffset.X, y = t.anchor.Y * h + t.pixelOffset.Y;
-        x -= t.align == TextAlign.Center ? tw * 0.5f : t.align == TextAlign.Right ? tw : 0;
-        return new ScreenBox(x - t.backdropPadding.X, y - t.backdropPadding.Y, tw + 2 * t.backdropPadding.X, th + 2 * t.backdropPadding.Y);
+        f.Run(1);
+        Assert.True(hud.deadPanel!.IsOpen);
+        Assert.Same(e, hud.Killer);
+        Assert.StartsWith(AllTexts.GetMiscText(9) + "\n", hud.deadPanelTexts[3]!.text, StringComparison.Ordinal);
+        Assert.Equal("", hud.lockText.text);
     }
 
     [Fact]
@@ -173,6 +164,8 @@ public class HudWordsTests
         pf.Run(2);
         Assert.True(GlobalVars.showDeveloperReadouts);
         Assert.True(hud.frameRateText.gameObject.activeInHierarchy);
+        hud.frameRateText.GetComponent<FrameRateReadout>()!.Report(0.6);
+        Assert.StartsWith("2", hud.frameRateText.text, StringComparison.Ordinal);
         pad.Tap(Key.F3);
         pf.Run(2);
         Assert.False(hud.frameRateText.gameObject.activeInHierarchy);

@@ -84,9 +84,12 @@ public class InputMapTests
             using (var cap = Log.Capture())
             {
                 var map = GameInputMap.Install(new World());
-                Assert.Single(map.GetAction(GameActions.StrikeHigh)!.bindings);
-                Assert.Equal((int)Key.U, map.GetAction(GameActions.StrikeHigh)!.bindings[0].code);
-                Assert.Empty(map.GetAction(GameActions.Dash)!.bindings);
+                // The on-screen controls' bindings stay whatever the file says.
+                static InputBinding[] Devices(InputAction a) => a.bindings.Where(b => b.control is not (ControlKind.CustomAxis or ControlKind.CustomButton)).ToArray();
+                Assert.Single(Devices(map.GetAction(GameActions.StrikeHigh)!));
+                Assert.Equal((int)Key.U, Devices(map.GetAction(GameActions.StrikeHigh)!)[0].code);
+                Assert.Empty(Devices(map.GetAction(GameActions.Dash)!));
+                Assert.Contains(map.GetAction(GameActions.Dash)!.bindings, b => b.control == ControlKind.CustomButton);
                 Assert.Single(cap.Errors);
             }
 

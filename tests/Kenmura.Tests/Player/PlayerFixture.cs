@@ -25,12 +25,12 @@ internal sealed class PlayerFixture
     public World world => fx.world;
     public LevelManager level => fx.level;
 
-    public PlayerFixture(Vector3? at = null, int seed = 1, bool minimalHud = false)
+    public PlayerFixture(Vector3? at = null, int seed = 1, bool paperHud = false)
     {
         var options = FightFixture.Plain;
         options.inputMap = true;
         options.userBindings = false;
-        options.hud = minimalHud ? FightSceneOptions.HudKind.Minimal : FightSceneOptions.HudKind.Hooks;
+        options.hud = paperHud ? FightSceneOptions.HudKind.Paper : FightSceneOptions.HudKind.Hooks;
         fx = new FightFixture(seed, options);
         fx.registry.perks = PlayerKit.DefaultPerks();
         gui = fx.scene.hud!;

@@ -26,8 +26,8 @@ public class PlayerSceneTests
         Assert.Empty(cap.Errors);
         var p = world.FindObjectOfType<PlayerBehavior>()!;
         Assert.Equal("Bandit", p.target?.gameObject.name);
-        var hud = world.FindObjectOfType<MinimalHud>()!;
-        Assert.Equal("40/40", hud.healthText!.text);
+        var hud = world.FindObjectOfType<GUIManager>()!;
+        Assert.Equal("40/40", hud.healthValueText!.text);
         Assert.StartsWith("Locked on Bandit", hud.lockText!.text);
     }
 

@@ -3,7 +3,6 @@ using Kenmura.Content.Input;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
-using Kenmura.Interface.Menus;
 
 namespace Kenmura.Tests;
 
@@ -52,41 +51,41 @@ public class PlayerWeaponTests
     [Fact]
     public void TheOptionsButtonPausesAndResumes()
     {
-        var pf = new PlayerFixture(minimalHud: true).Start();
+        var pf = new PlayerFixture(paperHud: true).Start();
         pf.Hold(GameActions.Pause);
         pf.Run(1);
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.PAUSE, pf.level.levelState);
-        // The pause panel opens with its title; the HUD's own centre line stays clear of it.
-        var screens = pf.gui.GetComponent<HudScreens>()!;
-        Assert.True(screens.pause!.IsOpen);
-        Assert.Equal(GameText.PausedText.Replace(" — ", "\n"), screens.pause.title!.text);
-        Assert.Equal("", ((MinimalHud)pf.gui).centerText!.text);
+        // The pause panel opens with the place's name for its title.
+        Assert.True(pf.gui.PausePanelOpen);
+        Assert.Equal(AllTexts.GetLocationsText(pf.level.sceneIndex), pf.gui.pauseTitle!.text);
         pf.Hold(GameActions.Pause, false);
         pf.Run(1);
         pf.Hold(GameActions.Pause);
         pf.Run(1);
+        pf.Hold(GameActions.Pause, false);
+        pf.Run(10);
         Assert.True(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.GAME, pf.level.levelState);
-        Assert.False(screens.AnyOpen);
+        Assert.False(pf.gui.AnyPanelOpen);
     }
 
     [Fact]
     public void TheHudShowsThePlayersNumbersAndStance()
     {
-        var pf = new PlayerFixture(minimalHud: true).Start();
-        var hud = (MinimalHud)pf.gui;
+        var pf = new PlayerFixture(paperHud: true).Start();
+        var hud = pf.gui;
         var p = pf.player;
         p.health = 25.5f;
         p.breath = 5;
         CampaignData.healthBottles = 1;
         pf.Run(1);
-        Assert.Equal("26/40", hud.healthText!.text);
-        Assert.Equal(25.5f / 40f, hud.healthBar!.fill, 4);
-        Assert.StartsWith("Bottles 1/1", hud.itemsText!.text);
-        Assert.Equal("Katana · Maru", hud.weaponText!.text);   // one spelling whatever template made the weapon
+        Assert.Equal("25/40", hud.healthValueText!.text);
+        Assert.Equal(25.5f / 40f, hud.healthController!.Shown, 4);
+        Assert.EndsWith("> 1/1", hud.healthBottlesAmount!.text, StringComparison.Ordinal);
+        Assert.StartsWith("Katana · ", hud.weaponType!.text, StringComparison.Ordinal);   // one spelling whatever template made the weapon
         p.ChangeStance();
-        Assert.False(hud.stance!.baseStance!.activeSelf);
-        Assert.True(hud.stance.strongStance!.activeSelf);
+        Assert.False(hud.stanceIndicator!.baseStance!.activeSelf);
+        Assert.True(hud.stanceIndicator.strongStance!.activeSelf);
     }
 }

@@ -27,7 +27,7 @@ public class ArenaWaitingTests
     {
         var (world, level, start) = Arena();
         world.Run(60, 1.0 / 60.0);
-        Assert.Equal(GameText.ArenaWaitingHint, ((MinimalHud)level.gui!).noticeText!.text);
+        Assert.Equal(GameText.ArenaWaitingHint, level.gui!.Notice);
         world.Run(30 * 60, 1.0 / 60.0);
         var p = level.playerBeh!;
         Assert.Equal(p.maxHealth, p.health);

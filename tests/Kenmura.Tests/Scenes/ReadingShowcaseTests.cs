@@ -43,11 +43,12 @@ public class ReadingShowcaseTests
         using var log = Log.Capture();
         var world = Load(DeathShowcaseScene.Name);
         world.Run(240, 1.0 / 60.0);
-        var hud = (MinimalHud)world.FindObjectOfType<GUIManager>()!;
+        var hud = world.FindObjectOfType<GUIManager>()!;
         Assert.True(world.FindObjectOfType<PlayerBehavior>()!.dead);
         Assert.True(hud.deadPanelShown);
-        Assert.StartsWith("Duel lost: Samurai", hud.centerText!.text);
-        Assert.Equal("0/40", hud.healthText!.text);
+        Assert.True(hud.deadPanel!.IsOpen);
+        Assert.Equal("Samurai", hud.Killer!.name);
+        Assert.Equal("0/40", hud.healthValueText!.text);
         Assert.Empty(log.Errors);
     }
 }

@@ -9,7 +9,7 @@ namespace Kenmura.Tests.Scenes;
 public class TryAgainTests
 {
     [Fact]
-    public void AfterTheDeathPanelUseStartsTheArenaAgain()
+    public void AfterTheDeathPanelConfirmingTryAgainStartsTheArenaAgain()
     {
         var world = TestScenes.Create(2);
         using var cap = Log.Capture();
@@ -17,7 +17,9 @@ public class TryAgainTests
         world.Run(10);
         var first = world.FindObjectOfType<PlayerBehavior>()!;
         world.FindObjectOfType<GUIManager>()!.ShowDeadPanel(null);
-        world.Input.SetScriptedAction(GameActions.Use, true);
+        world.Run(1);
+        // "Try again" is the panel's first choice.
+        world.Input.SetScriptedAction(GameActions.UISubmit, true);
         world.Run(3);
         world.Input.ClearScripted();
         world.Run(3);
@@ -30,7 +32,7 @@ public class TryAgainTests
     }
 
     [Theory]
-    [InlineData(Key.E, true)]      // a quick E after death, let go before the next frame
+    [InlineData(Key.Enter, true)]  // a quick confirm on the death panel, let go before the next frame
     [InlineData(Key.F5, false)]    // the restart key, at any time
     public void AKeyTapShorterThanAFrameStartsTheArenaAgain(Key key, bool afterDeath)
     {
@@ -40,7 +42,11 @@ public class TryAgainTests
         world.Scenes.LoadNow(GameScenes.Arena);
         world.Run(10);
         var first = world.FindObjectOfType<PlayerBehavior>()!;
-        if (afterDeath) world.FindObjectOfType<GUIManager>()!.ShowDeadPanel(null);
+        if (afterDeath)
+        {
+            world.FindObjectOfType<GUIManager>()!.ShowDeadPanel(null);
+            world.Run(1);
+        }
         var pad = new ScriptedInputDevice();
         world.Input.AddDevice(pad);
         pad.Tap(key);

@@ -1,3 +1,4 @@
+using Kenmura.Interface;
 using System.Numerics;
 using Kenmura.Campaign.Scores;
 using Kenmura.Content.Input;
@@ -190,19 +191,19 @@ public class ScoreScreensTests
     }
 
     [Fact]
-    public void TheScoreCardShowsTheRunBesideTheBest()
+    public void TheCompletionPanelShowsTheRunBesideTheBest()
     {
         var p = new Player(ScoresDemoScene.Name + "-complete");
         p.Run((int)(ScoresDemoDirector.CompleteAfter * 60) + 10);
-        var card = p.world.FindObjectOfType<ScoreCard>()!;
-        var report = card.Report!;
+        var card = p.world.FindObjectOfType<GUIManager>()!.scoreView!;
+        var report = card.report!;
         Assert.True(report.recorded);
         Assert.Equal(SCENES.GARDEN, report.location);
         Assert.Equal(30, report.current.enemyPointsLeft);   // the bandit left standing
         Assert.Equal(2, report.current.damageTaken);        // 2.5 taken: halves go to the even neighbour
-        Assert.Equal("Total time", card.labels[3].text);
-        Assert.Equal(report.current.total.ToString(), card.current[3].text);
-        Assert.Equal(report.best!.Value.total.ToString(), card.best[3].text);
+        Assert.Equal("Total time", card.textElements[8]!.text);
+        Assert.Equal(report.current.total.ToString(), card.currentResult[3]!.text);
+        Assert.Equal(report.best!.Value.total.ToString(), card.bestResult[3]!.text);
         Assert.Equal(ScoreTexts.NewBest, card.footer!.text);
     }
 }

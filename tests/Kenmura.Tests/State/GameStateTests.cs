@@ -171,7 +171,7 @@ public class GameStateTests
         "Kenmura.Generation.Gear.ArmorLibrary._top", "Kenmura.Generation.Gear.ArmorLibrary._low",
         "Kenmura.Generation.Gear.BowLibrary._bow", "Kenmura.Generation.Gear.BowLibrary._quiver", "Kenmura.Generation.Gear.BowLibrary._arrow",
         "Kenmura.Generation.Gear.Pickups._whetstone", "Kenmura.Generation.Gear.Pickups._bottle",
-        "Kenmura.Platform.GameInputMap._defaults",
+        "Kenmura.Platform.GameInputMap._defaults", "Kenmura.Platform.GameInputMap._touch",
         // The user's bindings file as last read (path and text with the map made of them), swapped whole.
         "Kenmura.Platform.GameInputMap._lastUser",
         "Kenmura.Campaign.CampaignData._shortcutKeys",

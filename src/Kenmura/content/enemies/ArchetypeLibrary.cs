@@ -69,6 +69,7 @@ public static class ArchetypeLibrary
         f.breathBonus = row.breathBonus;
         f.enemyPrefix = row.prefix;
         if (f is Archer archer) ArmArcher(archer);
+        if (f is SimpleEnemy enemy) RagdollFactory.Equip(enemy, row.look);
         return f.gameObject;
     }
 
@@ -79,6 +80,10 @@ public static class ArchetypeLibrary
         for (int i = 0; i < Rows.Length; i++) all[i] = CreateTemplate(Rows[i]);
         return all;
     }
+
+    /// <summary>Every template, easiest first, each built when first asked for.</summary>
+    public static EnemyTemplates LazyTemplates() =>
+        new(Array.ConvertAll(Rows, r => r.name), i => CreateTemplate(Rows[i]));
 
     /// <summary>The row of a template name; null (and an error) when there is none.</summary>
     public static Row? Find(string name)

@@ -38,6 +38,8 @@ public static class GameActions
     public const int MenuScroll = GuardAlt;
     /// <summary>Starts the scene again (the practice places).</summary>
     public const int Restart = 31;
+    /// <summary>On the death and completion panels: plays this location's run back.</summary>
+    public const int WatchReplay = 32;
 
     /// <summary>Names read by name: the dash and the stats screen's close.</summary>
     public const string DashName = "Dash", CloseStatsName = "Close Stats", UICancelName = "UICancel";

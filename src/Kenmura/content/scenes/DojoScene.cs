@@ -40,6 +40,11 @@ public static class DojoScene
         PartnerSeat = new(0, 0, 6.3f), PartnerRest = new(5.8f, 0, 6.4f);
     public static readonly Vector3 GatePrompt = new(0, 0, North - 1.6f), SideGatePrompt = new(East - 1.6f, 0, 4f),
         ShrinePrompt = new(-12f, 0, 15.3f);
+    /// <summary>
+    /// A way from the south of the yard to the big gates that keeps clear of the mat, its targets
+    /// and the partner (east of them, inside the lanterns) and of the garden's screens in the north-west.
+    /// </summary>
+    public static readonly Vector3[] WayToGates = { new(7.5f, 0, -4.5f), new(7.5f, 0, 10f), new(1f, 0, 12f), GatePrompt };
     /// <summary>The map board by the gates, where the path is chosen.</summary>
     public static readonly Vector3 MapTable = new(6f, 0, 19.6f);
 
@@ -83,10 +88,11 @@ public static class DojoScene
         SceneKit.StonePath(world, new Vector3(0, 0, 7.8f), new Vector3(0, 0, North - 2f), parent: root);
         SceneKit.StonePath(world, new Vector3(5.5f, 0, 4f), new Vector3(East - 2f, 0, 4f), parent: root);
 
-        OverlayHints.Create(world, root);
-        var dialog = OverlayBubble.Create(world, "LessonBubble", new Color(1f, 0.95f, 0.8f), root);
-        var dialog2 = OverlayBubble.Create(world, "AidBubble", new Color(0.78f, 0.92f, 1f), root);
-        var promptBubble = OverlayBubble.Create(world, "PromptBubble", new Color(1f, 1f, 1f), root);
+        // The lessons speak through the HUD: its subtitle line and paper bubbles on its dialogue layer.
+        var dialog = DialogBubble.Create(world, fight.hud?.dialogs?.transform, "LessonBubble");
+        var dialog2 = DialogBubble.Create(world, fight.hud?.dialogs?.transform, "AidBubble");
+        dialog2.SetInk(Kenmura.Interface.Style.InkStyle.Breath);
+        var promptBubble = DialogBubble.Create(world, fight.hud?.dialogs?.transform, "PromptBubble");
         var pictures = ControlPictureKit.Create(world, ControlPictureKit.TopRight, ControlPictureKit.TopRightCorner, root);
 
         var player = fight.Player(PlayerStart, 0f);
@@ -319,13 +325,13 @@ public static class DojoScene
     {
         Stand(world, root, "StrikesStand", new Vector3(-9.5f, 0, 0.5f), 90,
             new[] { EXAMPLE_ACTIONS.HITHIGH, EXAMPLE_ACTIONS.HITLOW, EXAMPLE_ACTIONS.STRONGHITHIGH, EXAMPLE_ACTIONS.STRONGHITLOW },
-            new[] { 2.4f, 2.4f, 3.2f, 3.2f }, new[] { AllTexts.GetTrainingText(25), AllTexts.GetTrainingText(24) }, FigureLibrary.Player);
+            new[] { 2.4f, 2.4f, 3.2f, 3.2f }, new[] { 25, 24 }, FigureLibrary.Player);
         Stand(world, root, "GuardStand", new Vector3(-9.5f, 0, 4.5f), 90,
             new[] { EXAMPLE_ACTIONS.BLOCK, EXAMPLE_ACTIONS.UNBLOCK, EXAMPLE_ACTIONS.DODGE, EXAMPLE_ACTIONS.HITHIGHPARRY, EXAMPLE_ACTIONS.HITLOWPARRY },
-            new[] { 1.6f, 1f, 2f, 2.4f, 2.4f }, Array.Empty<string>(), FigureLibrary.SparringPartner);
+            new[] { 1.6f, 1f, 2f, 2.4f, 2.4f }, Array.Empty<int>(), FigureLibrary.SparringPartner);
     }
 
-    private static void Stand(World world, Transform root, string name, Vector3 at, float yaw, EXAMPLE_ACTIONS[] cycle, float[] delays, string[] captions, FigureLook look)
+    private static void Stand(World world, Transform root, string name, Vector3 at, float yaw, EXAMPLE_ACTIONS[] cycle, float[] delays, int[] captionRows, FigureLook look)
     {
         var go = world.CreateObject(name, root);
         go.transform.localPosition = at;
@@ -342,6 +348,6 @@ public static class DojoScene
         stand.startDelays = new[] { 1.2f, 1.6f, 2f };
         stand.cycleActions = cycle;
         stand.cycleDelays = delays;
-        stand.cycleText = captions;
+        stand.cycleTextRows = captionRows;
     }
 }

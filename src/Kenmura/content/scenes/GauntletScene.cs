@@ -30,6 +30,8 @@ public static class GauntletScene
         SceneMusic.ForLevel(fight.level);
         var root = fight.root;
         var level = fight.level;
+        // A practice run: its panels offer another try, never the campaign's duel.
+        if (fight.hud != null) fight.hud.practiceRun = true;
         var templates = fight.registry.enemiesTemplates;
         int bays = templates.Length;
         float end = bays * BayLength;
@@ -66,7 +68,9 @@ public static class GauntletScene
             var bay = Bay(world, i, root);
             bay.enemy = e;
             // Labels show through walls: only the bay ahead is named.
-            bay.label = SceneKit.Label(world, template.name, new Vector3(0, WallHeight + 1.4f, z0), Color.White, 20f, root).gameObject;
+            var label = SceneKit.Label(world, template.name, new Vector3(0, WallHeight + 1.4f, z0), Color.White, 20f, root);
+            Interface.LocalizedText.Bind(label, () => Interface.EnemyNames.Name(e));
+            bay.label = label.gameObject;
             bay.label.SetActive(i == 0);
             if (previous != null) previous.nextBay = bay;
             previous = bay;
@@ -77,7 +81,7 @@ public static class GauntletScene
         Door(world, end, root);
 
         // A practice run under the duel's rules, not the duel: it is announced by its own name.
-        level.entranceTitle = Interface.GameText.GauntletTitle;
+        level.entranceTitle = Interface.FightWords.GauntletTitle;
         level.mission = LEVEL_MISSIONS.KILL_GROUP;
         level.missionEnemies = Array.FindAll(enemies, e => e != null);
         level.loadWhenNoEnemies = true;

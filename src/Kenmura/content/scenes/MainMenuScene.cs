@@ -44,18 +44,21 @@ public static class MainMenuScene
         var rule = MenuKit.Rect(world, "Name rule", band.transform, Vector2.Zero, Vector2.Zero, new Vector2(ColumnX, 160), new Vector2(120, 3));
         rule.gameObject.AddComponent<UIImage>().color = Color.FromHex("#B3302A");
 
-        var column = MenuKit.Column(world, "Menu buttons", band.transform, new Vector2(ColumnX, 220), new Vector2(ButtonWidth, 300), 14f);
+        var column = MenuKit.Column(world, "Menu buttons", band.transform, new Vector2(ColumnX, 192), new Vector2(ButtonWidth, 330), 8f);
         menu.buttonsRoot = column.GetComponent<UIRect>();
         const string C = GameContexts.MainMenu;
-        // Shown top to bottom: play, settings, authors, quit; labelled by their rows.
-        menu.buttons[MenuControllerGUI.PlayRow] = MenuKit.Button(world, "Play", column.transform, "", C, 0, menu.PlayClick, new Vector2(ButtonWidth, 56), 28f).Button;
-        menu.buttons[MenuControllerGUI.SettingsRow] = MenuKit.Button(world, "Settings", column.transform, "", C, 1, menu.SettingsClick, new Vector2(ButtonWidth, 56), 28f).Button;
-        menu.buttons[MenuControllerGUI.AuthorsRow] = MenuKit.Button(world, "Authors", column.transform, "", C, 2, menu.AuthorsClick, new Vector2(ButtonWidth, 56), 28f).Button;
-        menu.buttons[MenuControllerGUI.QuitRow] = MenuKit.Button(world, "Quit", column.transform, "", C, 3, menu.QuitClick, new Vector2(ButtonWidth, 56), 28f).Button;
+        // Shown top to bottom: play, settings, authors, the achievements, the leaderboards, quit.
+        var size = new Vector2(ButtonWidth, 47);
+        menu.buttons[MenuControllerGUI.PlayRow] = MenuKit.Button(world, "Play", column.transform, "", C, 0, menu.PlayClick, size, 27f).Button;
+        menu.buttons[MenuControllerGUI.SettingsRow] = MenuKit.Button(world, "Settings", column.transform, "", C, 1, menu.SettingsClick, size, 27f).Button;
+        menu.buttons[MenuControllerGUI.AuthorsRow] = MenuKit.Button(world, "Authors", column.transform, "", C, 2, menu.AuthorsClick, size, 27f).Button;
+        menu.achievementsButton = MenuKit.Button(world, "Achievements", column.transform, "", C, 3, menu.AchievementsClick, size, 27f).Button;
+        menu.leaderboardsButton = MenuKit.Button(world, "Leaderboards", column.transform, "", C, 4, menu.LeaderboardsClick, size, 27f).Button;
+        menu.buttons[MenuControllerGUI.QuitRow] = MenuKit.Button(world, "Quit", column.transform, "", C, 5, menu.QuitClick, size, 27f).Button;
         menu.firstSelectedObject = menu.buttons[MenuControllerGUI.PlayRow];
 
-        menu.languageLabel = MenuKit.Label(world, "Language label", band.transform, new Vector2(ColumnX, 546), new Vector2(ButtonWidth, 30), "", 20f, color: MenuKit.DimTextColor);
-        var languages = MenuKit.Rect(world, "Languages", band.transform, Vector2.Zero, Vector2.Zero, new Vector2(ColumnX, 580), new Vector2(ButtonWidth, 84));
+        menu.languageLabel = MenuKit.Label(world, "Language label", band.transform, new Vector2(ColumnX, 536), new Vector2(ButtonWidth, 30), "", 20f, color: MenuKit.DimTextColor);
+        var languages = MenuKit.Rect(world, "Languages", band.transform, Vector2.Zero, Vector2.Zero, new Vector2(ColumnX, 570), new Vector2(ButtonWidth, 84));
         menu.languagesRoot = languages;
         var grid = languages.gameObject.AddComponent<UILayoutGroup>();
         grid.kind = UILayoutKind.Grid;
@@ -65,7 +68,7 @@ public static class MainMenuScene
         for (int l = 0; l < 4; l++)
         {
             int language = l;
-            var item = MenuKit.Button(world, "Language " + l, languages.transform, GameText.LanguageNames[l], C, 4 + l, () => menu.ChangeLanguage(language), fontSize: 20f);
+            var item = MenuKit.Button(world, "Language " + l, languages.transform, GameText.LanguageNames[l], C, 6 + l, () => menu.ChangeLanguage(language), fontSize: 20f);
             item.GetComponent<UILabel>()!.align = TextAlign.Center;
             menu.languageButtons[l] = item.Button;
             var mark = MenuKit.Rect(world, "Language mark " + l, item.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(60, 3));
@@ -83,10 +86,10 @@ public static class MainMenuScene
         menu.authors = AuthorsScreen.Build(world, root, new Vector2(ColumnX * 2 + ButtonWidth + 40, 120));
 
         var m = OrlenInputManager.Instance!;
-        m.BuildVerticalNavigationForContext(C, 0, 3);
-        m.BuildGridNavigation(C, 2, 2, 4, 7);
-        m.BuildVerticalNavigationFromTo(C, 3, 4, OrlenNavigationConnection.Both);
-        m.BuildVerticalNavigationFromTo(C, 3, 5, OrlenNavigationConnection.ToFrom);
+        m.BuildVerticalNavigationForContext(C, 0, 5);
+        m.BuildGridNavigation(C, 2, 2, 6, 9);
+        m.BuildVerticalNavigationFromTo(C, 5, 6, OrlenNavigationConnection.Both);
+        m.BuildVerticalNavigationFromTo(C, 5, 7, OrlenNavigationConnection.ToFrom);
 
         canvas.gameObject.SetActive(true);
     }

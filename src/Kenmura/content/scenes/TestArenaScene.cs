@@ -118,21 +118,23 @@ public static class TestArenaScene
             world.Instantiate(tpl, pos, System.Numerics.Quaternion.Identity, root);
     }
 
-    /// <summary>The title panel in four languages: a developer readout, shown with F3 only.</summary>
+    /// <summary>The title panel in four languages: a developer readout, shown with F3 only, under the HUD's reward corner.</summary>
     private static void AddOverlay(World world)
     {
         var overlay = world.CreateObject("Overlay");
         overlay.AddComponent<DeveloperReadouts>();
         var ui = world.CreateObject("Title", overlay.transform).transform;
+        var corner = new Vector2(1, 0);
         var panel = world.CreateObject("TitlePanel", ui).AddComponent<ScreenRect>();
-        panel.pixelOffset = new Vector2(12, 12);
+        panel.anchor = corner;
+        panel.pixelOffset = new Vector2(-452, 100);
         panel.size = new Vector2(440, 150);
         panel.color = new Color(0.05f, 0.06f, 0.08f, 0.55f);
         var white = new Color(0.97f, 0.96f, 0.93f);
         var soft = new Color(0.85f, 0.87f, 0.9f);
-        SceneKit.Text(world, GameText.ArenaTitle, Vector2.Zero, new Vector2(26, 22), 30, white, parent: ui);
-        SceneKit.Text(world, GameText.ArenaTitleRussian, Vector2.Zero, new Vector2(26, 62), 24, soft, parent: ui);
-        SceneKit.Text(world, GameText.ArenaTitleUkrainian, Vector2.Zero, new Vector2(26, 92), 24, soft, parent: ui);
-        SceneKit.Text(world, GameText.ArenaTitleChinese, Vector2.Zero, new Vector2(26, 122), 24, soft, parent: ui);
+        SceneKit.Text(world, GameText.ArenaTitle, corner, new Vector2(-438, 110), 30, white, parent: ui);
+        SceneKit.Text(world, GameText.ArenaTitleRussian, corner, new Vector2(-438, 150), 24, soft, parent: ui);
+        SceneKit.Text(world, GameText.ArenaTitleUkrainian, corner, new Vector2(-438, 180), 24, soft, parent: ui);
+        SceneKit.Text(world, GameText.ArenaTitleChinese, corner, new Vector2(-438, 210), 24, soft, parent: ui);
     }
 }

@@ -52,9 +52,9 @@ public static class TrainingGroundScene
             SceneKit.Lantern(world, p, parent: root);
         fight.level.spawningPoint = SceneKit.SpawnPoint(world, new Vector3(0, 0, 9.5f), 180f, parent: root).transform;
 
-        OverlayHints.Create(world, root);
-        var bubble = OverlayBubble.Create(world, "SenseiBubble", new Color(1f, 0.95f, 0.8f), root);
-        var promptBubble = OverlayBubble.Create(world, "PromptBubble", Color.White, root);
+        // The lessons speak through the HUD: its subtitle line and paper bubbles on its dialogue layer.
+        var bubble = Kenmura.Interface.DialogBubble.Create(world, fight.hud?.dialogs?.transform, "SenseiBubble");
+        var promptBubble = Kenmura.Interface.DialogBubble.Create(world, fight.hud?.dialogs?.transform, "PromptBubble");
 
         fight.Player(PlayerStart, 0f);
         var sensei = TraineeKit.Create(world, "Sensei", SenseiAt, 180, FigureLibrary.Sensei, root, headStyles: false);

@@ -34,9 +34,12 @@ public static class WeaponLibrary
         _ => new("Torch", MOVESETS.TORCH, DAMAGE_TYPE.SWORD, 1.4f, 1f, 0.8f),
     };
 
+    /// <summary>Slots of the weapon table (0 is no weapon).</summary>
+    public const int Count = 10;
+
     public static GameObject?[] CreateTemplates()
     {
-        var all = new GameObject?[10];
+        var all = new GameObject?[Count];
         for (int i = 1; i < all.Length; i++) all[i] = CreateTemplate((WEAPONS)i);
         return all;
     }

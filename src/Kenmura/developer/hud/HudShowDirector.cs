@@ -30,7 +30,9 @@ public sealed class HudShowDirector : Component
         }
         if (_frames != openAt || hud == null) return;
         var killer = world.FindObjectOfType<SimpleEnemy>();
-        switch (view)
+        // The panels are shown as a campaign location has them, unless the arena's own are asked for.
+        hud.practiceRun = view.StartsWith("practice-", StringComparison.Ordinal);
+        switch (view.Replace("practice-", "", StringComparison.Ordinal))
         {
             case "death":
                 if (killer != null) killer.hitSeries = new[] { HIT_DIRECTIONS.UP, HIT_DIRECTIONS.DOWN, HIT_DIRECTIONS.UP };
@@ -39,6 +41,10 @@ public sealed class HudShowDirector : Component
                 break;
             case "complete": hud.ShowCompletePanel(true); break;
             case "pause": hud.OnExitTrigger(); break;
+            case "settings":
+                hud.OnExitTrigger();
+                hud.OpenSettingsScreen();
+                break;
             case "stats": hud.OpenStats(); break;
             case "path": hud.OpenChoosePath(); break;
             case "card":

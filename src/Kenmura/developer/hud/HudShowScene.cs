@@ -10,15 +10,15 @@ namespace Kenmura.Developer.Hud;
 /// <summary>
 /// A look at the level's HUD and panels in the training arena, with a campaign of some
 /// progress (stats raised, perks found and active, bottles carried): "hud-fight" plays on with
-/// the HUD, "hud-death", "hud-complete", "hud-pause", "hud-stats", "hud-path" and "hud-card"
-/// open that panel after a moment; a language suffix ("hud-stats-zh") shows it in that
+/// the HUD, "hud-death", "hud-complete", "hud-pause", "hud-settings", "hud-stats", "hud-path" and "hud-card"
+/// open that panel after a moment ("hud-practice-death" and "hud-practice-complete" the arena's own, with another try); a language suffix ("hud-stats-zh") shows it in that
 /// language. The campaign it sets is the run's own: start it with a data folder of its own
 /// (--data-dir) to keep a real campaign untouched.
 /// </summary>
 public static class HudShowScene
 {
     public const string Prefix = "hud-";
-    public static readonly string[] Views = { "fight", "death", "complete", "pause", "stats", "path", "card" };
+    public static readonly string[] Views = { "fight", "death", "complete", "pause", "settings", "stats", "path", "card", "practice-death", "practice-complete" };
 
     public static void Register(SceneRegistry registry, string kind)
     {
@@ -40,12 +40,9 @@ public static class HudShowScene
         if (language is { } l) GameLanguage.Apply(l);
         SomeProgress();
         TestArenaScene.Build(world);
-        // The arena's own HUD gives way to the one shown here.
-        foreach (var other in world.FindObjectsOfType<GUIManager>(includeInactive: true))
-            if (other.GetType() != typeof(GUIManager)) world.Destroy(other.gameObject);
-        // So are its title panel and frame readout, which would sit where the HUD's corners are.
+        // The arena's title panel and frame readout would sit where the HUD's corners are.
         world.FindObject("Overlay")?.SetActive(false);
-        var hud = HudBuilder.Create(world);
+        var hud = world.FindObjectOfType<GUIManager>() ?? HudBuilder.Create(world);
         if (view == "fight") Spar(world);
         var director = world.CreateObject("HUD show").AddComponent<HudShowDirector>();
         director.view = view;

@@ -105,12 +105,12 @@ public sealed class HitFeedback : Component
     public static string WordOf(HitFeedbackKind kind, float damage) => kind switch
     {
         HitFeedbackKind.Hit => DamageText(damage),
-        HitFeedbackKind.Blocked => GameText.FeedbackBlocked,
-        HitFeedbackKind.Parried => GameText.FeedbackParried,
-        HitFeedbackKind.Armour => GameText.FeedbackArmour,
-        HitFeedbackKind.ArmourBroken => GameText.FeedbackArmourBroken,
-        HitFeedbackKind.Evaded => GameText.FeedbackEvaded,
-        _ => GameText.FeedbackGuardBroken,
+        HitFeedbackKind.Blocked => FightWords.Pick(FightWords.Blocked),
+        HitFeedbackKind.Parried => FightWords.Pick(FightWords.Parried),
+        HitFeedbackKind.Armour => FightWords.Pick(FightWords.Armour),
+        HitFeedbackKind.ArmourBroken => FightWords.Pick(FightWords.ArmourBroken),
+        HitFeedbackKind.Evaded => FightWords.Pick(FightWords.Evaded),
+        _ => FightWords.Pick(FightWords.GuardBroken),
     };
 
     /// <summary>"-n" for the health lost, built once per number.</summary>

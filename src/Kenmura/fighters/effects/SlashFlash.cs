@@ -37,6 +37,7 @@ public class SlashFlash : EffectPlayer
             if (bloodColors[i] == startColor)
             {
                 blood?.Emit(transform.position, bloodDrops);
+                if (bloodDrops > 0) GlobalVars.globalEntities?.MakeBloodDrops(transform.position, Vector3.Zero, 1);
                 break;
             }
         Show(true);

@@ -32,6 +32,8 @@ public static class ControlPictureKit
         pictures.keyboard = Keys(world, root.transform, anchor, cornerOffset);
         pictures.gamepad.gameObject.SetActive(false);
         pictures.keyboard.gameObject.SetActive(false);
+        // The HUD's reward counter shares the top-right corner.
+        if (anchor == TopRight) root.AddComponent<Interface.Hud.BelowHudReward>();
         return pictures;
     }
 

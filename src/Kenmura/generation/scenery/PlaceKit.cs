@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kenmura.Engine;
 using Kenmura.Environment;
+using Kenmura.Environment.Lighting;
 
 namespace Kenmura.Generation.Scenery;
 
@@ -35,21 +36,55 @@ public static class PlaceKit
         return go;
     }
 
-    /// <summary>A paper lamp hanging (or standing) at <paramref name="at"/>, glowing, with a warm light.</summary>
+    /// <summary>
+    /// A paper lamp hanging (or standing) at <paramref name="at"/>, glowing, with a warm light
+    /// whose candle flickers. One hung high sways on its cord.
+    /// </summary>
     public static GameObject PaperLamp(World world, Vector3 at, Color paper, float range = 7f, float intensity = 0.9f, Transform? parent = null)
     {
+        bool hanging = at.Y > 2.4f;
         var p = new MeshParts()
             .Add(MeshBuilder.Sphere(1f, 10), Vector3.Zero, Vector3.Zero, new Vector3(0.22f, 0.3f, 0.22f), paper)
             .Add(MeshBuilder.Cylinder(0.12f, 0.05f, 8), new Vector3(0, 0.3f, 0), Color.FromHex("#2A1D14"))
             .Add(MeshBuilder.Cylinder(0.12f, 0.05f, 8), new Vector3(0, -0.3f, 0), Color.FromHex("#2A1D14"));
-        var go = SceneKit.Prop(world, "PaperLamp", p.Build("PaperLamp"), at, 0, parent, LampGlow);
+        if (hanging) p.Limb(new Vector3(0, 0.3f, 0), new Vector3(0, LampCord, 0), 0.012f, Color.FromHex("#2A1D14"));
+        GameObject go;
+        if (hanging)
+        {
+            // Swung from the top of its cord.
+            var pivot = world.CreateObject("LampCord", parent);
+            pivot.transform.localPosition = at + new Vector3(0, LampCord, 0);
+            pivot.transform.localRotation = MathUtil.Euler(0, (at.X * 37f + at.Z * 53f) % 360f, 0);
+            go = SceneKit.Prop(world, "PaperLamp", p.Build("PaperLamp"), new Vector3(0, -LampCord, 0), 0, pivot.transform, LampGlow);
+            var swing = pivot.AddComponent<LampMovement>();
+            swing.yRot = 6f;
+            swing.ySpeed = 0.08f;
+            swing.xRot = 4f;
+            swing.xSpeed = 0.06f;
+        }
+        else go = SceneKit.Prop(world, "PaperLamp", p.Build("PaperLamp"), at, 0, parent, LampGlow);
         go.GetComponent<MeshRenderer>()!.castShadows = false;
         var light = go.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = Color.FromHex("#FFC27A");
         light.intensity = intensity;
         light.range = range;
+        Flame(go, 0.06f, 0f);
         return go;
+    }
+
+    /// <summary>How far above a hanging lamp its cord is tied.</summary>
+    public const float LampCord = 0.7f;
+
+    /// <summary>Makes the light on <paramref name="go"/> a flame's: flickering, and switched by the player's distance.</summary>
+    public static void Flame(GameObject go, float randomAmount, float amplitude)
+    {
+        var fire = go.AddComponent<FireLightController>();
+        fire.randomAmount = randomAmount;
+        fire.amplitude = amplitude;
+        fire.speed = 0.25f;
+        var d = go.AddComponent<LightDistanceActivator>();
+        d.rend = go.GetComponent<MeshRenderer>();
     }
 
     /// <summary>Steam rising off hot water over a box of <paramref name="extents"/> (half sizes).</summary>

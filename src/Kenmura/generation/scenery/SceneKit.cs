@@ -160,6 +160,7 @@ public static class SceneKit
         light.color = Color.FromHex("#FFB868");
         light.intensity = intensity;
         light.range = lightRange;
+        PlaceKit.Flame(glow, 0.15f, 0.015f);
         Collide(world, go.transform, new Vector3(0, 0.8f, 0), new Vector3(0.5f, 1.6f, 0.5f));
         SeeThrough(go);
         return go;

@@ -35,6 +35,7 @@ public static class HudBuilder
         gui.objectsToHide = new List<GameObject?> { corner.gameObject, main.gameObject };
         Reward(world, gui, corner.transform);
         Vitals(world, gui, main.transform);
+        ReadoutsBuilder.Build(world, gui, main.transform);
         gui.bigStatusText = InkKit.WashedText(world, "Big status", main.transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 204), InkStyle.StatusSize, 800f, 21);
         gui.noticeText = InkKit.WashedText(world, "Notice", main.transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -128), InkStyle.BodySize, 700f, 31);
         var bubbleLayer = InkKit.Fill(world, "Bubble layer", main.transform);
@@ -57,6 +58,8 @@ public static class HudBuilder
         gui.statsWindow = StatsScreenBuilder.Build(world, gui, panels.transform);
         gui.choosePathPanel = PanelBuilder.ChoosePath(world, gui, panels.transform);
         gui.map = PanelBuilder.Map(world, gui, panels.transform);
+        gui.settings = root.AddComponent<HudSettings>();
+        root.AddComponent<HudTrainingHints>().gui = gui;
 
         root.SetActive(true);
         // Shown once so every part woke with its context; now put away until asked for.

@@ -44,11 +44,13 @@ public static class PanelBuilder
         gui.returnPanel = panel;
         gui.pauseTitle = Title(world, sheet, "Pause title", new Vector2(44, 30), 520f, InkStyle.TitleSize - 4f, 7);
         const string c = GUIManager.PauseContext;
-        var size = new Vector2(330, 56);
-        gui.returnBack = InkKit.Button(world, "Keep exploring", sheet, new Vector2(40, 116), size, "", c, 0, null);
-        gui.returnHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(40, 180), size, "", c, 1, null);
-        gui.returnSettings = InkKit.Button(world, "Settings", sheet, new Vector2(40, 244), size, "", c, 2, null);
-        gui.returnQuit = InkKit.Button(world, "Quit", sheet, new Vector2(40, 308), size, "", c, 3, null);
+        var size = new Vector2(330, 48);
+        gui.returnBack = InkKit.Button(world, "Keep exploring", sheet, new Vector2(40, 106), size, "", c, 0, null);
+        gui.returnHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(40, 158), size, "", c, 1, null);
+        gui.returnSettings = InkKit.Button(world, "Settings", sheet, new Vector2(40, 210), size, "", c, 2, null);
+        gui.returnAchievements = InkKit.Button(world, "Achievements", sheet, new Vector2(40, 262), size, "", c, 4, null);
+        gui.returnLeaderboards = InkKit.Button(world, "Leaderboards", sheet, new Vector2(40, 314), size, "", c, 5, null);
+        gui.returnQuit = InkKit.Button(world, "Quit", sheet, new Vector2(40, 366), size, "", c, 3, null);
         gui.pauseScreenTexts = new List<UILabel?>();
         gui.statsInfo = Summary(world, sheet);
         // The dividing stroke between the ways out and the summary.
@@ -93,8 +95,8 @@ public static class PanelBuilder
             info.perks.Add(e);
         }
         // The chosen perk's help goes under the ways out, on the left of the sheet.
-        info.perkNameText = InkKit.Label(world, "Summary perk name", sheet, new Vector2(44, 392), new Vector2(330, 30), "", InkStyle.BodySize, InkStyle.Ink);
-        info.perkText = InkKit.Label(world, "Summary perk text", sheet, new Vector2(44, 424), new Vector2(330, 100), "", InkStyle.SmallSize, InkStyle.InkSoft,
+        info.perkNameText = InkKit.Label(world, "Summary perk name", sheet, new Vector2(44, 426), new Vector2(330, 28), "", InkStyle.BodySize, InkStyle.Ink);
+        info.perkText = InkKit.Label(world, "Summary perk text", sheet, new Vector2(44, 456), new Vector2(330, 80), "", InkStyle.SmallSize, InkStyle.InkSoft,
             wrap: true, vertical: UITextVertical.Top);
         return info;
     }
@@ -105,6 +107,8 @@ public static class PanelBuilder
         gui.deadPanel = panel;
         var title = Title(world, sheet, "Death title", new Vector2(44, 30), 780f, InkStyle.TitleSize, 11);
         var killer = InkKit.Label(world, "Killer", sheet, new Vector2(44, 104), new Vector2(420, 62), "", InkStyle.BodySize + 1f, InkStyle.Ink, wrap: true, vertical: UITextVertical.Top);
+        // "Killed by" and the name: a long name in some languages is set smaller rather than run into the trait.
+        FitToLines.On(killer, 2);
         var trait = InkKit.Label(world, "Killer trait", sheet, new Vector2(44, 170), new Vector2(420, 28), "", InkStyle.BodySize - 1f, InkStyle.Vermilion);
         var labels = InkKit.Label(world, "Killer labels", sheet, new Vector2(44, 212), new Vector2(150, 150), "", InkStyle.BodySize - 2f, InkStyle.InkSoft, vertical: UITextVertical.Top);
         var values = InkKit.Label(world, "Killer values", sheet, new Vector2(196, 212), new Vector2(280, 150), "", InkStyle.BodySize - 2f, InkStyle.Ink, vertical: UITextVertical.Top);
@@ -113,28 +117,39 @@ public static class PanelBuilder
         const string c = GUIManager.DeadContext;
         gui.fastRestart = InkKit.Button(world, "Duel", sheet, new Vector2(516, 128), new Vector2(330, 78), "\n", c, 0, null);
         gui.toHome = InkKit.Button(world, "Home dojo", sheet, new Vector2(516, 222), new Vector2(330, 78), "\n", c, 1, null);
+        gui.deadWatch = InkKit.Button(world, "Watch death", sheet, new Vector2(516, 314), new Vector2(330, 56), "", c, 2, null);
     }
 
     public static void Complete(World world, GUIManager gui, Transform parent)
     {
-        var (panel, sheet) = Screen(world, parent, "Completion panel", new Vector2(820, 400), 307);
+        var (panel, sheet) = Screen(world, parent, "Completion panel", new Vector2(980, 450), 307);
         gui.completePanel = panel;
         var score = sheet.gameObject.AddComponent<ScoreManager>();
         gui.scoreView = score;
-        score.textElements[0] = Title(world, sheet, "Completion title", new Vector2(44, 30), 740f, InkStyle.TitleSize, 13);
-        score.textElements[9] = InkKit.Label(world, "Result heading", sheet, new Vector2(44, 112), new Vector2(380, 28), "", InkStyle.SmallSize + 1f, InkStyle.InkSoft);
+        score.textElements[0] = Title(world, sheet, "Completion title", new Vector2(44, 30), 900f, InkStyle.TitleSize, 13);
+        // This run's column and the best one on record, each under its heading (two lines where long).
+        score.textElements[9] = InkKit.Label(world, "Result heading", sheet, new Vector2(300, 104), new Vector2(130, 44), "", InkStyle.SmallSize - 1f, InkStyle.InkSoft,
+            TextAlign.Right, wrap: true, vertical: UITextVertical.Bottom);
+        score.textElements[10] = InkKit.Label(world, "Best heading", sheet, new Vector2(440, 104), new Vector2(130, 44), "", InkStyle.SmallSize - 1f, InkStyle.InkSoft,
+            TextAlign.Right, wrap: true, vertical: UITextVertical.Bottom);
         for (int i = 0; i < 4; i++)
         {
-            float y = 150 + i * 46f + (i == 3 ? 14f : 0f);
-            score.textElements[5 + i] = InkKit.Label(world, "Score label " + i, sheet, new Vector2(44, y), new Vector2(300, 38), "", InkStyle.BodySize, i == 3 ? InkStyle.Ink : InkStyle.InkSoft);
-            score.currentResult[i] = InkKit.Label(world, "Score " + i, sheet, new Vector2(340, y), new Vector2(110, 38), "", i == 3 ? InkStyle.HeadingSize + 2f : InkStyle.HeadingSize - 2f,
-                i == 3 ? InkStyle.Vermilion : InkStyle.Ink, TextAlign.Right);
+            float y = 156 + i * 44f + (i == 3 ? 14f : 0f);
+            bool total = i == 3;
+            score.textElements[5 + i] = InkKit.Label(world, "Score label " + i, sheet, new Vector2(44, y), new Vector2(256, 38), "", InkStyle.BodySize - 1f, total ? InkStyle.Ink : InkStyle.InkSoft);
+            score.currentResult[i] = InkKit.Label(world, "Score " + i, sheet, new Vector2(300, y), new Vector2(130, 38), "", total ? InkStyle.HeadingSize + 2f : InkStyle.HeadingSize - 2f,
+                total ? InkStyle.Vermilion : InkStyle.Ink, TextAlign.Right);
+            score.bestResult[i] = InkKit.Label(world, "Best " + i, sheet, new Vector2(440, y), new Vector2(130, 38), "", total ? InkStyle.HeadingSize : InkStyle.HeadingSize - 4f,
+                InkStyle.InkSoft, TextAlign.Right);
         }
-        InkKit.Picture(world, "Total line", sheet, new Vector2(44, 282), new Vector2(406, 10), InkShapes.Underline("total", 406, 10, 17, InkStyle.Ink.WithAlpha(0.7f), 3f), Color.White);
+        InkKit.Picture(world, "Total line", sheet, new Vector2(44, 286), new Vector2(526, 10), InkShapes.Underline("total", 526, 10, 17, InkStyle.Ink.WithAlpha(0.7f), 3f), Color.White);
+        score.footer = InkKit.Label(world, "Score footer", sheet, new Vector2(44, 364), new Vector2(526, 34), "", InkStyle.BodySize, InkStyle.Vermilion, TextAlign.Center);
+        InkKit.Picture(world, "Completion divider", sheet, new Vector2(598, 110), new Vector2(12, 300), Divider(12, 300, 9), Color.White);
         const string c = GUIManager.CompleteContext;
-        gui.completeNext = score.bNext = InkKit.Button(world, "Next level", sheet, new Vector2(490, 126), new Vector2(300, 58), "", c, 0, null);
-        gui.completeHome = score.bHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(490, 190), new Vector2(300, 58), "", c, 1, null);
-        score.bRestart = InkKit.Button(world, "Restart level", sheet, new Vector2(490, 254), new Vector2(300, 92), "\n", c, 2, null);
+        gui.completeNext = score.bNext = InkKit.Button(world, "Next level", sheet, new Vector2(630, 126), new Vector2(310, 58), "", c, 0, null);
+        gui.completeHome = score.bHome = InkKit.Button(world, "Visit home dojo", sheet, new Vector2(630, 190), new Vector2(310, 58), "", c, 1, null);
+        score.bRestart = InkKit.Button(world, "Restart level", sheet, new Vector2(630, 254), new Vector2(310, 92), "\n", c, 2, null);
+        gui.completeWatch = InkKit.Button(world, "Watch run", sheet, new Vector2(630, GUIManager.WatchDownY), new Vector2(310, 58), "", c, 3, null);
     }
 
     public static ChoosePathPanel ChoosePath(World world, GUIManager gui, Transform parent)

@@ -31,6 +31,8 @@ public sealed class MenuControllerGUI : Component
     public UIButton?[] buttons = new UIButton?[4];
     /// <summary>The language choices, by <see cref="Languages"/> value.</summary>
     public UIButton?[] languageButtons = new UIButton?[4];
+    /// <summary>The ways to the achievements and the leaderboards (labelled from the panels' table).</summary>
+    public UIButton? achievementsButton, leaderboardsButton;
     public UIImage?[] languageMarks = new UIImage?[4];
     public UIRect? buttonsRoot;
     /// <summary>The language choice with its label, put away with the buttons when play begins.</summary>
@@ -129,6 +131,18 @@ public sealed class MenuControllerGUI : Component
         authors.OpenSettings(true);
     }
 
+    public void AchievementsClick()
+    {
+        if (isLoading || Scores.ModalScreen.AnyOpen(world)) return;
+        Scores.AchievementsScreen.Open(world);
+    }
+
+    public void LeaderboardsClick()
+    {
+        if (isLoading || Scores.ModalScreen.AnyOpen(world)) return;
+        Scores.LeaderboardScreen.Open(world);
+    }
+
     /// <summary>Ends the program with the record saved.</summary>
     public void QuitClick()
     {
@@ -153,6 +167,10 @@ public sealed class MenuControllerGUI : Component
             var label = buttons[i]?.GetComponent<UILabel>();
             if (label != null) label.text = AllTexts.GetMenuButtonsText(i);
         }
+        var achievements = achievementsButton?.GetComponent<UILabel>();
+        if (achievements != null) achievements.text = AllTexts.GetHudPanelText(1);
+        var leaderboards = leaderboardsButton?.GetComponent<UILabel>();
+        if (leaderboards != null) leaderboards.text = AllTexts.GetHudPanelText(2);
         for (int i = 0; i < languageMarks.Length; i++)
             if (languageMarks[i] != null) languageMarks[i]!.enabled = i == (int)AllTexts.Language;
         if (languageLabel != null) languageLabel.text = MenuTexts.Language;

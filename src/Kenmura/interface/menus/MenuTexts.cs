@@ -51,13 +51,6 @@ public static class MenuTexts
         "Домашнє додзьо — тимчасова заміна, доки справжнє не збудоване.\nПідійдіть до столу з мапою і скористайтеся ним, щоб обрати шлях.",
         "家中道场——正式道场建成前的替代场景。\n走到地图桌前使用它，选择你的道路。",
     };
-    private static readonly string[] DreamStandInTexts =
-    {
-        "The dream — a stand-in until the real one is built.\nFace the shadow: win or fall, you wake in the dojo.",
-        "Сон — временная замена, пока настоящий не построен.\nСразитесь с тенью: победа или поражение — вы проснётесь в додзё.",
-        "Сон — тимчасова заміна, доки справжній не збудований.\nЗустріньтеся з тінню: перемога чи поразка — ви прокинетеся в додзьо.",
-        "梦境——正式场景建成前的替代场景。\n直面阴影：无论胜败，你都会在道场醒来。",
-    };
     private static readonly string[] StandInPlaceTexts =
     {
         "{0} is not built yet: the training ground stands in for it",
@@ -86,7 +79,6 @@ public static class MenuTexts
     public static string MenuHint => Pick(MenuHintTexts);
     public static string Map => Pick(MapTexts);
     public static string DojoStandIn => Pick(DojoStandInTexts);
-    public static string DreamStandIn => Pick(DreamStandInTexts);
     public static string StandInPlaceFormat => Pick(StandInPlaceTexts);
     /// <summary>The stand-in line in English, for the log.</summary>
     public static string StandInPlaceFormatEnglish => StandInPlaceTexts[0];
@@ -104,7 +96,7 @@ public static class MenuTexts
                      {
                          LoadingTexts, WindowSizeTexts, ControlsTexts, KeyboardTexts, GamepadTexts, PressKeyTexts, ControlsHintTexts,
                          TakenFromTexts, ResetTexts, ResetDoneTexts, BackTexts, OnTexts, OffTexts, LanguageTexts, MenuHintTexts, MapTexts,
-                         DojoStandInTexts, DreamStandInTexts, StandInPlaceTexts,
+                         DojoStandInTexts, StandInPlaceTexts,
                      })
                 foreach (var s in set) yield return s;
             foreach (var s in Platform.Bindings.RebindRows.AllNames) yield return s;

@@ -32,7 +32,9 @@ public sealed class SettingsMenu : Component
     public EventList? OnClosed;
     /// <summary>The labels, and the settings row each shows (-1 for the desktop's own labels).</summary>
     public readonly List<(UILabel label, int row)> textElements = new();
-    public UILabel? windowSizeLabel, controlsLabel;
+    public UILabel? windowSizeLabel, controlsLabel, touchControlsLabel;
+    /// <summary>Keeps the on-screen controls shown in fights (the mouse then drives them too).</summary>
+    public UIToggle? touchControls;
     /// <summary>The context below this screen, given back the controls when it closes.</summary>
     public string parentContext = GameContexts.MainMenu;
 
@@ -109,6 +111,7 @@ public sealed class SettingsMenu : Component
         weather?.SetIsOnWithoutNotify(CampaignData.weatherEffects == 1);
         shadows?.SetIsOnWithoutNotify(CampaignData.shadows == 1);
         invertCamera?.SetIsOnWithoutNotify(CampaignData.invertCamera == 1);
+        touchControls?.SetIsOnWithoutNotify(Orlen.TouchControlsSetting.AlwaysShown);
     }
 
     /// <summary>Order index of the window size row; the rows above and below it are linked past it when it is hidden.</summary>
@@ -132,7 +135,8 @@ public sealed class SettingsMenu : Component
             if (row >= 0) label.text = AllTexts.GetSettingsText(row);
         if (windowSizeLabel != null) windowSizeLabel.text = MenuTexts.WindowSize;
         if (controlsLabel != null) controlsLabel.text = MenuTexts.Controls;
-        foreach (var t in new[] { fullscreen, volumetric, dof, grain, weather, shadows, invertCamera })
+        if (touchControlsLabel != null) touchControlsLabel.text = Touch.TouchTexts.Setting;
+        foreach (var t in new[] { fullscreen, volumetric, dof, grain, weather, shadows, invertCamera, touchControls })
         {
             if (t == null) continue;
             t.onText = MenuTexts.On;
@@ -184,6 +188,13 @@ public sealed class SettingsMenu : Component
         if (Flag(b) == CampaignData.invertCamera) return;
         CampaignData.invertCamera = Flag(b);
         ApplyToControls();
+        unchangedSettings = true;
+    }
+
+    public void SetTouchControls(bool b)
+    {
+        if (b == Orlen.TouchControlsSetting.AlwaysShown) return;
+        Orlen.TouchControlsSetting.AlwaysShown = b;
         unchangedSettings = true;
     }
 

@@ -23,7 +23,7 @@ public static class SettingsScreen
         menu.title = MenuKit.Label(world, "Settings title", panel.transform, new Vector2(24, 12), new Vector2(PanelWidth - 48, 44), "", 32f);
         menu.textElements.Add((menu.title, SettingsMenu.TitleRow));
 
-        var column = MenuKit.Column(world, "Settings rows", panel.transform, new Vector2(20, 66), new Vector2(MenuRows.Width, PanelHeight - 80), 5f);
+        var column = MenuKit.Column(world, "Settings rows", panel.transform, new Vector2(20, 66), new Vector2(MenuRows.Width, PanelHeight - 80), 2f);
         var rows = column.transform;
         const string C = GameContexts.Settings;
         int order = 0;
@@ -40,6 +40,8 @@ public static class SettingsScreen
         menu.textElements.Add((label, SettingsMenu.CameraRow));
         menu.invertCamera = MenuRows.Toggle(world, "Invert camera", rows, C, order++, menu.SetInvertCamera, out label);
         menu.textElements.Add((label, SettingsMenu.InvertRow));
+        menu.touchControls = MenuRows.Toggle(world, "On-screen controls", rows, C, order++, menu.SetTouchControls, out label);
+        menu.touchControlsLabel = label;
         menu.fullscreen = MenuRows.Toggle(world, "Fullscreen", rows, C, order++, menu.SetFullscreen, out label);
         menu.textElements.Add((label, SettingsMenu.FullscreenRow));
         menu.windowSizeOrder = order;

@@ -12,4 +12,6 @@ public interface ISettingsScreen
     void OpenSettings(bool isOpen);
     /// <summary>Raised when it closes.</summary>
     event Action? OnClosed;
+    /// <summary>One step back (a screen it opened closes first).</summary>
+    void Back() => OpenSettings(false);
 }

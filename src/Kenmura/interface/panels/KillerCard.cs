@@ -28,9 +28,7 @@ public static class KillerCard
             f[1] = string.Join("\n", Unknown, Unknown, Unknown, Unknown, Unknown);
             return f;
         }
-        string prefix = killer.enemyPrefix ?? "";
-        string title = AllTexts.GetBossIntroText(killer.enemyType, 0);
-        f[3] = AllTexts.GetMiscText(9) + "\n" + (prefix.Length > 0 ? prefix + " " + title : title);
+        f[3] = AllTexts.GetMiscText(9) + "\n" + EnemyNames.Title(killer);
         f[2] = AllTexts.GetBossIntroText(killer.enemyType, random.Range(1, 4));
         f[1] = Number(killer.maxHealth) + "\n" + Number(killer.maxBreath) + "\n" + Number(killer.baseDamage) + "\n"
                + Weapon(killer.weaponLogic) + " \n" + Series(killer.hitSeries);

@@ -53,6 +53,17 @@ public abstract class ModalScreen : Component
         old.CheckForNullItems();
     }
 
+    /// <summary>
+    /// True while a screen of this kind is open in <paramref name="world"/>, or closed in this
+    /// frame or the last (the Back that closed it is not the pause panel's as well).
+    /// </summary>
+    public static bool Holds(World world)
+    {
+        foreach (var s in world.FindObjectsOfType<ModalScreen>(includeInactive: true))
+            if (s.IsOpen || s.world.Time.frameCount - s._closedFrame <= 1) return true;
+        return false;
+    }
+
     /// <summary>True while a screen of this kind is open in <paramref name="world"/> (the pause panel leaves Back to it).</summary>
     public static bool AnyOpen(World world)
     {

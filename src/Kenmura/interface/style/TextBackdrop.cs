@@ -70,10 +70,21 @@ public sealed class TextBackdrop : Component
         _madeFor = size;
         _image.color = Color.Clear;
         _image.spriteColor = Color.White;
-        _image.sprite = look == Look.Bubble
-            ? InkShapes.Bubble("bubble", size.X, size.Y, tail, seed)
-            : InkShapes.Wash("wash", size.X, size.Y, seed, opacity);
+        // A text that changes back and forth (the lock hopping between enemies) reuses the wash made for its size.
+        var key = ((int)MathF.Round(size.X / 6f), (int)MathF.Round(size.Y / 4f));
+        _made ??= new Dictionary<(int, int), InlineSprite>();
+        if (!_made.TryGetValue(key, out var sprite))
+        {
+            sprite = look == Look.Bubble
+                ? InkShapes.Bubble("bubble", size.X, size.Y, tail, seed)
+                : InkShapes.Wash("wash", size.X, size.Y, seed, opacity);
+            if (_made.Count >= 48) _made.Clear();
+            _made[key] = sprite;
+        }
+        _image.sprite = sprite;
     }
+
+    private Dictionary<(int, int), InlineSprite>? _made;
 
     protected override void LateUpdate() => Fit();
 }

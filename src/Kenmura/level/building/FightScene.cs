@@ -23,6 +23,8 @@ public sealed class FightScene
     public readonly LevelManager level;
     public readonly GUIManager? hud;
     public readonly Camera? camera;
+    /// <summary>The on-screen controls, when the options asked for them.</summary>
+    public Orlen.OnScreenControlHandler? touch { get; private init; }
 
     private FightScene(World world, Transform root, GlobalEntities registry, LevelManager level, GUIManager? hud, Camera? camera)
     {
@@ -43,13 +45,13 @@ public sealed class FightScene
         var level = FightSceneSetup.Level(world, sceneIndex, root);
         GUIManager? hud = o.hud switch
         {
-            FightSceneOptions.HudKind.Minimal => FightSceneSetup.Hud(world),
             FightSceneOptions.HudKind.Hooks => world.CreateObject("Hud", root).AddComponent<GUIManager>(),
-            FightSceneOptions.HudKind.Paper => Kenmura.Interface.Hud.HudBuilder.Create(world),
+            FightSceneOptions.HudKind.Paper => FightSceneSetup.Hud(world),
             _ => null,
         };
         var camera = o.camera ? FightSceneSetup.FightCamera(world, o.fieldOfView, root) : null;
-        return new FightScene(world, root, reg, level, hud, camera);
+        var touch = o.touchControls ? Kenmura.Interface.Touch.OnScreenControlsBuilder.Create(world, root) : null;
+        return new FightScene(world, root, reg, level, hud, camera) { touch = touch };
     }
 
     /// <summary>The player in its look, with its input reader and fighting zone, facing along <paramref name="yaw"/>.</summary>
@@ -73,6 +75,7 @@ public sealed class FightScene
     {
         var e = Fighter<T>(name, pos, yaw, look, moveset);
         e.enemyPrefix = name;
+        if (look != null) RagdollFactory.Equip(e, look);
         return e;
     }
 

@@ -13,9 +13,7 @@ public sealed class FightSceneOptions
         None,
         /// <summary>The HUD's hooks alone, which remember what they were told (tests).</summary>
         Hooks,
-        /// <summary>The game's plain HUD.</summary>
-        Minimal,
-        /// <summary>The paper HUD with its panels (the stats screen, the death and completion panels).</summary>
+        /// <summary>The game's HUD with its panels (pause, stats, death, completion, path choice, map).</summary>
         Paper,
     }
 
@@ -25,7 +23,9 @@ public sealed class FightSceneOptions
     public bool userBindings = true;
     /// <summary>The plain registry instead of the game's content (see <see cref="FightSceneSetup.Registry"/>).</summary>
     public bool plainRegistry;
-    public HudKind hud = HudKind.Minimal;
+    public HudKind hud = HudKind.Paper;
+    /// <summary>The on-screen touch controls and their layout editor.</summary>
+    public bool touchControls = true;
     /// <summary>The fight camera rig.</summary>
     public bool camera = true;
     public float fieldOfView = 50f;

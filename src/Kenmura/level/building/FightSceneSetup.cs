@@ -35,14 +35,15 @@ public static class FightSceneSetup
         }
         RegistryContent.Populate(reg, world);
         reg.anims = new AnimatorController?[6];
-        for (int i = 0; i < reg.anims.Length; i++) reg.anims[i] = FighterControllers.For((MOVESETS)i);
+        reg.makeAnimGraph = FighterControllers.For;
         reg.healthBar ??= HealthBarTemplate.Create();
         return reg;
     }
 
     public static LevelManager Level(World world, SCENES scene, Transform? parent = null)
     {
-        var level = world.CreateObject("LevelManager", parent).AddComponent<LevelManager>();
+        var go = world.CreateObject("LevelManager", parent);
+        LevelManager level = scene == SCENES.DUEL ? go.AddComponent<LevelManagerDuel>() : go.AddComponent<LevelManager>();
         level.sceneIndex = scene;
         return level;
     }
@@ -50,7 +51,7 @@ public static class FightSceneSetup
     /// <summary>The drawn camera with its brain, the level camera (orbit and shake) and the point it looks at.</summary>
     public static Camera FightCamera(World world, float fieldOfView = 50f, Transform? parent = null) => PlayerKit.FightCamera(world, fieldOfView, parent);
 
-    public static GUIManager Hud(World world) => MinimalHud.Create(world);
+    public static GUIManager Hud(World world) => Kenmura.Interface.Hud.HudBuilder.Create(world);
 
     /// <summary>A clear late-afternoon sky with light fog.</summary>
     public static void Daylight(World world, float fogEnd = 140f) =>

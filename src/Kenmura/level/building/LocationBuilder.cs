@@ -43,6 +43,8 @@ public sealed partial class LocationBuilder
         level.loadWhenNoEnemies = false;
         card = BossIntroducing.Create(world, root);
         SceneMusic.ForLevel(level);
+        // The lanterns, torches and fires of the place flicker and switch by distance.
+        world.CreateObject("LightManager", root).AddComponent<Environment.Lighting.LightManager>();
         // Rooms and narrow ways: the camera comes in front of a wall rather than behind it.
         var assist = world.FindObjectOfType<FightCameraAssist>();
         if (assist != null) assist.obstacleMask = Layers.ObstaclesMask;
@@ -53,8 +55,8 @@ public sealed partial class LocationBuilder
     /// <summary>The registry's template of an archetype (see <see cref="ArchetypeLibrary"/>).</summary>
     public SimpleEnemy? Template(string archetype)
     {
-        for (int i = 0; i < ArchetypeLibrary.Rows.Length && i < registry.enemiesTemplates.Length; i++)
-            if (ArchetypeLibrary.Rows[i].name == archetype) return registry.enemiesTemplates[i]?.GetComponent<SimpleEnemy>();
+        var template = registry.enemiesTemplates.Named(archetype);
+        if (template != null) return template.GetComponent<SimpleEnemy>();
         Log.Error($"No enemy archetype named '{archetype}'");
         return null;
     }
@@ -219,6 +221,7 @@ public sealed partial class LocationBuilder
     {
         level.shortcuts = shortcuts.ToArray();
         if (player == null) Log.Error($"Location '{root.gameObject.name}' has no player.");
+        else DeathCamera.Add(world, root, player);
         if (level.mission == LEVEL_MISSIONS.NOTHING) Log.Error($"Location '{root.gameObject.name}' has no mission.");
     }
 }

@@ -99,6 +99,8 @@ public static class PlayerKit
         assist.groundMask = Layers.GroundMask;
         assist.obstacleMask = Layers.ObstaclesMask;
 
+        FlyCam.Create(world, parent, fieldOfView);
+
         var main = world.CreateObject("MainCamera", parent);
         var cam = main.AddComponent<Camera>();
         cam.fieldOfView = fieldOfView;

@@ -28,9 +28,16 @@ public sealed class OrlenAppleSave
     public OrlenAppleSave() : this(DataPaths.UserDataFolder) { }
 
     /// <summary>A save kept in another folder (tests, a chosen data folder).</summary>
-    public OrlenAppleSave(string folder)
+    public OrlenAppleSave(string folder) : this(folder, announce: true) { }
+
+    /// <summary>
+    /// With <paramref name="announce"/> off the save is made without the framework's
+    /// "OrlenAppleSave Created." error line: the desktop opens its save at every start, and a
+    /// normal start is no error for a person reading the log.
+    /// </summary>
+    public OrlenAppleSave(string folder, bool announce)
     {
-        Log.Error("OrlenAppleSave Created.");
+        if (announce) Log.Error("OrlenAppleSave Created.");
         _pathToSave = Path.Combine(folder, SAVE_FILE_NAME);
         LoadFromFile();
     }

@@ -67,11 +67,15 @@ public sealed class OrlenTestCanvas : ModalScreen
 
     public void Toggle(bool show)
     {
+        // The panel lies over the on-screen controls: they are off while it is up. They belong to the scene, so are looked for now.
+        var touch = world.FindObjectOfType<Orlen.TouchControlManager>();
         if (!show)
         {
             Close();
+            touch?.EnableTouchUI();
             return;
         }
+        touch?.DisableTouchUI();
         Build();
         Show(0);
     }

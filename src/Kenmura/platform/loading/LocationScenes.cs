@@ -47,8 +47,26 @@ public static class LocationScenes
         return SCENES.INTRO;
     }
 
+    /// <summary>True for a level index beyond the last location of the campaign.</summary>
+    public static bool IsPastTheLast(int levelIndex)
+    {
+        var levels = GlobalVars.globalEntities?.levels;
+        if (levels == null || levels.Length == 0) levels = LocationTable.Create();
+        int last = -1;
+        foreach (var l in levels)
+            if (l.location == SCENES.WALLS) last = l.levelIndex;
+        return last >= 0 && levelIndex > last && levelIndex != LocationTable.DuelLevelIndex;
+    }
+
     public static void LoadLevel(World world, int levelIndex)
     {
+        // Past the castle walls the story is told to its end: the credits, then the menu.
+        if (IsPastTheLast(levelIndex))
+        {
+            Log.Info($"The campaign is over (level index {levelIndex}); the credits follow");
+            ScenesLoader.Load(world, GameScenes.Credits);
+            return;
+        }
         var location = LocationAt(levelIndex);
         if (!IsBuilt(world, location))
         {

@@ -61,8 +61,12 @@ public sealed class OrlenSceneLoader : Component
     {
         if (!_startupLoad) return;
         _startupLoad = false;
+        // Nothing is on the screen yet to fade from: the loading screen is up from the first frame.
+        _fadeIn = false;
         LoadScene(GameScenes.MainMenu);
     }
+
+    private bool _fadeIn = true;
 
     public void LoadScene(string sceneNameToLoad)
     {
@@ -91,18 +95,19 @@ public sealed class OrlenSceneLoader : Component
             return;
         }
         Log.Info("Load scene " + name);
-        StartCoroutine(StartLoad(name));
+        StartCoroutine(StartLoad(name, _fadeIn));
+        _fadeIn = true;
     }
 
-    /// <summary>The loading routine: fade in, load in the background, fade out.</summary>
-    public IEnumerator StartLoad(string sceneName)
+    /// <summary>The loading routine: fade in (or show the screen at once), load in the background, fade out.</summary>
+    public IEnumerator StartLoad(string sceneName, bool fadeIn = true)
     {
         _running++;
         {
             var screen = loadingScreen?.GetComponent<LoadingScreen>();
             screen?.Begin(LoaderScenes.PlaceNameOf(sceneName));
             loadingScreen?.SetActive(true);
-            yield return FadeLoadingScreen(1f, fadeDuration);
+            yield return FadeLoadingScreen(1f, fadeIn ? fadeDuration : 0f);
             // The menus of the scene going away leave with it: its contexts start afresh for the
             // next scene's items, and no stale screen is left on the stack.
             OrlenInputManager.Instance?.ClearAllContexts();

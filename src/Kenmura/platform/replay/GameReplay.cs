@@ -46,6 +46,12 @@ public static class GameReplay
         }
         CampaignData.wasLoaded = true;
         var player = new ReplayPlayer(world, file, new FighterHash(world).Compute);
+        // A run kept as it left its scene ends on the frame that asked for the next one: its last
+        // state is compared before that scene replaces the fighters, as it was when recorded.
+        world.Scenes.sceneLoading += (_, _) =>
+        {
+            if (player.AtEnd) player.Finish();
+        };
         world.Scenes.LoadNow(file.Header.scene);
         return player;
     }

@@ -18,7 +18,7 @@ public sealed class ReplayLibrary
     private World? _world;
     private ReplayRecorder? _recorder;
     private string? _scene;
-    private ReplayFile? _watchRequest;
+    private string? _watchScene;
 
     /// <summary>The library of <paramref name="world"/>, recording from its next scene load.</summary>
     public static ReplayLibrary Install(World world)
@@ -109,30 +109,42 @@ public sealed class ReplayLibrary
     }
 
     /// <summary>
-    /// "Watch replay" on the death and completion panels: keeps the run of <paramref name="scene"/>
-    /// so far and asks the program to play it (<see cref="TakeWatchRequest"/>). False (logged)
-    /// when there is nothing to watch.
+    /// "Watch replay" on the death and completion panels: asks the program to play the run of
+    /// <paramref name="scene"/> so far (<see cref="TakeWatchRequest"/>). False (logged) when
+    /// there is nothing to watch. The run is kept only when the program takes the request,
+    /// after the frame: a recording cut mid-frame would not replay to its own end.
     /// </summary>
     public static bool Watch(World world, string scene)
     {
+        // A replay being watched presses the same key at its end: it does not open another.
+        if (world.Input.ReplayAttached && world.Service<ReplayLibrary>()._world == null) return false;
         var library = Install(world);
-        if (library._scene == scene) library.SaveCurrent();
+        if (library._scene != scene && !File.Exists(PathOf(scene, 1)))
+        {
+            Log.Error($"Cannot watch the replay: no replay of '{scene}' is kept.");
+            return false;
+        }
+        library._watchScene = scene;
+        return true;
+    }
+
+    /// <summary>
+    /// The replay a panel asked to watch, once (its run so far kept first); the program plays it
+    /// with <see cref="ReplayViewing"/>. Null when none was asked for or it cannot be read (logged).
+    /// </summary>
+    public ReplayFile? TakeWatchRequest()
+    {
+        var scene = _watchScene;
+        _watchScene = null;
+        if (scene == null) return null;
+        if (_scene == scene) SaveCurrent();
         var file = Latest(scene, out var error);
         if (file == null)
         {
             Log.Error($"Cannot watch the replay: {error}.");
-            return false;
+            return null;
         }
-        library._watchRequest = file;
         Log.Info($"Watching the replay of '{scene}' ({file.FrameCount} frames)");
-        return true;
-    }
-
-    /// <summary>The replay a panel asked to watch, once; the program plays it with <see cref="GameReplay.Watch"/>.</summary>
-    public ReplayFile? TakeWatchRequest()
-    {
-        var file = _watchRequest;
-        _watchRequest = null;
         return file;
     }
 

@@ -31,7 +31,16 @@ public sealed class LocalGameService : IGameService
         done(SignIn());
     }
 
+    // Worlds of one process (tests side by side) may sign in to the same folder at once: one makes
+    // the profile, the others read it, instead of two writing its temporary file together.
+    private static readonly object ProfileLock = new();
+
     private SignInStatus SignIn()
+    {
+        lock (ProfileLock) return SignInLocked();
+    }
+
+    private SignInStatus SignInLocked()
     {
         var path = ProfilePath;
         if (FileKinds.Of(path) != FileKind.Missing)

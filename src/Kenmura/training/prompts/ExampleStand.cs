@@ -1,4 +1,5 @@
 using Kenmura.Engine;
+using Kenmura.Interface;
 
 namespace Kenmura.Training.Prompts;
 
@@ -17,6 +18,8 @@ public class ExampleStand : Component
     public EXAMPLE_ACTIONS[] cycleActions = Array.Empty<EXAMPLE_ACTIONS>();
     public float[] cycleDelays = Array.Empty<float>();
     public string[] cycleText = Array.Empty<string>();
+    /// <summary>Rows of the training texts to caption the cycle with, read when shown so they follow the language (used instead of <see cref="cycleText"/> when set).</summary>
+    public int[] cycleTextRows = Array.Empty<int>();
     public bool isStart;
     public int currentActionIndex;
     public EXAMPLE_ACTIONS[] currentActions = Array.Empty<EXAMPLE_ACTIONS>();
@@ -56,15 +59,17 @@ public class ExampleStand : Component
         int i = currentActionIndex;
         Perform(currentActions[i]);
         float delay = DelayAt(i);
-        if (!isStart && i < cycleText.Length && textPanel != null)
+        if (!isStart && i < CaptionCount && textPanel != null)
         {
-            textPanel.text = cycleText[i];
+            textPanel.text = cycleTextRows.Length > 0 ? AllTexts.GetTrainingText(cycleTextRows[i]) : cycleText[i];
             CancelInvoke(nameof(ClearCaption));
             Invoke(nameof(ClearCaption), delay > LongDelay ? delay * 0.5f : delay);
         }
         currentActionIndex++;
         Invoke(nameof(MakeNextAction), delay);
     }
+
+    private int CaptionCount => cycleTextRows.Length > 0 ? cycleTextRows.Length : cycleText.Length;
 
     public void ClearCaption()
     {

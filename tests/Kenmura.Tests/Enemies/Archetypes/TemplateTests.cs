@@ -37,7 +37,7 @@ public class TemplateTests
     public void EveryTemplateStartsUnderALevelManagerArmedAndOfItsKind(string name, Type kind, ENEMY_TYPE type)
     {
         var (world, reg) = Location();
-        var template = Array.Find(reg.enemiesTemplates, t => t?.name == name);
+        var template = reg.enemiesTemplates.Named(name);
         Assert.NotNull(template);
         var e = world.Instantiate(template!, new Vector3(0, 0, 3), Quaternion.Identity).GetComponent<SimpleEnemy>();
         Assert.NotNull(e);
@@ -58,8 +58,8 @@ public class TemplateTests
     public void TheArmouredSamuraiAlwaysWearsBothPiecesAndTheArcherCarriesArrows()
     {
         var (world, reg) = Location();
-        var armoured = world.Instantiate(Array.Find(reg.enemiesTemplates, t => t?.name == "Armoured samurai")!, Vector3.Zero, Quaternion.Identity).GetComponent<SimpleEnemy>()!;
-        var archer = world.Instantiate(Array.Find(reg.enemiesTemplates, t => t?.name == "Archer")!, new Vector3(3, 0, 0), Quaternion.Identity).GetComponent<Archer>()!;
+        var armoured = world.Instantiate(reg.enemiesTemplates.Named("Armoured samurai")!, Vector3.Zero, Quaternion.Identity).GetComponent<SimpleEnemy>()!;
+        var archer = world.Instantiate(reg.enemiesTemplates.Named("Archer")!, new Vector3(3, 0, 0), Quaternion.Identity).GetComponent<Archer>()!;
         world.Run(1, 1.0 / 60.0);
         Assert.Equal(1, armoured.hasProtection[0]);
         Assert.Equal(1, armoured.hasProtection[2]);

@@ -23,7 +23,7 @@ public class DeathAndCompletionTests
         Assert.True(f.hud.deadPanel!.IsOpen);
         var t = f.hud.deadPanelTexts;
         Assert.Equal(AllTexts.GetMiscText(3), HudFixture.Text(t[0]));
-        Assert.Equal(AllTexts.GetMiscText(9) + "\nOld " + AllTexts.GetBossIntroText(ENEMY_TYPE.BANDIT, 0), HudFixture.Text(t[3]));
+        Assert.Equal(AllTexts.GetMiscText(9) + "\nOld bandit", HudFixture.Text(t[3]));
         Assert.Contains(HudFixture.Text(t[2]), new[] { 1, 2, 3 }.Select(i => AllTexts.GetBossIntroText(ENEMY_TYPE.BANDIT, i)));
         Assert.Equal(AllTexts.GetMiscText(14), HudFixture.Text(t[4]));
         var values = HudFixture.Text(t[1]).Split('\n');
@@ -138,6 +138,54 @@ public class DeathAndCompletionTests
         Assert.Equal("12", shown[2]);   // 12.5 rounds to even
         Assert.Equal(AllTexts.GetLevelCompleteText(5), HudFixture.Text(f.hud.scoreView.textElements[5]));
         Assert.Same(f.hud.completeNext!.gameObject, f.world.Service<UISelection>().current);
+    }
+
+    [Fact]
+    public void The_death_panel_follows_a_change_of_language_and_keeps_the_trait_it_drew()
+    {
+        var f = new HudFixture();
+        f.level.PlayerDead(f.enemy);
+        var type = f.enemy!.enemyType;
+        string trait = HudFixture.Text(f.hud.deadPanelTexts[2]);
+        int row = Enumerable.Range(1, 3).Single(k => AllTexts.bossIntroTextEn[(int)type * 4 + k] == trait);
+        GameLanguage.Apply(Languages.UKRAINIAN);
+        try
+        {
+            f.Run(1);
+            Assert.Equal(AllTexts.miscTextUa[3], HudFixture.Text(f.hud.deadPanelTexts[0]));
+            Assert.Equal(AllTexts.bossIntroTextUa[(int)type * 4 + row], HudFixture.Text(f.hud.deadPanelTexts[2]));
+            Assert.StartsWith(AllTexts.miscTextUa[12].Split('\n')[0], f.hud.fastRestart!.GetComponentInChildren<UILabel>()!.text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+
+    [Fact]
+    public void A_first_run_is_its_own_best_and_the_panel_follows_a_change_of_language()
+    {
+        var f = new HudFixture();
+        _ = new Kenmura.Tests.Scores.ScoreRecords(onDisk: false);   // boards of this test's own, empty
+        f.level.damageTaken = 2f;
+        f.level.ShowComplete();
+        var score = f.hud.scoreView!;
+        Assert.True(score.report!.recorded);
+        Assert.Equal(score.currentResult.Select(HudFixture.Text), score.bestResult.Select(HudFixture.Text));
+        Assert.Equal(Kenmura.Interface.Scores.ScoreTexts.NewBest, HudFixture.Text(score.footer));
+        GameLanguage.Apply(Languages.RUSSIAN);
+        try
+        {
+            f.Run(1);
+            Assert.Equal(AllTexts.LevelCompleteTextRu[5], HudFixture.Text(score.textElements[5]));
+            Assert.Equal(AllTexts.LevelCompleteTextRu[10], HudFixture.Text(score.textElements[10]));
+            Assert.Equal(Kenmura.Interface.Scores.ScoreTexts.NewBest, HudFixture.Text(score.footer));
+            Assert.Equal(AllTexts.LevelCompleteTextRu[1], f.hud.completeNext!.GetComponentInChildren<UILabel>()!.text);
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public class HudLayoutTests
 {
     public static IEnumerable<object[]> Cases()
     {
-        foreach (var view in new[] { "play", "pause", "death", "complete", "stats", "path" })
+        foreach (var view in new[] { "play", "practice", "pause", "death", "complete", "stats", "path" })
             foreach (var language in new[] { Languages.ENGLISH, Languages.RUSSIAN, Languages.UKRAINIAN, Languages.CHINESE })
                 foreach (var size in new[] { "1280x720", "1600x1200", "2560x1080" })
                     yield return new object[] { view, language, size };
@@ -25,7 +25,8 @@ public class HudLayoutTests
     [MemberData(nameof(Cases))]
     public void Texts_stay_on_the_screen_and_apart(string view, Languages language, string size)
     {
-        var f = new HudFixture();
+        // A practice run's play screen carries the controls hint as well.
+        var f = view == "practice" ? new HudFixture(SCENES.TRAINING) : new HudFixture();
         var parts = size.Split('x');
         var screen = new Vector2(float.Parse(parts[0]), float.Parse(parts[1]));
         f.world.Input.screenSize = screen;
@@ -72,6 +73,7 @@ public class HudLayoutTests
         {
             case "pause": f.hud.OnExitTrigger(); break;
             case "death":
+                NameLongest(f.enemy!, withEpithet: true);
                 f.enemy!.hitSeries = new[] { HIT_DIRECTIONS.UP, HIT_DIRECTIONS.DOWN };
                 f.level.PlayerDead(f.enemy);
                 break;
@@ -79,10 +81,31 @@ public class HudLayoutTests
             case "stats": f.hud.OpenStats(); break;
             case "path": f.hud.OpenChoosePath(); break;
             default:
+                // Locked on the enemy of the longest name.
+                NameLongest(f.enemy!, withEpithet: false);
+                f.player.targetOn = true;
+                f.player.targetMode = 1;
+                f.player.target = f.enemy!.transform;
                 f.hud.ShowBigStatus(AllTexts.GetMiscText(4), 30, new Color(0, 0, 0, 0));
                 f.hud.Notify(HudText.NoStone);
                 break;
         }
+    }
+
+    // The enemy takes the archetype (and epithet) whose name is longest in the language shown: the longest must fit too.
+    private static void NameLongest(Fighters.BaseBehavior e, bool withEpithet)
+    {
+        string longest = "";
+        var pick = (e.gameObject.name, e.enemyPrefix);
+        foreach (var name in EnemyNames.ArchetypeKeys)
+            foreach (var epithet in withEpithet ? EnemyNames.EpithetKeys : new[] { "" })
+            {
+                e.gameObject.name = name;
+                e.enemyPrefix = epithet;
+                string s = withEpithet ? EnemyNames.Title(e) : EnemyNames.Name(e);
+                if (s.Length > longest.Length) (longest, pick) = (s, (name, epithet));
+            }
+        (e.gameObject.name, e.enemyPrefix) = pick;
     }
 
     private static UIRect? Sheet(UILabel label)

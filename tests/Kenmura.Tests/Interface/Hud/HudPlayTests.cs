@@ -88,7 +88,7 @@ public class HudPlayTests
         var f = new HudFixture();
         f.enemy!.MakeDead();
         f.Run(1);
-        Assert.Equal(string.Format(HudText.DefeatedFormat, "Old"), f.hud.Notice);
+        Assert.Equal(string.Format(HudText.DefeatedFormat, "Old bandit"), f.hud.Notice);
         f.hud.Notify(HudText.NoStone);
         f.hud.EnemyDefeated(f.enemy);   // the fighter's own report of the same fall
         Assert.Equal(HudText.NoStone, f.hud.Notice);

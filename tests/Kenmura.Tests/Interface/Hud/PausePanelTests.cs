@@ -4,6 +4,7 @@ using Kenmura.Content.Input;
 using Kenmura.Engine;
 using Kenmura.Fighters;
 using Kenmura.Interface;
+using Kenmura.Interface.Hud;
 using Kenmura.Interface.Stats;
 
 namespace Kenmura.Tests.Interface.Hud;
@@ -54,6 +55,29 @@ public class PausePanelTests
     }
 
     [Fact]
+    public void Settings_open_over_the_panel_in_a_scene_started_alone_and_back_returns_to_it()
+    {
+        var f = new HudFixture();
+        f.hud.OnExitTrigger();
+        Assert.True(f.hud.returnSettings!.interactable);
+        HudFixture.Click(f.hud.returnSettings);
+        f.Run(2);
+        var settings = (HudSettings)f.hud.settings!;
+        Assert.True(settings.IsOpen);
+        Assert.Equal(Kenmura.Platform.Startup.GameContexts.Settings, OrlenInput.OrlenInputManager.Instance!.GetTopContext());
+        // A change is kept: the setting and the stored value.
+        int before = CampaignData.invertCamera;
+        settings.menu!.invertCamera!.isOn = before == 0;
+        f.Press(GameActions.UICancel);
+        Assert.False(settings.IsOpen);
+        Assert.True(f.hud.PausePanelOpen);
+        Assert.Equal(before == 0 ? 1 : 0, CampaignData.invertCamera);
+        Assert.Same(f.hud.returnSettings.gameObject, f.world.Service<UISelection>().current);
+        f.Press(GameActions.UICancel);
+        Assert.False(f.hud.PausePanelOpen);
+    }
+
+    [Fact]
     public void Cancel_and_keep_exploring_close_the_panel()
     {
         var f = new HudFixture();
@@ -79,7 +103,7 @@ public class PausePanelTests
         Assert.Equal(canGoHome, f.hud.returnHome!.interactable);
         // Keys and pad pass over a button that cannot be used.
         var below = f.hud.returnBack!.navigation.selectOnDown;
-        Assert.Same(canGoHome ? f.hud.returnHome : f.hud.returnQuit, below);
+        Assert.Same(canGoHome ? f.hud.returnHome : f.hud.returnSettings, below);
         HudFixture.Click(f.hud.returnHome);
         f.Run(1);
         if (canGoHome) Assert.Equal(GameScenes.Dojo, f.ActiveScene);

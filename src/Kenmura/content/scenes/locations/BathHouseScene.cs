@@ -50,6 +50,8 @@ public static class BathHouseScene
         b.PerkHolders(3, [.. pool.enemyPoints, .. boiler.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-12, 0, -16), new Vector3(32, 0, 70));
+        LocationProps.Bath(world, b);
+        LocationAir.Bath(world, b);
         b.Finish();
     }
 
@@ -165,7 +167,7 @@ public static class BathHouseScene
         K.Wall(c, 8, 30.2f, 10, 30.2f);
         K.Wall(c, 8, 33.8f, 10, 33.8f);
         c.Build(world, "PoolRoom", b.root);
-        PlaceKit.Water(world, "HotPool", -6, 19, 4, 29, 0.32f, K.HotWater.WithAlpha(0.55f), b.root);
+        WaterKit.Surface(world, "HotPool", -6, 19, 4, 29, 0.32f, K.HotWater.WithAlpha(0.55f), b.root, 1.2f, deadly: false, Vector2.Zero, glints: false);
         PlaceKit.Steam(world, new Vector3(-1, 0.4f, 24), new Vector3(4.5f, 0.1f, 4.5f), 14, b.root);
         PlaceKit.PaperLamp(world, new Vector3(-8, 3.2f, 17), K.Paper, parent: b.root);
         PlaceKit.PaperLamp(world, new Vector3(6, 3.2f, 17), K.Paper, parent: b.root);
@@ -269,7 +271,7 @@ public static class BathHouseScene
         c.Solid(new Vector3(18, 1.3f, 67.6f), new Vector3(3.6f, 2.6f, 0.2f), K.Timber);
         K.Noren(c, new Vector3(18, 0, 67.4f), 2.6f, 0);
         c.Build(world, "HotSpring", b.root);
-        PlaceKit.Water(world, "Spring", 11, 47, 25, 57, 0.34f, K.HotWater.WithAlpha(0.5f), b.root);
+        WaterKit.Surface(world, "Spring", 11, 47, 25, 57, 0.34f, K.HotWater.WithAlpha(0.5f), b.root, 1.2f, deadly: false, Vector2.Zero, glints: false);
         PlaceKit.Steam(world, new Vector3(18, 0.4f, 52), new Vector3(6.5f, 0.1f, 4.5f), 16, b.root);
         foreach (var p in new[] { new Vector3(7.4f, 0, 44f), new Vector3(28.6f, 0, 44f), new Vector3(15.4f, 0, 61.2f), new Vector3(20.6f, 0, 61.2f) })
             SceneKit.Lantern(world, p, 7f, 0.75f, b.root);

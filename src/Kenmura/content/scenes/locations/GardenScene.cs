@@ -35,7 +35,7 @@ public static class GardenScene
         var b = new LocationBuilder(world, "Garden", SCENES.GARDEN);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.HONSANMAI;
         var rng = world.Random;
-        SceneKit.Sun(world, new Vector3(48f, 35f, 0f), Color.FromHex("#FFF1D8"), 1.05f, 0.25f, b.root);
+        var sun = SceneKit.Sun(world, new Vector3(48f, 35f, 0f), Color.FromHex("#FFF1D8"), 1.05f, 0.25f, b.root);
         var ground = new Chunk().Add(MeshBuilder.Plane(360f, 360f), new Vector3(10, -0.06f, 30), Color.FromHex("#6F8A4C"));
         ground.Build(world, "Ground", b.root);
         SceneKit.Backdrop(world, 55f, 120f, 120, parent: b.root).transform.position = new Vector3(10, 0, 30);
@@ -51,6 +51,7 @@ public static class GardenScene
         b.PerkHolders(4, [.. g2.enemyPoints, .. g3.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-16, 0, -18), new Vector3(40, 0, 76));
+        LocationAir.Garden(world, b, sun, Spring);
         b.Finish();
     }
 
@@ -129,7 +130,7 @@ public static class GardenScene
         c.Floor(10.1f, 18, 13.9f, 26);
         G.Bridge(c, 12, 18, 26, 3.8f, G.Cypress * 0.9f, arched: false);
         c.Build(world, "Stream", b.root);
-        PlaceKit.Water(world, "Stream", -14, 18, 16, 26, -0.28f, G.Water.WithAlpha(0.7f), b.root);
+        WaterKit.Surface(world, "Stream", -14, 18, 16, 26, -0.28f, G.Water.WithAlpha(0.7f), b.root, 1f, deadly: false, new Vector2(0.12f, 0f), tile: 2.5f);
     }
 
     private static EnemyGroupController TeaGarden(World world, LocationBuilder b, GameRandom rng)

@@ -35,7 +35,7 @@ public static class LakeScene
         var b = new LocationBuilder(world, "Lake", SCENES.LAKE);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.SHIHOZUME;
         var rng = world.Random;
-        SceneKit.Sun(world, new Vector3(22f, 100f, 0f), Color.FromHex("#F4E6CC"), 0.78f, 0.3f, b.root);
+        var sun = SceneKit.Sun(world, new Vector3(22f, 100f, 0f), Color.FromHex("#F4E6CC"), 0.78f, 0.3f, b.root);
         Lake(world, b);
 
         Village(world, b, rng);
@@ -48,6 +48,8 @@ public static class LakeScene
         b.PerkHolders(4, [.. g2.enemyPoints, .. g3.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-36, 0, -16), new Vector3(26, 0, 72));
+        LocationProps.Lake(world, b);
+        LocationAir.Lake(world, b, sun, Mist);
         b.Finish();
     }
 
@@ -68,7 +70,7 @@ public static class LakeScene
         })
             c.Box(p, s, Color.FromHex("#5F6E4C"));
         c.Build(world, "LakeBed", b.root);
-        PlaceKit.Water(world, "Lake", -200, -175, 190, 225, L.WaterLevel, L.Water.WithAlpha(0.72f), b.root);
+        WaterKit.Surface(world, "Lake", -200, -175, 190, 225, L.WaterLevel, L.Water.WithAlpha(0.72f), b.root, L.WaterLevel - L.BedLevel, deadly: true, new Vector2(0.05f, 0.03f));
         SceneKit.Backdrop(world, 70f, 125f, 110, parent: b.root).transform.position = new Vector3(-5, 0, 25);
         foreach (var p in new[] { new Vector3(18, L.WaterLevel + 0.3f, 20), new Vector3(-20, L.WaterLevel + 0.3f, 70), new Vector3(-40, L.WaterLevel + 0.3f, 20) })
         {
@@ -129,7 +131,7 @@ public static class LakeScene
         L.Rail(c, new Vector3(10.2f, 0, 8), new Vector3(24, 0, 8));
         L.Rail(c, new Vector3(10.2f, 0, 11), new Vector3(24, 0, 11));
         L.Rail(c, new Vector3(24, 0, 8), new Vector3(24, 0, 11));
-        L.Boat(c, new Vector3(20, L.WaterLevel + 0.05f, 12.6f), 90, 4.2f, solid: false);
+        WaterKit.FloatingBoat(world, new Vector3(20, L.WaterLevel + 0.05f, 12.6f), 90, 4.2f, b.root);
         c.Build(world, "Beach", b.root);
         b.LyingWeapon(WEAPONS.TATTI, WEAPON_MATERIALS.SHIHOZUME, new Vector3(22.8f, 0.3f, 9.5f), 80);
 
@@ -149,8 +151,8 @@ public static class LakeScene
         L.Rail(c, new Vector3(-12, 0, 18), new Vector3(-12, 0, 28.2f));
         L.Rail(c, new Vector3(-12, 0, 31.8f), new Vector3(-12, 0, 38));
         L.Hut(c, new Vector3(8.2f, 0, 34.4f), 0, 6f, 5f, 3f);
-        L.Boat(c, new Vector3(14, L.WaterLevel + 0.05f, 26), 5, 4.4f, solid: false);
-        L.Boat(c, new Vector3(-4, L.WaterLevel + 0.05f, 40), 95, 4f, solid: false);
+        WaterKit.FloatingBoat(world, new Vector3(14, L.WaterLevel + 0.05f, 26), 5, 4.4f, b.root);
+        WaterKit.FloatingBoat(world, new Vector3(-4, L.WaterLevel + 0.05f, 40), 95, 4f, b.root);
         foreach (var p in new[] { new Vector3(-10.6f, 0, 36.5f), new Vector3(-9.8f, 0, 36.8f), new Vector3(10.8f, 0, 20f) }) L.Barrel(c, p);
         c.Build(world, "Boathouse", b.root);
         SceneKit.Crate(world, new Vector3(-10.4f, 0, 20.2f), 1f, 12, b.root);
@@ -207,7 +209,7 @@ public static class LakeScene
         L.Rail(c, new Vector3(-8, 0, 51.2f), new Vector3(-3, 0, 51.2f));
         L.Rail(c, new Vector3(-8, 0, 54.8f), new Vector3(-3, 0, 54.8f));
         L.Rail(c, new Vector3(-3, 0, 51.2f), new Vector3(-3, 0, 54.8f));
-        L.Boat(c, new Vector3(-1.2f, L.WaterLevel + 0.05f, 53), 0, 4.4f, solid: false);
+        WaterKit.FloatingBoat(world, new Vector3(-1.2f, L.WaterLevel + 0.05f, 53), 0, 4.4f, b.root);
         c.Build(world, "ShrineDock", b.root);
         SceneKit.Gate(world, new Vector3(-21, L.WaterLevel, 72), 0, 7f, 6f, b.root);
         foreach (var p in new[] { new Vector3(-32.5f, 0, 44), new Vector3(-9.5f, 0, 44), new Vector3(-32.5f, 0, 62.5f), new Vector3(-9.5f, 0, 62.5f) })

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kenmura.Content.Sounds;
 using Kenmura.Enemies;
 using Kenmura.Engine;
 using Kenmura.Fighters;
@@ -36,7 +37,7 @@ public static class WallsScene
         var b = new LocationBuilder(world, "CastleWalls", SCENES.WALLS);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.SOSHO_KITTAE;
         var rng = world.Random;
-        SceneKit.Sun(world, new Vector3(11f, -78f, 0f), Color.FromHex("#FF9E62"), 0.95f, 0.35f, b.root);
+        var sun = SceneKit.Sun(world, new Vector3(11f, -78f, 0f), Color.FromHex("#FF9E62"), 0.95f, 0.35f, b.root);
         Courtyard(world, b, rng);
 
         var picnicAtTower = Gatehouse(world, b, rng, out var picnicAtGate);
@@ -54,6 +55,8 @@ public static class WallsScene
         b.PerkHolders(6, [.. g3.enemyPoints, .. g4.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-8, 0, -16), new Vector3(56, 0, 68));
+        LocationProps.Walls(world, b);
+        LocationAir.Walls(world, b, sun, Dusk);
         b.Finish();
     }
 
@@ -229,7 +232,13 @@ public static class WallsScene
             ("Monk", new Vector3(38.5f, 0, 52), 170), ("Armoured samurai", new Vector3(47.5f, 0, 52), 190));
         // The last fight: the master and both his men, the master last (the final fight's cutscene reads him there).
         var m = b.bossGroup!.enemies;
-        if (master != null && m.Length == 3) b.Mission(LEVEL_MISSIONS.KILL_GROUP, m[1], m[2], master);
+        if (master != null && m.Length == 3)
+        {
+            b.Mission(LEVEL_MISSIONS.KILL_GROUP, m[1], m[2], master);
+            var final = b.FinalFight(new[] { (new Vector3(40.6f, 0, 55.2f), 180f), (new Vector3(45.4f, 0, 55.2f), 180f), (new Vector3(43, 0, 56.2f), 180f) },
+                (new Vector3(43, 0, 51.6f), 0f));
+            if (final != null) final.thunder = StorySounds.Shared.thunder;
+        }
         b.Exit(new Vector3(44, 0, 64.8f), new Vector3(3.2f, 2.6f, 3f));
     }
 

@@ -37,7 +37,7 @@ public static class WaterfallScene
         var b = new LocationBuilder(world, "Waterfall", SCENES.WATERFALL);
         b.level.weaponMaterialCap = (int)WEAPON_MATERIALS.WARIHA_TETSU;
         var rng = world.Random;
-        SceneKit.Sun(world, new Vector3(38f, -62f, 0f), Color.FromHex("#FFE3BC"), 0.95f, 0.3f, b.root);
+        var sun = SceneKit.Sun(world, new Vector3(38f, -62f, 0f), Color.FromHex("#FFE3BC"), 0.95f, 0.3f, b.root);
         SceneKit.Backdrop(world, 60f, 120f, 90, parent: b.root).transform.position = new Vector3(-6, 0, 28);
 
         River(world, b, rng);
@@ -50,6 +50,7 @@ public static class WaterfallScene
         b.PerkHolders(5, [.. g2.enemyPoints, .. g3.enemyPoints]);
         b.Player(PlayerStart, 0);
         b.FallSafety(new Vector3(-32, 0, -16), new Vector3(22, 0, 74));
+        LocationAir.Waterfall(world, b, sun, Afternoon);
         b.Finish();
     }
 
@@ -66,7 +67,7 @@ public static class WaterfallScene
         W.Cliff(c, rng, new Vector3(-18, 0, 54), new Vector3(-18, 0, 72), new Vector3(-1, 0, 0), 12f, W.RiverBed);
         W.Cliff(c, rng, new Vector3(-18, 0, -16), new Vector3(-6, 0, -16), new Vector3(0, 0, -1), 10f, W.RiverBed);
         c.Build(world, "River", b.root);
-        PlaceKit.Water(world, "River", -18, -16, -6, 62, W.RiverLevel, W.Water.WithAlpha(0.75f), b.root);
+        WaterKit.Surface(world, "River", -18, -16, -6, 62, W.RiverLevel, W.Water.WithAlpha(0.75f), b.root, W.RiverLevel - W.RiverBed, deadly: true, new Vector2(0f, -0.3f), tile: 3f);
     }
 
     private static EnemyGroupController Terrace(World world, LocationBuilder b, GameRandom rng)
@@ -164,7 +165,7 @@ public static class WaterfallScene
         W.Ridge(c, rng, new Vector3(16.5f, 0, 54.3f), new Vector3(21.5f, 0, 54.3f), 5f);
         c.Solid(new Vector3(21.4f, 1.5f, 52), new Vector3(0.3f, 3f, 3.6f), W.Plank * 0.7f);
         c.Build(world, "Falls", b.root);
-        PlaceKit.Water(world, "Pool", -6, 62, 16, 72.5f, -1.2f, W.Water.WithAlpha(0.7f), b.root);
+        WaterKit.Surface(world, "Pool", -6, 62, 16, 72.5f, -1.2f, W.Water.WithAlpha(0.7f), b.root, 2f, deadly: true, new Vector2(0.02f, -0.2f), tile: 3f);
         var sheet = PlaceKit.Water(world, "Fall", -2.5f, 0, 8.5f, 17.5f, 0, new Color(0.82f, 0.9f, 0.95f, 0.6f), b.root);
         sheet.transform.position = new Vector3(3, 7.5f, 71.6f);
         sheet.transform.rotation = MathUtil.Euler(-90, 0, 0);

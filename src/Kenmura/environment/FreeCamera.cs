@@ -1,6 +1,0 @@
-using Kenmura.Engine;
-
-namespace Kenmura.Environment;
-
-/// <summary>Marks the free-flying debug camera.</summary>
-public sealed class FreeCamera : Component { }

@@ -1,0 +1,172 @@
+using Kenmura.Engine;
+using Kenmura.Fighters;
+
+namespace Kenmura.Training;
+
+// The bot as a competent player plays: locked on to the foe in front, strikes in series of two
+// or three (high and low mixed, as a series is cut), and the bottle and whetstone used when the
+// HUD says they are needed (see BotSupplies).
+public partial class PlayerBot
+{
+    /// <summary>Locks on, strikes in series, drinks and sharpens (off: the random moves of a soak).</summary>
+    public bool competent;
+
+    /// <summary>Bottles drunk and blades sharpened by the bot (for the log of a run).</summary>
+    public int Drinks { get; private set; }
+    public int Sharpenings { get; private set; }
+
+    private int _seriesLeft;
+    private int _supplyTapFrames, _supplyTapId = -1;
+    private float _nextSupplyThought;
+
+    /// <summary>A series is begun only with the breath for it; one under way goes on while any is left.</summary>
+    private bool BreathForSeries(PlayerBehavior me) =>
+        me.maxBreath > 0 && (me.breath >= (_seriesLeft > 0 ? BotDefence.LowBreath : SeriesBreath) * me.maxBreath);
+
+    /// <summary>Share of breath a series is begun with: a student who strikes itself out of breath cannot guard.</summary>
+    public const float SeriesBreath = 0.6f;
+    /// <summary>Distance kept while breath comes back: out of reach of a step and a strike.</summary>
+    public const float RecoverDistance = 3.6f;
+
+    /// <summary>
+    /// A competent player's steadiness: a foe seen swinging with no warning to read is guarded
+    /// against, and while breath is short the student keeps out of reach until it is back.
+    /// </summary>
+    private DefenceMove Steady(DefenceMove defence, PlayerBehavior me, Kenmura.Enemies.SimpleEnemy foe, float dist, ref System.Numerics.Vector3 dir)
+    {
+        bool shortOfBreath = me.maxBreath > 0 && me.breath < SeriesBreath * me.maxBreath && _seriesLeft <= 0;
+        defence = AtTheCue(defence);
+        if (defence == DefenceMove.None && foe.attack > 0 && dist < BotDefence.ThreatDistance - 0.8f && !me.isTired
+            && me.breath >= BotDefence.LowBreath * me.maxBreath)
+            defence = DefenceMove.Block;
+        if (shortOfBreath && defence is DefenceMove.None or DefenceMove.Block && dist < RecoverDistance)
+        {
+            var away = me.transform.position - foe.transform.position;
+            away.Y = 0;
+            if (away.LengthSquared() > 1e-6f) dir = System.Numerics.Vector3.Normalize(away);
+        }
+        else if (defence is DefenceMove.None && Crowd(me.transform.position, out var centre) >= 2)
+        {
+            // Two within reach at once: step back so they come one at a time.
+            var away = me.transform.position - centre;
+            away.Y = 0;
+            if (away.LengthSquared() > 1e-6f) dir = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Normalize(away) + dir * 0.3f);
+        }
+        return defence;
+    }
+
+    /// <summary>How many awake foes stand within reach, and their middle.</summary>
+    private int Crowd(System.Numerics.Vector3 pos, out System.Numerics.Vector3 centre)
+    {
+        int n = 0;
+        centre = System.Numerics.Vector3.Zero;
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var e = _enemies[i];
+            if (!e.IsAlive || e.dead || !e.seePlayer) continue;
+            var p = e.transform.position;
+            if (System.Numerics.Vector3.DistanceSquared(p, pos) > CrowdReach * CrowdReach) continue;
+            centre += p;
+            n++;
+        }
+        if (n > 0) centre /= n;
+        return n;
+    }
+
+    /// <summary>Within this two foes are a crowd.</summary>
+    public const float CrowdReach = 3.2f;
+
+    private Kenmura.Enemies.SimpleEnemy? _threatening;
+    private readonly List<Arrow> _arrows = new();
+    private bool _dodgingArrow;
+
+    /// <summary>Metres an archer is counted nearer than it is: its arrows reach where its blade does not, so it is gone for first.</summary>
+    public const float ArcherPull = 6f;
+    /// <summary>An arrow flying at the student closer than this is dashed away from.</summary>
+    public const float ArrowWarning = 7f;
+
+    private static float ArcherFirst(Kenmura.Enemies.SimpleEnemy e) => e is Kenmura.Enemies.Archer && e.seePlayer ? ArcherPull : 0f;
+
+    /// <summary>An arrow in flight toward the student, and the side to dash to (across its line).</summary>
+    private bool ArrowComing(System.Numerics.Vector3 pos, out System.Numerics.Vector3 side)
+    {
+        side = default;
+        _dodgingArrow = false;
+        _arrows.Clear();
+        world.FindObjectsOfType(_arrows);
+        for (int i = 0; i < _arrows.Count; i++)
+        {
+            var a = _arrows[i];
+            if (a.currentSpeed <= 0) continue;
+            var flight = -a.transform.up;
+            var to = pos + new System.Numerics.Vector3(0, ArcherBowAim, 0) - a.transform.position;
+            float along = System.Numerics.Vector3.Dot(to, flight);
+            if (along <= 0 || along > ArrowWarning) continue;
+            // Off its line by more than a body's width it misses anyway.
+            if ((to - flight * along).Length() > 0.9f) continue;
+            var across = new System.Numerics.Vector3(flight.Z, 0, -flight.X);
+            if (across.LengthSquared() < 1e-6f) continue;
+            side = System.Numerics.Vector3.Normalize(across) * (_circleSign >= 0 ? 1f : -1f);
+            _dodgingArrow = true;
+            return true;
+        }
+        return false;
+    }
+
+    private const float ArcherBowAim = Kenmura.Enemies.ArcherBow.AimHeight;
+
+    private DefenceMove AtTheCue(DefenceMove defence)
+    {
+        var w = _threatening?.warning;
+        return w == null ? defence : BotDefence.AtTheCue(defence, w.shown, w.cue);
+    }
+
+    private void StrikeInSeries(InputSystem input, float now)
+    {
+        if (_seriesLeft <= 0) _seriesLeft = _rng.Range(2, 4);
+        _strikeId = _rng.Range(0f, 1f) < 0.55f ? StrikeHigh : StrikeLow;
+        // Now and then the opening strike is held long enough to charge.
+        bool charge = _seriesLeft == 3 && _rng.Range(0f, 1f) < 0.2f;
+        _strikeReleaseAt = now + (charge ? _rng.Range(0.4f, 0.8f) : 0.06f);
+        _seriesLeft--;
+        _nextStrikeAt = _strikeReleaseAt + (_seriesLeft > 0 ? _rng.Range(0.18f, 0.3f) : _rng.Range(0.5f, 1.0f));
+        input.SetScriptedAction(_strikeId, true);
+    }
+
+    /// <summary>The bottle and the whetstone between fights, while another bot walks (call every frame).</summary>
+    public void TendSupplies()
+    {
+        if (player != null && !player.dead) UseSupplies(world.Input, player, near: false, DefenceMove.None);
+    }
+
+    private void UseSupplies(InputSystem input, PlayerBehavior me, bool near, DefenceMove defence)
+    {
+        if (_supplyTapFrames > 0 && --_supplyTapFrames == 0)
+        {
+            input.SetScriptedAction(_supplyTapId, false);
+            _supplyTapId = -1;
+        }
+        float now = Time.timeSinceLevelLoad;
+        if (_supplyTapId >= 0 || now < _nextSupplyThought) return;
+        _nextSupplyThought = now + 0.5f;
+        bool strikeComing = defence != DefenceMove.None;
+        var w = me.weaponLogic;
+        if (BotSupplies.ShouldDrink(me.health, me.maxHealth, Kenmura.Campaign.CampaignData.healthBottles, strikeComing))
+        {
+            Drinks++;
+            Tap(input, Kenmura.Content.Input.GameActions.HealthBottle);
+        }
+        else if (w != null && BotSupplies.ShouldSharpen(w.durability, w.maxDurability, Kenmura.Campaign.CampaignData.whetstones, near))
+        {
+            Sharpenings++;
+            Tap(input, Kenmura.Content.Input.GameActions.Whetstone);
+        }
+    }
+
+    private void Tap(InputSystem input, int id)
+    {
+        _supplyTapId = id;
+        _supplyTapFrames = 2;
+        input.SetScriptedAction(id, true);
+    }
+}
