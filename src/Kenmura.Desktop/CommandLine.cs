@@ -45,6 +45,8 @@ public sealed class CommandLine
     public string? exportSounds;
     /// <summary>Window size asked for (0 when not): a scripted run's pictures at another size.</summary>
     public int windowWidth, windowHeight;
+    /// <summary>Screen effects drawn whatever the game and settings ask (null: as they ask), for measuring each one.</summary>
+    public ScreenEffect? effects;
 
     public const string Usage =
         """
@@ -74,6 +76,8 @@ public sealed class CommandLine
           --version           print the game's version and exit
           --export-sounds DIR write every synthesised sound, music track and ambience to DIR as WAV, and exit
           --window WxH        open the window at this size (for example 2560x1440)
+          --effects LIST      draw exactly these screen effects, whatever the settings say (for measuring):
+                              vignette, blur, dof, grain, shafts, shadows, all or none, separated by commas
           --help              print this text
         """;
 
@@ -166,6 +170,15 @@ public sealed class CommandLine
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out o.seed))
                     { error = "--seed needs a whole number"; return null; }
                     break;
+                case "--effects":
+                {
+                    var list = Value();
+                    if (list == null) { error = "--effects needs a list such as vignette,dof (or all, or none)"; return null; }
+                    if (!ScreenEffectChoice.TryParse(list, out var chosen, out var unknown))
+                    { error = $"--effects: '{unknown}' is not a screen effect (vignette, blur, dof, grain, shafts, shadows, all, none)"; return null; }
+                    o.effects = chosen;
+                    break;
+                }
                 case "--window":
                     if (!TryReadSize(Value(), out o.windowWidth, out o.windowHeight))
                     { error = "--window needs a size like 1920x1080 (from 640x360 to 7680x4320)"; return null; }

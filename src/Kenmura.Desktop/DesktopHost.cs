@@ -75,7 +75,7 @@ public sealed class DesktopHost
         RaylibAudioBackend? audio = null;
         FontSet? fonts = null;
         SceneRenderer? scene = null;
-        GrainOverlay? grain = null;
+        PostProcess? post = null;
         bool quit = false;
         ApplicationQuit.handler = () => quit = true;
         try
@@ -106,13 +106,13 @@ public sealed class DesktopHost
             scene = new SceneRenderer();
             var overlay = new OverlayRenderer(fonts);
             var ui = new UIRenderer(fonts);
-            grain = new GrainOverlay();
+            post = new PostProcess();
             var controls = new WindowControls();
             var readout = new FrameReadout(fonts, _options.fps);
             var stats = new FrameStats();
 
             var wall = Stopwatch.StartNew();
-            double last = 0, drawSeconds = 0;
+            double last = 0, drawSeconds = 0, frameSeconds = 1.0 / 60.0;
             bool shotsFailed = false;
             string? shownScene = null;
             session.Begin();
@@ -154,6 +154,7 @@ public sealed class DesktopHost
                 ReportFrame(world, now - last);
                 readout.Update(now - last, scene.DrawCalls, scene.Triangles);
                 stats.Add(now - last);
+                frameSeconds = now - last;
                 drawSeconds += now - last;
                 last = now;
             }
@@ -164,13 +165,17 @@ public sealed class DesktopHost
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 var camera = CameraSelector.Current(shown);
                 var clear = camera != null && camera.background.A > 0 ? camera.background : shown.Render.clearColor;
-                Raylib.ClearBackground(Convert.ToRaylib(clear.WithAlpha(1f)));
                 var sky = shown.Render.skyTopColor;
                 RL.Color? skyTop = sky.A > 0 ? Convert.ToRaylib(Engine.Color.Lerp(clear, sky, sky.A).WithAlpha(1f)) : null;
                 var skyBottom = Convert.ToRaylib(clear.WithAlpha(1f));
+                var effects = _options.effects ?? ScreenEffectChoice.FromGame();
+                // The shadow pass has a target of its own: it goes before the frame's is bound.
+                if (camera != null) scene!.Prepare(shown, camera, w, h, (effects & ScreenEffect.Shadows) != 0);
+                bool postDrawn = camera != null && post!.Begin(effects, _options.effects != null, scene!, camera, w, h, (float)frameSeconds, skyBottom);
+                if (!postDrawn) Raylib.ClearBackground(skyBottom);
                 if (camera != null) scene!.Draw(shown, camera, w, h, skyTop, skyBottom);
                 else if (skyTop is { } top) Raylib.DrawRectangleGradientV(0, 0, w, h, top, skyBottom);
-                grain!.Draw(w, h);
+                if (postDrawn) post!.End(scene!, camera!, w, h);
                 overlay.Draw(shown, camera, w, h);
                 ui.Draw(shown, w, h);
             }
@@ -190,7 +195,7 @@ public sealed class DesktopHost
             StoreOnExit.Save();
             world.Audio.Backend = null;
             scene?.Dispose();
-            grain?.Dispose();
+            post?.Dispose();
             fonts?.Dispose();
             if (audio != null) { audio.Dispose(); Raylib.CloseAudioDevice(); }
             Raylib.CloseWindow();

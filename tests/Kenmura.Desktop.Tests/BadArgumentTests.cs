@@ -106,6 +106,8 @@ public sealed class BadArgumentTests : IDisposable
     [InlineData("--window", "big")]
     [InlineData("--window", "100x100")]
     [InlineData("--export-sounds")]
+    [InlineData("--effects")]
+    [InlineData("--effects", "dof,sparkles")]
     [InlineData("--until", "bath")]
     [InlineData("--campaign", "--until")]
     [InlineData("--campaign", "--scene", "arena")]

@@ -30,7 +30,7 @@ public sealed unsafe class LightingShader : IDisposable
     public const int MaxSlots = 48;
     public const int VectorsPerSlot = 5;
 
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -64,6 +64,18 @@ public sealed unsafe class LightingShader : IDisposable
         uniform vec3 directionalColor[DIR_COUNT];
         #endif
         #endif
+        #if SHADOW
+        // Where the point falls in the sun's depth map, pushed out along the normal so a surface
+        // never shadows itself (acne) without a depth bias large enough to lift shadows off their
+        // casters. Worked out per vertex: the map is a flat projection, so it interpolates exactly.
+        uniform mat4 sunShadow;
+        uniform vec3 shadowParams;
+        out vec3 fragShadow;
+        #if LOCAL_COUNT == 0
+        // The sun's share of the corner's light, kept apart so each pixel can shade it.
+        out vec3 fragSun;
+        #endif
+        #endif
         void main()
         {
             int base = int(vertexTexCoord.x + 0.5) * 5;
@@ -93,6 +105,10 @@ public sealed unsafe class LightingShader : IDisposable
         #endif
         #else
             vec3 lit = albedo.rgb;
+        #if SHADOW
+            vec3 sun = vec3(0.0);
+            fragSun = vec3(0.0);
+        #endif
         #if LIGHTING != 0
             vec3 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
         #if DIR_COUNT > 0
@@ -100,19 +116,36 @@ public sealed unsafe class LightingShader : IDisposable
             {
                 // Slightly wrapped diffuse keeps the shadow side from going flat.
                 float d = dot(n, -directionalDir[i]);
-                light += directionalColor[i] * max((d + 0.1) / 1.1, 0.0);
+                vec3 add = directionalColor[i] * max((d + 0.1) / 1.1, 0.0);
+        #if SHADOW
+                // The sun is the first directional light; only it casts shadows.
+                if (i == 0) { sun = add; continue; }
+        #endif
+                light += add;
             }
         #endif
         #if LIGHTING == 2
-            if (emission.w < 1.5) lit = albedo.rgb * light;
+            if (emission.w < 1.5)
+            {
+                lit = albedo.rgb * light;
+        #if SHADOW
+                fragSun = albedo.rgb * sun;
+        #endif
+            }
         #else
             lit = albedo.rgb * light;
+        #if SHADOW
+            fragSun = albedo.rgb * sun;
+        #endif
         #endif
         #endif
         #if EMISSIVE
             lit += emission.rgb;
         #endif
             fragColor = vec4(lit, albedo.a);
+        #endif
+        #if SHADOW
+            fragShadow = (sunShadow * vec4(world + n * (shadowParams.y * 1.5), 1.0)).xyz * 0.5 + 0.5;
         #endif
             gl_Position = mvp * vec4(world, 1.0);
         }
@@ -150,6 +183,43 @@ public sealed unsafe class LightingShader : IDisposable
         uniform vec4 localSpot[SPOT_COUNT];
         #endif
         #endif
+        #if SHADOW
+        // The sun's depth map over the view area (see ShadowMap); shadowParams holds the map
+        // size, its texel in metres and the depth bias.
+        in vec3 fragShadow;
+        #if LOCAL_COUNT == 0
+        in vec3 fragSun;
+        #endif
+        uniform vec3 shadowParams;
+        uniform sampler2D shadowMap;
+
+        float SunLight()
+        {
+            vec3 c = fragShadow;
+            vec2 edge = min(c.xy, 1.0 - c.xy);
+            if (min(edge.x, edge.y) <= 0.0 || c.z >= 1.0) return 1.0;
+            // Four texels blended by where the point falls between them: soft edges for four reads
+            // (one gathered read where the driver has it).
+            vec2 t = c.xy * shadowParams.x - 0.5;
+            vec2 f = fract(t);
+            float z = c.z - shadowParams.z;
+        #if GATHER
+            // x, y, z, w: the texels above left, above right, right, and the one at the base.
+            vec4 g = step(vec4(z), textureGather(shadowMap, c.xy));
+            float lit = mix(mix(g.w, g.z, f.x), mix(g.x, g.y, f.x), f.y);
+        #else
+            vec2 base = (floor(t) + 0.5) / shadowParams.x;
+            float texel = 1.0 / shadowParams.x;
+            float a = step(z, texture(shadowMap, base).r);
+            float b = step(z, texture(shadowMap, base + vec2(texel, 0.0)).r);
+            float d = step(z, texture(shadowMap, base + vec2(0.0, texel)).r);
+            float e = step(z, texture(shadowMap, base + vec2(texel, texel)).r);
+            float lit = mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
+        #endif
+            // Fades out towards the map's border, so its end is never a line across the ground.
+            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+        }
+        #endif
 
         void main()
         {
@@ -157,17 +227,28 @@ public sealed unsafe class LightingShader : IDisposable
         #if LOCAL_COUNT == 0
             // Lit at the corners already.
             vec3 color = albedo.rgb;
+        #if SHADOW
+            color += fragSun * SunLight();
+        #endif
         #else
             vec3 color = albedo.rgb;
         #if LIGHTING != 0
             vec3 n = normalize(fragNormal);
             vec3 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
         #if DIR_COUNT > 0
+        #if SHADOW
+            // The sun is the first directional light; only it casts shadows.
+            float sunLit = SunLight();
+        #endif
             for (int i = 0; i < DIR_COUNT; i++)
             {
                 // Slightly wrapped diffuse keeps the shadow side from going flat.
                 float d = dot(n, -directionalDir[i]);
-                light += directionalColor[i] * max((d + 0.1) / 1.1, 0.0);
+                float lambert = max((d + 0.1) / 1.1, 0.0);
+        #if SHADOW
+                if (i == 0) lambert *= sunLit;
+        #endif
+                light += directionalColor[i] * lambert;
             }
         #endif
         #if LOCAL_COUNT > 0
@@ -224,6 +305,8 @@ public sealed unsafe class LightingShader : IDisposable
         public int slots;
         public int ambientSky, ambientEquator, ambientGround, dirDir, dirColor;
         public int localPosRange, localColor, localSpot, viewPos, fogColor, fogParams;
+        public bool shadow;
+        public int sunShadow, shadowParams;
         /// <summary>The frame whose ambient, fog, eye and directional lights were last sent.</summary>
         public int frameSent = -1;
     }
@@ -242,12 +325,18 @@ public sealed unsafe class LightingShader : IDisposable
     private readonly Vector4[] _posRange = new Vector4[MaxLocal], _spots = new Vector4[MaxLocal];
     private readonly Vector3[] _localColors = new Vector3[MaxLocal];
 
+    // The sun's shadow map of this frame, when shadows are on (see ShadowMap).
+    private ShadowMap? _shadowMap;
+    // Whether the driver lacks gathered reads; found out by the first shadow variant.
+    private bool _noGather;
+
     /// <summary>Variants compiled so far (a scene needs a handful).</summary>
     public int VariantCount => _variants.Count;
 
     /// <summary>Takes the world's ambient light, fog, eye position and directional lights for this frame.</summary>
-    public void SetFrame(RenderSettings r, Vector3 eye, List<Light> directional)
+    public void SetFrame(RenderSettings r, Vector3 eye, List<Light> directional, ShadowMap? shadows = null)
     {
+        _shadowMap = shadows;
         _frame++;
         float ai = r.ambientIntensity;
         _ambientSky = Convert.Rgb(r.ambientSky) * ai;
@@ -294,10 +383,11 @@ public sealed unsafe class LightingShader : IDisposable
             _spots[k - points] = new Vector4(MathUtil.SafeNormalize(l.direction), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad));
             k++;
         }
-        int key = (int)lighting | dirs << 2 | local << 5 | spots << 9 | _fogMode << 13 | (emissive ? 1 << 15 : 0);
+        bool shadow = dirs > 0 && _shadowMap != null;
+        int key = (int)lighting | dirs << 2 | local << 5 | spots << 9 | _fogMode << 13 | (emissive ? 1 << 15 : 0) | (shadow ? 1 << 16 : 0);
         if (!_variants.TryGetValue(key, out var v))
         {
-            v = Compile(lighting, emissive, dirs, local, spots, _fogMode);
+            v = Compile(lighting, emissive, dirs, local, spots, _fogMode, shadow);
             _variants[key] = v;
         }
         _current = v;
@@ -340,20 +430,42 @@ public sealed unsafe class LightingShader : IDisposable
             fixed (Vector3* p = _dirDirs) Raylib.SetShaderValueV(v.shader, v.dirDir, p, RL.ShaderUniformDataType.Vec3, v.dirCount);
             fixed (Vector3* p = _dirColors) Raylib.SetShaderValueV(v.shader, v.dirColor, p, RL.ShaderUniformDataType.Vec3, v.dirCount);
         }
+        if (v.shadow && _shadowMap != null)
+        {
+            Raylib.SetShaderValueMatrix(v.shader, v.sunShadow, Convert.ToRaylib(_shadowMap.WorldToClip));
+            Vec3(v.shader, v.shadowParams, _shadowMap.Params);
+            // Bound by the draw itself, as a material map the shader names.
+            v.material.Maps[(int)RL.MaterialMapIndex.Height].Texture = _shadowMap.Depth;
+        }
     }
 
-    private static Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog)
+    private Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow)
     {
-        string defines = $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n#define EMISSIVE {(emissive ? 1 : 0)}\n";
+        if (shadow && !_noGather)
+        {
+            var gathered = TryCompile(lighting, emissive, dirs, local, spots, fog, shadow, gather: true);
+            if (gathered != null) return gathered;
+            _noGather = true;
+            Log.Info("The display driver has no gathered texture reads; shadows read their map four times instead.");
+        }
+        return TryCompile(lighting, emissive, dirs, local, spots, fog, shadow, gather: false)
+            ?? throw new InvalidOperationException("The lighting shader did not compile (see the log above).");
+    }
+
+    private static Variant? TryCompile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow, bool gather)
+    {
+        string defines = (gather ? "#extension GL_ARB_texture_gather : enable\n" : "") +
+            $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n#define EMISSIVE {(emissive ? 1 : 0)}\n#define SHADOW {(shadow ? 1 : 0)}\n#define GATHER {(gather ? 1 : 0)}\n";
         // Defines go after the version line, which must come first.
         var fs = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
         var vs = VertexSource.Replace("SLOT_VECTORS", (MaxSlots * VectorsPerSlot).ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Replace("#version 330\n", "#version 330\n" + defines);
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lighting shader did not compile (see the log above).");
+        if (!Raylib.IsShaderValid(shader)) return null;
         var m = Raylib.LoadMaterialDefault();
-        m.Shader = shader;
         int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        if (shadow) shader.Locs[(int)RL.ShaderLocationIndex.MapHeight] = Loc("shadowMap");
+        m.Shader = shader;
         return new Variant
         {
             shader = shader,
@@ -364,6 +476,7 @@ public sealed unsafe class LightingShader : IDisposable
             dirDir = Loc("directionalDir"), dirColor = Loc("directionalColor"),
             localPosRange = Loc("localPosRange"), localColor = Loc("localColor"), localSpot = Loc("localSpot"),
             viewPos = Loc("viewPos"), fogColor = Loc("fogColor"), fogParams = Loc("fogParams"),
+            shadow = shadow, sunShadow = Loc("sunShadow"), shadowParams = Loc("shadowParams"),
         };
     }
 

@@ -26,7 +26,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly BatchSet _batches = new();
     private readonly LightingShader _shader = new();
     private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<DrawBatch> _opaque = new(), _transparent = new();
+    private readonly List<DrawBatch> _opaque = new(), _transparent = new(), _casters = new();
+    private ShadowMap? _shadowMap;
+    private bool _shadowsFailed, _prepared;
+    private Matrix4x4 _projection, _view;
     private readonly List<Light> _directional = new(), _local = new(), _reaching = new();
     private readonly List<Component> _all = new();
     private readonly NearFirstLights _nearFirst = new();
@@ -39,6 +42,10 @@ public sealed class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
     public int BatchCount => _batches.Batches.Count;
     public int ShaderVariants => _shader.VariantCount;
+    /// <summary>The view and projection of the frame drawn last, row-vector: world to clip space.</summary>
+    public Matrix4x4 WorldToClip => _view * Matrix4x4.Transpose(_projection);
+    /// <summary>The brightest directional light of the frame, if any: the sun for shadows and light shafts.</summary>
+    public Light? Sun => _directional.Count > 0 ? _directional[0] : null;
 
     /// <summary>Gathers what a frame draws in one pass over the world's components.</summary>
     private void Collect(World world)
@@ -67,29 +74,10 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Draw(World world, Camera camera, int width, int height, RL.Color? skyTop = null, RL.Color skyBottom = default)
     {
-        Collect(world);
-        _batches.Update(_renderers, _local);
-        _eye = camera.transform.position;
-        if (_directional.Count > LightingShader.MaxDirectional)
-            _directional.Sort(static (a, b) => b.intensity.CompareTo(a.intensity));
-
-        float aspect = height > 0 ? width / (float)height : 1f;
-        var projection = RL.Raymath.MatrixPerspective(camera.fieldOfView * MathUtil.Deg2Rad, aspect, camera.nearClip, camera.farClip);
-        var view = camera.worldToCameraMatrix * Matrix4x4.CreateScale(1, 1, -1);
-        var frustum = new Frustum(camera, aspect);
-
-        // This frame's batches in view, split into opaque and transparent.
-        _opaque.Clear(); _transparent.Clear();
-        int frame = _batches.Frame;
-        var all = _batches.Batches;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var b = all[i];
-            if (!b.Prepare(frame) || !frustum.Sees(b.bounds)) continue;
-            b.sortDistance = Vector3.DistanceSquared(b.bounds.center, _eye);
-            // A faded batch blends like a transparent surface.
-            (b.key.kind == BatchKind.Single || b.faded ? _transparent : _opaque).Add(b);
-        }
+        if (!_prepared) Prepare(world, camera, width, height, shadows: false);
+        _prepared = false;
+        var projection = _projection;
+        var view = _view;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(RL.MatrixMode.Projection);
@@ -102,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        _shader.SetFrame(world.Render, _eye, _directional);
+        _shader.SetFrame(world.Render, _eye, _directional, _casters.Count > 0 ? _shadowMap : null);
         DrawCalls = 0;
         Triangles = 0;
 
@@ -135,6 +123,58 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D(); // pops our projection and puts the 2D view back
+        if (_casters.Count > 0) DrawCalls += _shadowMap!.DrawCalls;
+    }
+
+    /// <summary>
+    /// Gathers the frame (the batches in view, the lights) and, with <paramref name="shadows"/>,
+    /// draws the sun's shadow map. Runs before the frame's target is bound: the shadow pass
+    /// uses a framebuffer of its own.
+    /// </summary>
+    public void Prepare(World world, Camera camera, int width, int height, bool shadows)
+    {
+        _prepared = true;
+        Collect(world);
+        _batches.Update(_renderers, _local);
+        _eye = camera.transform.position;
+        // Brightest first: the first is the sun, and only so many are drawn.
+        if (_directional.Count > 1) _directional.Sort(static (a, b) => b.intensity.CompareTo(a.intensity));
+
+        float aspect = height > 0 ? width / (float)height : 1f;
+        _projection = RL.Raymath.MatrixPerspective(camera.fieldOfView * MathUtil.Deg2Rad, aspect, camera.nearClip, camera.farClip);
+        _view = camera.worldToCameraMatrix * Matrix4x4.CreateScale(1, 1, -1);
+        var frustum = new Frustum(camera, aspect);
+
+        bool castShadows = shadows && _directional.Count > 0 && ReadyShadowMap() != null;
+        if (castShadows) _shadowMap!.Place(_eye, camera.transform.forward, _directional[0].direction);
+
+        // This frame's batches in view, split into opaque and transparent; the shadow casters.
+        _opaque.Clear(); _transparent.Clear(); _casters.Clear();
+        int frame = _batches.Frame;
+        var all = _batches.Batches;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (!b.Prepare(frame)) continue;
+            // Transparent and faded surfaces (the scenery moved out of the camera's way) cast none.
+            bool clear = b.key.kind == BatchKind.Single || b.faded;
+            if (castShadows && !clear && b.lighting != Lighting.Unlit && _shadowMap!.Covers(b.bounds)) _casters.Add(b);
+            if (!frustum.Sees(b.bounds)) continue;
+            b.sortDistance = Vector3.DistanceSquared(b.bounds.center, _eye);
+            // A faded batch blends like a transparent surface.
+            (clear ? _transparent : _opaque).Add(b);
+        }
+        if (_casters.Count > 0) _shadowMap!.Render(_casters);
+    }
+
+    /// <summary>The shadow map, made the first time shadows are wanted; null where it cannot be made.</summary>
+    private ShadowMap? ReadyShadowMap()
+    {
+        if (_shadowMap != null || _shadowsFailed) return _shadowMap is { Ready: true } ? _shadowMap : null;
+        _shadowMap = new ShadowMap();
+        if (_shadowMap.Ready) return _shadowMap;
+        _shadowsFailed = true;
+        return null;
     }
 
     private void DrawOne(DrawBatch b)
@@ -207,6 +247,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _batches.Dispose();
         _shader.Dispose();
+        _shadowMap?.Dispose();
     }
 
     /// <summary>Local lights by how close their reach comes to the eye.</summary>

@@ -40,7 +40,9 @@ public sealed class CampaignRecord
     public int dof;
     public int grain;
     public int savedLanguage;
-    public int shadows = 1;
+    // Off for a new player: the sun's shadows and light shafts cost more than a 60 fps frame
+    // allows on a software renderer (docs/architecture.md has the figures).
+    public int shadows;
     public int invertCamera;
     public int[] successHits = new int[4];
     public int[] perks = new int[22];

@@ -46,6 +46,8 @@ public partial class GUIManager
         GlobalVars.isPlaying = false;
         if (levelManager != null) levelManager.levelState = LEVEL_STATE.PAUSE;
         MenuControls(true);
+        // A panel over stopped play blurs the scene behind it.
+        Environment.PostEffects.depthOfField = true;
     }
 
     private void ResumePlay()
@@ -57,6 +59,7 @@ public partial class GUIManager
         }
         if (levelManager != null) levelManager.levelState = LEVEL_STATE.GAME;
         MenuControls(false);
+        Environment.PostEffects.depthOfField = Campaign.CampaignData.dof == 1;
         if (_resume != null) StopCoroutine(_resume);
         _resume = StartCoroutine(ResumeSoon());
     }

@@ -1,4 +1,3 @@
-using Kenmura.Campaign;
 using Kenmura.Environment;
 
 namespace Kenmura.Level;
@@ -18,9 +17,7 @@ public partial class LevelManager
 
     public void SetVolumetrics()
     {
-        PostEffects.volumetrics = CampaignData.shadows == 1;
-        PostEffects.depthOfField = CampaignData.dof == 1;
-        PostEffects.grain = CampaignData.grain == 1;
+        PostEffects.ApplySettings();
         var list = new List<WeatherEffects>();
         world.FindObjectsOfType(list);
         foreach (var w in list) w.SetVisibility();

@@ -15,7 +15,10 @@ public static class GameWorld
     public static World Create(int seed = 1, PreferenceStore? prefs = null)
     {
         GameState.Reset(prefs);
-        return new World(seed, GameScenes.Create());
+        var world = new World(seed, GameScenes.Create());
+        // Screen effects belong to the scene that asked for them.
+        world.Scenes.sceneLoading += static (_, _) => Environment.PostEffects.ResetForNewScene();
+        return world;
     }
 
     /// <summary>A fresh world with <paramref name="scene"/> built in it.</summary>

@@ -54,7 +54,7 @@ internal static class CampaignFields
         new("dof", 0, 1),
         new("grain", 0, 1),
         new("savedLanguage", 0, 3),
-        new("shadows", 1, 0),
+        new("shadows", 0, 1),
         new("invertCamera", 0, 1),
         new("successHits", new int[4], Fill(4, i => 10 + i)),
         new("perks", new int[22], Fill(22, i => i % 3 == 0 ? 1 : 0)),

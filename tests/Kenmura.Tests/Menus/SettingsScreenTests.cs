@@ -42,7 +42,7 @@ public sealed class SettingsScreenTests : IDisposable
         new object[] { "Fullscreen", Key.Enter, "isFullscreen", 1f },
         new object[] { "Window size", Key.Right, "resolutionIndex", -1f },
         new object[] { "Advanced lighting", Key.Enter, "volumetric", 1f },
-        new object[] { "Shadows", Key.Left, "shadows", 1f },
+        new object[] { "Shadows", Key.Right, "shadows", 0f },
         new object[] { "Depth of field", Key.Right, "dof", 0f },
         new object[] { "Grain", Key.Enter, "grain", 0f },
         new object[] { "Weather effects", Key.Enter, "weatherEffects", 1f },
@@ -117,7 +117,8 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(new[] { 1 }, _window.sizes);
         run.SelectByKeys("Shadows");
         run.Tap(Key.Enter);
-        Assert.False(PostEffects.volumetrics);
+        Assert.True(PostEffects.volumetrics);
+        Assert.True(PostEffects.shadows);
         run.SelectByKeys("Depth of field");
         run.Tap(Key.Enter);
         Assert.True(PostEffects.depthOfField);

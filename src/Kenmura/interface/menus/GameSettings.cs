@@ -26,15 +26,13 @@ public static class GameSettings
     }
 
     /// <summary>
-    /// The volumetric light cameras are on exactly when <c>shadows</c> is (the advanced-lighting
+    /// The light shafts and the shadows are on exactly when <c>shadows</c> is (the advanced-lighting
     /// switch is only kept in the record), depth of field and grain follow their own switches,
     /// and every weather effect of the scene shows or hides itself.
     /// </summary>
-    public static void ApplyScreenEffects(World world)
+    public static void ApplyScreenEffects(World world, bool depthOfField = true)
     {
-        PostEffects.volumetrics = CampaignData.shadows == 1;
-        PostEffects.depthOfField = CampaignData.dof == 1;
-        PostEffects.grain = CampaignData.grain == 1;
+        PostEffects.ApplySettings(depthOfField);
         var weather = world.FindObjectsOfType<WeatherEffects>(includeInactive: true);
         foreach (var w in weather) w.SetVisibility();
     }

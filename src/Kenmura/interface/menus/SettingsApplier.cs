@@ -11,7 +11,8 @@ public sealed class SettingsApplier : Component
     protected override void Start()
     {
         GameSettings.ApplySound(world.Audio.Mixer);
-        GameSettings.ApplyScreenEffects(world);
+        // Made with the first settings screen, which may be over a panel that has blurred the scene.
+        GameSettings.ApplyScreenEffects(world, depthOfField: false);
         world.Scenes.sceneLoaded += SceneLoaded;
     }
 

@@ -48,7 +48,9 @@ public sealed class SettingsMenu : Component
     public void OnStart()
     {
         ApplyToControls();
-        GameSettings.ApplyScreenEffects(world);
+        // The settings screen starts inside the pause panel, which has just blurred the scene:
+        // only the depth-of-field switch itself changes that.
+        GameSettings.ApplyScreenEffects(world, depthOfField: false);
         OnClosed ??= new EventList();
     }
 
