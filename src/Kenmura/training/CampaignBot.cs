@@ -214,6 +214,7 @@ public sealed class CampaignBot : Component
         if (route.Fighting)
         {
             _wanted = null;
+            route.walking = true;
             doing = "fighting";
             return;
         }
@@ -262,10 +263,11 @@ public sealed class CampaignBot : Component
         if (!want.isWaiting || want.wasDestroyed)
         {
             _wanted = null;
-            if (_route != null) _route.enabled = true;
+            if (_route != null) _route.walking = true;
             return false;
         }
-        if (_route != null) _route.enabled = false;
+        // The route's hands stop steering but still watch for foes: a band met on the way is fought.
+        if (_route != null) _route.walking = false;
         var level = LevelManager.Instance;
         if (level != null && level.currentAction == ACTIVATE_ACTIONS.TAKE_WEAPON)
         {
@@ -284,7 +286,7 @@ public sealed class CampaignBot : Component
             Log.Info($"Autoplay: the {want.weaponName} cannot be reached; going on without it");
             _givenUp.Add(want);
             _wanted = null;
-            if (_route != null) _route.enabled = true;
+            if (_route != null) _route.walking = true;
         }
         return true;
     }
