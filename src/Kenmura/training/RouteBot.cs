@@ -96,7 +96,7 @@ public class RouteBot : Component
         // Stuck with the point out of sight (a fight left it behind a barricade or a wall's end):
         // back to the point before, in sight of this one, and on again from there.
         if (_unstuck.Count != stuckBefore && _detour == null && next > 0 && !StuckWatch.Clear(world, p.transform.position, route[next], p.transform)
-            && StuckWatch.Clear(world, p.transform.position, route[next - 1], p.transform))
+            && StuckWatch.Clear(world, p.transform.position, route[next - 1], p.transform) && StuckWatch.Clear(world, route[next - 1], route[next], p.transform))
             _detour = route[next - 1];
         input.SetScriptedAxis(PlayerBot.MoveX, Vector3.Dot(dir, p.relativeRight));
         input.SetScriptedAxis(PlayerBot.MoveY, Vector3.Dot(dir, p.relativeForward));

@@ -22,7 +22,7 @@ public sealed class StuckWatch
     public const float LookAhead = 1.2f;
 
     private float _best = float.MaxValue, _since, _sideUntil;
-    private int _side = 1, _tapId = -1, _tapFrames, _breakTries;
+    private int _side = 1, _tapId = -1, _tapFrames, _breakTries, _streak;
     private bool _started;
 
     /// <summary>Times it found itself stuck.</summary>
@@ -34,6 +34,7 @@ public sealed class StuckWatch
         _started = false;
         _sideUntil = 0;
         _breakTries = 0;
+        _streak = 0;
     }
 
     /// <summary>
@@ -57,7 +58,13 @@ public sealed class StuckWatch
             _best = d;
             _since = now;
         }
-        if (now < _sideUntil) return SideOf(dir);
+        if (now < _sideUntil)
+        {
+            // Aside only until the way to the point is open.
+            if (!Clear(world, pos, target, p.transform)) return SideOf(dir);
+            _sideUntil = 0;
+            _since = now;
+        }
         if (now - _since < Patience) return dir;
 
         Count++;
@@ -71,9 +78,11 @@ public sealed class StuckWatch
             Tap(input, id);
             return dir;
         }
-        // The same side twice (a wall's end is often one way), then the other.
-        if (Count % 2 == 1) _side = -_side;
-        _sideUntil = now + SideStep;
+        // Further aside each time on the way to one point; the same side twice (a wall's end is
+        // often one way), then the other.
+        _streak = Math.Min(_streak + 1, 4);
+        if (_streak % 2 == 1) _side = -_side;
+        _sideUntil = now + SideStep * _streak;
         return SideOf(dir);
     }
 
