@@ -34,6 +34,7 @@ public sealed class CampaignBot : Component
     private PlayerBot? _fighter;
     private RouteBot? _route;
     private DojoBot? _lessons;
+    private ShrineBot? _shrine;
     private ScriptedTraining? _training;
     private MenuControllerGUI? _menu;
     private GUIManager? _hud;
@@ -136,6 +137,17 @@ public sealed class CampaignBot : Component
             _lessons.enabled = false;
             Input.ClearScripted();
             Log.Info("Autoplay: the lessons are taken");
+        }
+        // Points to spend or a perk to put in a slot: the shrine first, as a player does before going out.
+        if (_shrine == null && ShrineBot.Wanted())
+        {
+            _shrine = p.gameObject.AddComponent<ShrineBot>();
+            _shrine.player = p;
+        }
+        if (_shrine != null && !_shrine.Done)
+        {
+            doing = _shrine.doing;
+            return;
         }
         if (AnswerPathChoice()) return;
         var gates = world.FindObject("BigGates");
