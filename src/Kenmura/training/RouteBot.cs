@@ -93,11 +93,10 @@ public class RouteBot : Component
         if (to.LengthSquared() < 1e-4f) return;
         int stuckBefore = _unstuck.Count;
         var dir = _unstuck.Steer(world, p, target, Vector3.Normalize(to));
-        // Stuck with the point out of sight (a fight left it behind a barricade or a wall's end):
-        // back to the point before, in sight of this one, and on again from there.
-        if (_unstuck.Count != stuckBefore && _detour == null && next > 0 && !StuckWatch.Clear(world, p.transform.position, route[next], p.transform)
-            && StuckWatch.Clear(world, p.transform.position, route[next - 1], p.transform) && StuckWatch.Clear(world, route[next - 1], route[next], p.transform))
-            _detour = route[next - 1];
+        // Stuck with the point out of sight (a fight left it beside a door, behind a barricade):
+        // back onto the way it should have come by, as near the point as it can see, and on from there.
+        if (_unstuck.Count != stuckBefore && _detour == null && next > 0 && !StuckWatch.Clear(world, p.transform.position, route[next], p.transform))
+            _detour = BackOntoTheWay(p.transform.position, route[next - 1], route[next], p.transform);
         input.SetScriptedAxis(PlayerBot.MoveX, Vector3.Dot(dir, p.relativeRight));
         input.SetScriptedAxis(PlayerBot.MoveY, Vector3.Dot(dir, p.relativeForward));
     }
@@ -123,6 +122,16 @@ public class RouteBot : Component
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private Vector3? BackOntoTheWay(Vector3 pos, Vector3 from, Vector3 to, Transform self)
+    {
+        for (int k = 9; k >= 0; k--)
+        {
+            var q = Vector3.Lerp(from, to, k / 10f);
+            if (Flat(q - pos).Length() > reach * 2f && StuckWatch.Clear(world, pos, q, self) && StuckWatch.Clear(world, q, to, self)) return q;
+        }
+        return null;
+    }
 
     private Vector3? Detour(Vector3 pos)
     {

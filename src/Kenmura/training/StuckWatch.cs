@@ -20,6 +20,8 @@ public sealed class StuckWatch
     public const float SideStep = 0.8f;
     /// <summary>How far ahead the bot looks for what stops it.</summary>
     public const float LookAhead = 1.2f;
+    /// <summary>A little wider than a fighter's body, so a way called clear does not catch a post with a shoulder.</summary>
+    public const float BodyRadius = 0.42f;
 
     private float _best = float.MaxValue, _since, _sideUntil;
     private int _side = 1, _tapId = -1, _tapFrames, _breakTries, _streak;
@@ -80,9 +82,9 @@ public sealed class StuckWatch
         }
         // Further aside each time on the way to one point; the same side twice (a wall's end is
         // often one way), then the other.
-        _streak = Math.Min(_streak + 1, 4);
+        _streak++;
         if (_streak % 2 == 1) _side = -_side;
-        _sideUntil = now + SideStep * _streak;
+        _sideUntil = now + SideStep * Math.Min(_streak, 4);
         return SideOf(dir);
     }
 
@@ -110,7 +112,7 @@ public sealed class StuckWatch
         var way = Flat(to - from);
         float length = way.Length();
         if (length < 1e-3f) return true;
-        return !world.Physics.SphereCast(from + new Vector3(0, 0.9f, 0), 0.3f, way / length, out _, length, Layers.ObstaclesMask, false, self);
+        return !world.Physics.SphereCast(from + new Vector3(0, 0.9f, 0), BodyRadius, way / length, out _, length, Layers.ObstaclesMask, false, self);
     }
 
     /// <summary>True when nothing solid stands between the chests of two fighters (low things like barrels do not count).</summary>
