@@ -34,6 +34,7 @@ public sealed class CampaignBot : Component
     private PlayerBot? _fighter;
     private RouteBot? _route;
     private DojoBot? _lessons;
+    private ShrineBot? _shrine;
     private ScriptedTraining? _training;
     private MenuControllerGUI? _menu;
     private GUIManager? _hud;
@@ -137,6 +138,17 @@ public sealed class CampaignBot : Component
             Input.ClearScripted();
             Log.Info("Autoplay: the lessons are taken");
         }
+        // Points to spend or a perk to put in a slot: the shrine first, as a player does before going out.
+        if (_shrine == null && ShrineBot.Wanted())
+        {
+            _shrine = p.gameObject.AddComponent<ShrineBot>();
+            _shrine.player = p;
+        }
+        if (_shrine != null && !_shrine.Done)
+        {
+            doing = _shrine.doing;
+            return;
+        }
         if (AnswerPathChoice()) return;
         var gates = world.FindObject("BigGates");
         var level = LevelManager.Instance;
@@ -214,6 +226,7 @@ public sealed class CampaignBot : Component
         if (route.Fighting)
         {
             _wanted = null;
+            route.walking = true;
             doing = "fighting";
             return;
         }
@@ -262,10 +275,11 @@ public sealed class CampaignBot : Component
         if (!want.isWaiting || want.wasDestroyed)
         {
             _wanted = null;
-            if (_route != null) _route.enabled = true;
+            if (_route != null) _route.walking = true;
             return false;
         }
-        if (_route != null) _route.enabled = false;
+        // The route's hands stop steering but still watch for foes: a band met on the way is fought.
+        if (_route != null) _route.walking = false;
         var level = LevelManager.Instance;
         if (level != null && level.currentAction == ACTIVATE_ACTIONS.TAKE_WEAPON)
         {
@@ -284,7 +298,7 @@ public sealed class CampaignBot : Component
             Log.Info($"Autoplay: the {want.weaponName} cannot be reached; going on without it");
             _givenUp.Add(want);
             _wanted = null;
-            if (_route != null) _route.enabled = true;
+            if (_route != null) _route.walking = true;
         }
         return true;
     }

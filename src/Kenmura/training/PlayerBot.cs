@@ -50,6 +50,7 @@ public partial class PlayerBot : Component
 
     private GameRandom _rng = new(1);
     private readonly List<SimpleEnemy> _enemies = new();
+    private readonly List<bool> _inSight = new();
     private float _nextEnemyScan;
     private Mode _mode;
     private float _modeUntil, _circleSign = 1, _wanderYaw;
@@ -322,6 +323,10 @@ public partial class PlayerBot : Component
             _nextEnemyScan = now + 1f;
             _enemies.Clear();
             world.FindObjectsOfType(_enemies);
+            // One seen through a wall (knocked into the next room, waiting behind a closed gate)
+            // cannot be fought from here: striking the wall at it would hold the bot there for ever.
+            _inSight.Clear();
+            foreach (var e in _enemies) _inSight.Add(StuckWatch.InSight(world, pos, e.transform.position, me: player?.transform));
         }
         SimpleEnemy? best = null;
         dist = float.MaxValue;
@@ -329,7 +334,7 @@ public partial class PlayerBot : Component
         for (int i = 0; i < _enemies.Count; i++)
         {
             var e = _enemies[i];
-            if (!e.IsAlive || e.dead || (onlyNoticing && !e.seePlayer)) continue;
+            if (!e.IsAlive || e.dead || (onlyNoticing && !e.seePlayer) || !_inSight[i]) continue;
             float d = Vector3.Distance(pos, e.transform.position);
             float score = competent ? d - ArcherFirst(e) : d;
             if (score < bestScore)

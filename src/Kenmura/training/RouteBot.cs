@@ -21,8 +21,16 @@ public class RouteBot : Component
     public float engageDistance = 9f;
     public PlayerBot? fighter;
     public PlayerBehavior? player;
+    /// <summary>False while another hand steers (going for a weapon): foes are still watched for.</summary>
+    public bool walking = true;
     public bool Arrived => next >= route.Length;
     public bool Fighting { get; private set; }
+    /// <summary>Times the bot found itself stuck on the way and worked itself loose.</summary>
+    public int Unstuck => _unstuck.Count;
+
+    private readonly StuckWatch _unstuck = new();
+    private float _nextSkipCheck;
+    private Vector3? _detour;
 
     private readonly List<SimpleEnemy> _enemies = new();
     private float _nextScan;
@@ -50,7 +58,11 @@ public class RouteBot : Component
             if (fighter != null) fighter.enabled = fight;
             input.ClearScripted();
         }
-        if (fight || !GlobalVars.isPlaying) return;
+        if (fight || !GlobalVars.isPlaying || !walking)
+        {
+            _unstuck.Reset();
+            return;
+        }
 
         if (Arrived)
         {
@@ -68,11 +80,67 @@ public class RouteBot : Component
                 _useFrames = 2;
             }
             next++;
+            _detour = null;
+            _unstuck.Reset();
             return;
         }
-        var dir = Vector3.Normalize(to);
+        SkipPassedPoints(p.transform.position);
+        to = route[next] - p.transform.position;
+        to.Y = 0;
+        var target = Detour(p.transform.position) ?? route[next];
+        to = target - p.transform.position;
+        to.Y = 0;
+        if (to.LengthSquared() < 1e-4f) return;
+        int stuckBefore = _unstuck.Count;
+        var dir = _unstuck.Steer(world, p, target, Vector3.Normalize(to));
+        // Stuck with the point out of sight (a fight left it beside a door, behind a barricade):
+        // back onto the way it should have come by, as near the point as it can see, and on from there.
+        if (_unstuck.Count != stuckBefore && _detour == null && next > 0 && !StuckWatch.Clear(world, p.transform.position, route[next], p.transform))
+            _detour = BackOntoTheWay(p.transform.position, route[next - 1], route[next], p.transform);
         input.SetScriptedAxis(PlayerBot.MoveX, Vector3.Dot(dir, p.relativeRight));
         input.SetScriptedAxis(PlayerBot.MoveY, Vector3.Dot(dir, p.relativeForward));
+    }
+
+    /// <summary>
+    /// A fight can carry the bot past the point it was walking to (into the room beyond it):
+    /// walking back to it risks a corner full of barrels, so when it already stands beyond the
+    /// point along the way and sees the next one clear, it goes on to that. Points where "use"
+    /// is pressed are never skipped.
+    /// </summary>
+    private void SkipPassedPoints(Vector3 pos)
+    {
+        float now = Time.timeSinceLevelLoad;
+        if (now < _nextSkipCheck) return;
+        _nextSkipCheck = now + 0.25f;
+        while (next + 1 < route.Length && Array.IndexOf(useAt, next) < 0)
+        {
+            var along = Flat(route[next + 1] - route[next]);
+            if (Vector3.Dot(Flat(pos - route[next]), along) <= 0 || !StuckWatch.Clear(world, pos, route[next + 1], player!.transform)) return;
+            next++;
+            _unstuck.Reset();
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private Vector3? BackOntoTheWay(Vector3 pos, Vector3 from, Vector3 to, Transform self)
+    {
+        for (int k = 9; k >= 0; k--)
+        {
+            var q = Vector3.Lerp(from, to, k / 10f);
+            if (Flat(q - pos).Length() > reach * 2f && StuckWatch.Clear(world, pos, q, self) && StuckWatch.Clear(world, q, to, self)) return q;
+        }
+        return null;
+    }
+
+    private Vector3? Detour(Vector3 pos)
+    {
+        if (_detour is { } d && Flat(d - pos).Length() <= reach * 1.5f)
+        {
+            _detour = null;
+            _unstuck.Reset();
+        }
+        return _detour;
     }
 
     private bool FoeNear(Vector3 pos)
@@ -84,7 +152,8 @@ public class RouteBot : Component
         world.FindObjectsOfType(_enemies);
         _foeNear = false;
         foreach (var e in _enemies)
-            if (!e.dead && e.isActivated && e.seePlayer && Vector3.Distance(pos, e.transform.position) <= engageDistance) _foeNear = true;
+            if (!e.dead && e.isActivated && e.seePlayer && Vector3.Distance(pos, e.transform.position) <= engageDistance
+                && StuckWatch.InSight(world, pos, e.transform.position, player?.transform)) _foeNear = true;
         return _foeNear;
     }
 }
