@@ -52,7 +52,8 @@ public class HealthBar3D : Component
         transform.rotation = GlobalVars.camRotation;
         KeepScreenSize();
         if (owner == null) return;
-        bool show = !owner.dead && owner.IsAlive;
+        // A talk between cuts is no fight: the bars step aside with the HUD.
+        bool show = !owner.dead && owner.IsAlive && !(Kenmura.Level.LevelManager.Instance?.gui?.InCutscene ?? false);
         if (view != null && view.activeSelf != show) view.SetActive(show);
         if (!show) return;
         SetBars(owner.health, owner.breath, owner.maxHealth, owner.maxBreath);

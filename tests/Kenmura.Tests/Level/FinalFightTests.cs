@@ -71,6 +71,8 @@ public sealed class FinalFightTests
             liveCams.Add(f.w.world.Service<VirtualCameraRegistry>().Live());
         }
         Assert.Equal(rows.Select(AllTexts.GetCutsceneText), seen);
+        // Nor do the fighters' floating bars show during the talk.
+        Assert.All(t.enemies, e => Assert.False(e.hBarLogic?.view?.activeInHierarchy ?? false, e.name));
         Assert.Equal(new[] { t.playerCam, t.enemiesCam, t.playerCam, t.enemiesCam, t.playerCam, t.enemiesCam }, liveCams);
         Assert.False(t.FightStarted);
 
@@ -85,6 +87,8 @@ public sealed class FinalFightTests
         Assert.Equal(0, t.enemiesCam!.priority);
         Assert.Equal(cheating, !master.dead);
         for (int i = 0; i < 2; i++) Assert.True(t.enemies[i].isActivated && t.enemies[i].seePlayer);
+        // (a bar itself shows only over the current target)
+        for (int i = 0; i < 2; i++) Assert.True(t.enemies[i].hBarLogic!.view!.activeSelf, t.enemies[i].name);
         Assert.Equal(cheating ? 3 : 2, f.w.Level.missionEnemiesLeft);
         Assert.Empty(cap.Errors);
     }
