@@ -50,9 +50,10 @@ public sealed class FinalFightTests
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.PAUSE, f.w.Level.levelState);
         // The play HUD steps aside for the talk.
-        var hudPieces = f.w.Hud.transform.children.Select(c => c.gameObject).ToList();
+        var hudPieces = f.w.Hud.transform.children.SelectMany(c => c.children.Prepend(c)).Select(t => t.gameObject).ToList();
+        var dialogs = f.w.Hud.dialogs!.transform;
         Assert.True(f.w.Hud.InCutscene);
-        Assert.DoesNotContain(hudPieces, g => g.activeSelf && g != f.w.Hud.dialogs);
+        Assert.DoesNotContain(hudPieces, g => g.activeInHierarchy && !dialogs.IsChildOf(g.transform) && !g.transform.IsChildOf(dialogs));
         // Everyone on their spot.
         for (int i = 0; i < t.enemies.Length; i++)
             Assert.True(Vector3.Distance(t.teleportPoints[i]!.position, t.enemies[i].transform.position) < 0.3f, t.enemies[i].name);
@@ -68,6 +69,7 @@ public sealed class FinalFightTests
             f.RunSeconds(moment - now);
             now = moment;
             seen.Add(f.Line);
+            Assert.True(f.Bubble.children[0]!.activeInHierarchy, "the line is on screen");
             liveCams.Add(f.w.world.Service<VirtualCameraRegistry>().Live());
         }
         Assert.Equal(rows.Select(AllTexts.GetCutsceneText), seen);
