@@ -36,6 +36,8 @@ public class HealthBar3D : Component
     public BaseBehavior? owner;
 
     public const float FlashTime = 0.5f;
+    /// <summary>Nearer the camera than this (metres) the bar shrinks, keeping the size it has on screen there.</summary>
+    public const float NearDistance = 4f;
 
     private float _shownH = float.NaN, _shownMaxH = float.NaN, _shownB = float.NaN, _shownMaxB = float.NaN;
     private int _textH = int.MinValue, _textMaxH = int.MinValue, _textB = int.MinValue, _textMaxB = int.MinValue;
@@ -48,12 +50,26 @@ public class HealthBar3D : Component
     protected override void LateUpdate()
     {
         transform.rotation = GlobalVars.camRotation;
+        KeepScreenSize();
         if (owner == null) return;
-        bool show = !owner.dead && owner.IsAlive;
+        // A talk between cuts is no fight: the bars step aside with the HUD.
+        bool show = !owner.dead && owner.IsAlive && !(Kenmura.Level.LevelManager.Instance?.gui?.InCutscene ?? false);
         if (view != null && view.activeSelf != show) view.SetActive(show);
         if (!show) return;
         SetBars(owner.health, owner.breath, owner.maxHealth, owner.maxBreath);
         if (!_stanceKnown || _shownStance != owner.isBaseStance) ShowStance(owner.isBaseStance);
+    }
+
+    // A fighter right by the camera would otherwise have its bar fill half the screen, over the HUD,
+    // while its numbers stay small. (No camera published yet, as in some developer views: full size.)
+    private void KeepScreenSize()
+    {
+        if (view == null) return;
+        var eye = GlobalVars.camPosition;
+        float s = 1f;
+        if (eye != Vector3.Zero)
+            s = Math.Clamp(Vector3.Distance(eye, transform.position) / NearDistance, 0.05f, 1f);
+        if (view.transform.localScale.X != s) view.transform.localScale = new Vector3(s, s, s);
     }
 
     /// <summary>Fills shrink toward their left ends; the numbers are rounded (halves to even).</summary>

@@ -17,16 +17,28 @@ public partial class GUIManager
         if (cutscene)
         {
             _hiddenForCutscene.Clear();
-            foreach (var child in transform.children)
-            {
-                var go = child.gameObject;
-                if (go == dialogs || !go.activeSelf) continue;
-                go.SetActive(false);
-                _hiddenForCutscene.Add(go);
-            }
+            HideAllBut(transform);
             return;
         }
         foreach (var go in _hiddenForCutscene) if (go.IsAlive) go.SetActive(true);
         _hiddenForCutscene.Clear();
+    }
+
+    // The bubbles' layer sits inside the play canvas: the canvas stays on, with everything else in it off.
+    private void HideAllBut(Transform parent)
+    {
+        var keep = dialogs?.transform;
+        foreach (var child in parent.children)
+        {
+            var go = child.gameObject;
+            if (go == dialogs || !go.activeSelf) continue;
+            if (keep != null && keep.IsChildOf(child))
+            {
+                HideAllBut(child);
+                continue;
+            }
+            go.SetActive(false);
+            _hiddenForCutscene.Add(go);
+        }
     }
 }

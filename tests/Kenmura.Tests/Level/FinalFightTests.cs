@@ -50,9 +50,10 @@ public sealed class FinalFightTests
         Assert.False(GlobalVars.isPlaying);
         Assert.Equal(LEVEL_STATE.PAUSE, f.w.Level.levelState);
         // The play HUD steps aside for the talk.
-        var hudPieces = f.w.Hud.transform.children.Select(c => c.gameObject).ToList();
+        var hudPieces = f.w.Hud.transform.children.SelectMany(c => c.children.Prepend(c)).Select(t => t.gameObject).ToList();
+        var dialogs = f.w.Hud.dialogs!.transform;
         Assert.True(f.w.Hud.InCutscene);
-        Assert.DoesNotContain(hudPieces, g => g.activeSelf && g != f.w.Hud.dialogs);
+        Assert.DoesNotContain(hudPieces, g => g.activeInHierarchy && !dialogs.IsChildOf(g.transform) && !g.transform.IsChildOf(dialogs));
         // Everyone on their spot.
         for (int i = 0; i < t.enemies.Length; i++)
             Assert.True(Vector3.Distance(t.teleportPoints[i]!.position, t.enemies[i].transform.position) < 0.3f, t.enemies[i].name);
@@ -68,9 +69,12 @@ public sealed class FinalFightTests
             f.RunSeconds(moment - now);
             now = moment;
             seen.Add(f.Line);
+            Assert.True(f.Bubble.children[0]!.activeInHierarchy, "the line is on screen");
             liveCams.Add(f.w.world.Service<VirtualCameraRegistry>().Live());
         }
         Assert.Equal(rows.Select(AllTexts.GetCutsceneText), seen);
+        // Nor do the fighters' floating bars show during the talk.
+        Assert.All(t.enemies, e => Assert.False(e.hBarLogic?.view?.activeInHierarchy ?? false, e.name));
         Assert.Equal(new[] { t.playerCam, t.enemiesCam, t.playerCam, t.enemiesCam, t.playerCam, t.enemiesCam }, liveCams);
         Assert.False(t.FightStarted);
 
@@ -85,6 +89,8 @@ public sealed class FinalFightTests
         Assert.Equal(0, t.enemiesCam!.priority);
         Assert.Equal(cheating, !master.dead);
         for (int i = 0; i < 2; i++) Assert.True(t.enemies[i].isActivated && t.enemies[i].seePlayer);
+        // (a bar itself shows only over the current target)
+        for (int i = 0; i < 2; i++) Assert.True(t.enemies[i].hBarLogic!.view!.activeSelf, t.enemies[i].name);
         Assert.Equal(cheating ? 3 : 2, f.w.Level.missionEnemiesLeft);
         Assert.Empty(cap.Errors);
     }

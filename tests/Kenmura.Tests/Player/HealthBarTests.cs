@@ -61,6 +61,21 @@ public class HealthBarTests
         Assert.True(MathUtil.Angle(GlobalVars.camRotation, bar.transform.rotation) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(1.2f)]    // right by the camera: shrunk to the size it has on screen at the near distance
+    [InlineData(2.5f)]
+    [InlineData(9f)]      // further off: full size
+    public void ABarNearTheCameraKeepsItsScreenSize(float distance)
+    {
+        var (pf, _, bar) = WithBar();
+        bar.owner = null;
+        GlobalVars.camPosition = bar.transform.position - new Vector3(0, 0, distance);
+        pf.Run(2);
+        float expected = MathF.Min(1f, distance / HealthBar3D.NearDistance);
+        Assert.Equal(expected, bar.view!.transform.localScale.X, 0.01f);   // the fighter settles a little meanwhile
+        Assert.Equal(expected, bar.view.transform.localScale.Y, 0.01f);
+    }
+
     [Fact]
     public void ArmourIconsShowTheCountsOrAWholeRow()
     {
