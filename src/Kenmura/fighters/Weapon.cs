@@ -23,6 +23,8 @@ public class Weapon : Component
     public bool isDestructuble = true;
     public bool needPhysics;
     public bool isWaiting;
+    /// <summary>Gone instead of falling to the floor when dropped (a dream's sword is not there to take).</summary>
+    public bool vanishWhenDropped;
     public float maxDurability = 50;
     public float durability = 50;
     public float currentDamageModif = 1;
@@ -174,7 +176,7 @@ public class Weapon : Component
 
     public void MakePhysics()
     {
-        if (moveset == MOVESETS.KARATE || moveset == MOVESETS.SUMO)
+        if (moveset == MOVESETS.KARATE || moveset == MOVESETS.SUMO || vanishWhenDropped)
         {
             DestroyWeapon();
             return;

@@ -152,6 +152,11 @@ public sealed class Nightmare : Component, INightmareScene
         }
         _ended = true;
         CancelInvoke();
+        // The shadow's sword goes with it: nothing of the dream is left lying to be taken.
+        var weapons = new List<Weapon>();
+        world.FindObjectsOfType(weapons);
+        foreach (var w in weapons)
+            if (shadow != null && w.man == shadow) w.vanishWhenDropped = true;
         ShowPrompt(0, false);
         ShowPrompt(1, false);
         CampaignData.passIntro = 1;

@@ -99,8 +99,10 @@ public sealed class NightmareTests
         using var cap = Log.Capture();
         d.Run(1.5);
         d.N.shadow!.MakeDead();
-        d.Run(0.1);
+        d.Run(0.5);
         Assert.True(d.N.Ended);
+        // The shadow's sword goes with it: nothing lies on the floor to be taken.
+        Assert.DoesNotContain(d.world.FindObjectsOfType<Weapon>(), w => w.isWaiting);
         Assert.Equal(1, CampaignData.passIntro);
         Assert.Equal(1, Prefs.Current.GetInt("passIntro"));
         Assert.Equal(AllTexts.GetMiscText(8), d.Bubble);
