@@ -122,7 +122,8 @@ public class DialogBubble : Component, Training.Hints.ISpeechBubble
 
     private GUIManager? _hud;
     private bool _hudSought;
-    private const float StatusGap = 8f;
+    // The title's brushed sheet runs a little past its box: a wider gap keeps the tail off it.
+    private const float StatusGap = 18f;
 
     // A lesson's bubble and the location's title can meet near the top of the screen: the
     // bubble gives way, above the title where it fits, else below it.
