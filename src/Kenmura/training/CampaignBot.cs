@@ -216,9 +216,14 @@ public sealed class CampaignBot : Component
                 _answered = Now;
                 Input.ClearScripted();
             }
-            doing = hud.completePanelShown ? "going on" : "going home after a death";
+            // Won with points to spend (and not the last place, which ends in the credits): home to
+            // the shrine first, as a player growing stronger would; else straight on.
+            bool homeFirst = hud.completePanelShown && ShrineBot.Wanted()
+                             && world.Scenes.activeSceneName != Kenmura.Content.Scenes.Locations.WallsScene.Name
+                             && hud.completeHome != null && hud.completeHome.gameObject.activeInHierarchy;
+            doing = !hud.completePanelShown ? "going home after a death" : homeFirst ? "going home to spend points" : "going on";
             // A moment to read the panel, as a player would, then down its column to the button wanted.
-            if (Now - _answered > 1.5f) AnswerPanel(hud.completePanelShown ? hud.completeNext : hud.toHome);
+            if (Now - _answered > 1.5f) AnswerPanel(!hud.completePanelShown ? hud.toHome : homeFirst ? hud.completeHome : hud.completeNext);
             return;
         }
         if (p.dead) return;

@@ -58,11 +58,16 @@ public class CampaignBotTests
     }
 
     [Theory]
-    [InlineData(true, GardenScene.Name)]       // the completion panel: its first button goes on
-    [InlineData(false, DojoScene.Name)]        // the death panel: down to the home dojo
-    public void ThePanelsAfterAFightAreAnsweredThroughTheirButtons(bool won, string next)
+    [InlineData(true, 0, GardenScene.Name)]     // the completion panel: its first button goes on
+    [InlineData(true, 2, DojoScene.Name)]       // won with points to spend: home to the shrine first
+    [InlineData(false, 0, DojoScene.Name)]      // the death panel: down to the home dojo
+    public void ThePanelsAfterAFightAreAnsweredThroughTheirButtons(bool won, int statPoints, string next)
     {
-        var world = Play(BathHouseScene.Name, before: () => CampaignData.currentLevelToLoad = 2);
+        var world = Play(BathHouseScene.Name, before: () =>
+        {
+            CampaignData.currentLevelToLoad = 2;
+            CampaignData.statPoints = statPoints;
+        });
         world.Run(30, Step);
         var level = LevelManager.Instance!;
         if (won) level.gui!.ShowCompletePanel(true);
