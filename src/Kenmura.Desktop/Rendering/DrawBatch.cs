@@ -43,6 +43,9 @@ public sealed unsafe class DrawBatch : IDisposable
     public readonly BatchKey key;
     public readonly List<Part> parts = new();
     private RL.Mesh[] _gpu = Array.Empty<RL.Mesh>();
+    /// <summary>The same parts in their coarse meshes (<see cref="CoarseMesh"/>), for an animated object far away; empty otherwise.</summary>
+    private RL.Mesh[] _far = Array.Empty<RL.Mesh>();
+    private int _farVertexCount;
     private readonly float[] _slots = new float[LightingShader.MaxSlots * LightingShader.VectorsPerSlot * 4];
     private int _vertexCount;
     private Bounds[] _partBounds = new Bounds[LightingShader.MaxSlots];
@@ -61,11 +64,15 @@ public sealed unsafe class DrawBatch : IDisposable
     public bool faded;
     public int triangles;
     public float sortDistance;
+    /// <summary>Drawn with the coarse meshes this frame (set by the renderer from the batch's size on screen).</summary>
+    public bool coarse;
 
     public DrawBatch(BatchKey key) => this.key = key;
 
-    public int VertexCount => _vertexCount;
-    public IReadOnlyList<RL.Mesh> Gpu => _gpu;
+    public int VertexCount => coarse && _far.Length > 0 ? _farVertexCount : _vertexCount;
+    public IReadOnlyList<RL.Mesh> Gpu => coarse && _far.Length > 0 ? _far : _gpu;
+    /// <summary>Whether it has coarse meshes to draw far away (animated objects only).</summary>
+    public bool HasCoarse => key.kind == BatchKind.Actor;
 
     /// <summary>Room for a part of <paramref name="vertices"/> vertices.</summary>
     public bool Fits(int vertices) =>
@@ -135,7 +142,7 @@ public sealed unsafe class DrawBatch : IDisposable
             _partBounds[_shown++] = b;
             lo = Vector3.Min(lo, b.min);
             hi = Vector3.Max(hi, b.max);
-            triangles += p.mesh.triangleCount;
+            triangles += (coarse && _far.Length > 0 ? CoarseMesh.For(p.mesh) : p.mesh).triangleCount;
             visible = true;
         }
         if (!visible) return false;
@@ -184,12 +191,21 @@ public sealed unsafe class DrawBatch : IDisposable
             _gpu = SplitLarge(parts[0].mesh);
             return;
         }
+        _gpu = new[] { Upload(false) };
+        if (HasCoarse) _far = new[] { Upload(true) };
+    }
+
+    /// <summary>The parts' meshes (or their coarse copies) as one GPU mesh, each vertex tagged with its part's slot.</summary>
+    private RL.Mesh Upload(bool coarseParts)
+    {
         int vertices = 0, indices = 0;
         foreach (var p in parts)
         {
-            vertices += p.mesh.vertexCount;
-            indices += p.mesh.triangles.Length;
+            var mesh = coarseParts ? CoarseMesh.For(p.mesh) : p.mesh;
+            vertices += mesh.vertexCount;
+            indices += mesh.triangles.Length;
         }
+        if (coarseParts) _farVertexCount = vertices;
         var rm = NewMesh(vertices, indices / 3);
         var pos = rm.VerticesAs<Vector3>();
         var nor = rm.NormalsAs<Vector3>();
@@ -199,7 +215,7 @@ public sealed unsafe class DrawBatch : IDisposable
         int v = 0, t = 0;
         foreach (var p in parts)
         {
-            var mesh = p.mesh;
+            var mesh = coarseParts ? CoarseMesh.For(p.mesh) : p.mesh;
             int first = v;
             var slot = new Vector2(p.slot, 0);
             for (int i = 0; i < mesh.vertexCount; i++, v++)
@@ -213,7 +229,7 @@ public sealed unsafe class DrawBatch : IDisposable
             for (int i = 0; i < tris.Length; i++) idx[t++] = (ushort)(first + tris[i]);
         }
         Raylib.UploadMesh(ref rm, false);
-        _gpu = new[] { rm };
+        return rm;
     }
 
     private static readonly RL.Color White = new(255, 255, 255, 255);
@@ -284,7 +300,10 @@ public sealed unsafe class DrawBatch : IDisposable
     private void Unload()
     {
         foreach (var m in _gpu) Raylib.UnloadMesh(m);
+        foreach (var m in _far) Raylib.UnloadMesh(m);
         _gpu = Array.Empty<RL.Mesh>();
+        _far = Array.Empty<RL.Mesh>();
+        _farVertexCount = 0;
     }
 
     public void Dispose() => Unload();

@@ -156,6 +156,11 @@ public sealed class SceneRenderer : IDisposable
         {
             var b = all[i];
             if (!b.Prepare(frame)) continue;
+            if (b.HasCoarse)
+            {
+                float pixels = FarDetail.ScreenHeight(b.bounds.size.Y, Vector3.Distance(b.bounds.center, _eye), camera.fieldOfView, height);
+                b.coarse = FarDetail.Coarse(pixels, b.coarse);
+            }
             // Transparent and faded surfaces (the scenery moved out of the camera's way) cast none.
             bool clear = b.key.kind == BatchKind.Single || b.faded;
             if (castShadows && !clear && b.lighting != Lighting.Unlit && _shadowMap!.Covers(b.bounds)) _casters.Add(b);
