@@ -1,7 +1,7 @@
 using Kenmura.Content.Input;
 using Kenmura.Engine;
 using Kenmura.Platform;
-using Kenmura.Tests.Support;
+using Kenmura.Engine.Tests.Storage;
 
 namespace Kenmura.Tests;
 
