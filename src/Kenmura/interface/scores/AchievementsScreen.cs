@@ -46,17 +46,7 @@ public sealed class AchievementsScreen : ModalScreen
 
     private static AchievementsScreen Build(World world)
     {
-        FreshContext(EnsureInputManager(world), ContextName);
-        var holder = world.CreateObject("Achievements screen");
-        var screen = holder.AddComponent<AchievementsScreen>();
-        screen.context = ContextName;
-        var canvas = ScoresKit.Canvas(world, "Achievements canvas", SortOrder);
-        canvas.transform.SetParent(holder.transform, false);
-        screen.canvas = canvas;
-        screen.module = MakeModule(world, holder.transform);
-        ScoresKit.Fill(world, "Achievements backdrop", canvas.transform, ScoresStyle.Backdrop);
-
-        var paper = ScoresKit.Paper(world, "Achievements paper", canvas.transform, new Vector2(PaperWidth, PaperHeight)).transform;
+        var screen = BuildShell<AchievementsScreen>(world, "Achievements", ContextName, new Vector2(PaperWidth, PaperHeight), out var paper);
         screen.title = ScoresKit.Label(world, "Achievements title", paper, new Vector2(40, 24), new Vector2(560, 48), "", ScoresStyle.TitleSize, ScoresStyle.Ink);
         screen.summary = ScoresKit.Label(world, "Achievements summary", paper, new Vector2(620, 28), new Vector2(380, 26), "", ScoresStyle.BodySize,
             ScoresStyle.InkSoft, TextAlign.Right);
@@ -70,7 +60,7 @@ public sealed class AchievementsScreen : ModalScreen
             screen.Close);
         screen.hint = ScoresKit.Label(world, "Achievements hint", paper, new Vector2(260, 574), new Vector2(PaperWidth - 300, 46), "", ScoresStyle.SmallSize,
             ScoresStyle.InkFaint, TextAlign.Right);
-        ScoresKit.Hotkey(world, canvas.transform, ContextName, GameActions.UICancel, screen.Close);
+        ScoresKit.Hotkey(world, screen.canvas!.transform, ContextName, GameActions.UICancel, screen.Close);
         return screen;
     }
 

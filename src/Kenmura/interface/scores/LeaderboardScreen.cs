@@ -64,17 +64,7 @@ public sealed class LeaderboardScreen : ModalScreen
 
     private static LeaderboardScreen Build(World world)
     {
-        FreshContext(EnsureInputManager(world), ContextName);
-        var holder = world.CreateObject("Leaderboard screen");
-        var screen = holder.AddComponent<LeaderboardScreen>();
-        screen.context = ContextName;
-        var canvas = ScoresKit.Canvas(world, "Leaderboard canvas", SortOrder);
-        canvas.transform.SetParent(holder.transform, false);
-        screen.canvas = canvas;
-        screen.module = MakeModule(world, holder.transform);
-        ScoresKit.Fill(world, "Leaderboard backdrop", canvas.transform, ScoresStyle.Backdrop);
-
-        var paper = ScoresKit.Paper(world, "Leaderboard paper", canvas.transform, new Vector2(PaperWidth, PaperHeight)).transform;
+        var screen = BuildShell<LeaderboardScreen>(world, "Leaderboard", ContextName, new Vector2(PaperWidth, PaperHeight), out var paper);
         screen.title = ScoresKit.Label(world, "Leaderboard title", paper, new Vector2(40, 22), new Vector2(520, 48), "", ScoresStyle.TitleSize, ScoresStyle.Ink);
         screen.rankedBy = ScoresKit.Label(world, "Leaderboard ranked by", paper, new Vector2(520, 32), new Vector2(560, 26), "", ScoresStyle.SmallSize,
             ScoresStyle.InkSoft, TextAlign.Right);
@@ -118,7 +108,7 @@ public sealed class LeaderboardScreen : ModalScreen
             LeaderboardIds.Locations + KindOrder.Length, screen.Close);
         screen.hint = ScoresKit.Label(world, "Leaderboard hint", paper, new Vector2(260, 598), new Vector2(PaperWidth - 300, 44), "", ScoresStyle.SmallSize,
             ScoresStyle.InkFaint, TextAlign.Right);
-        ScoresKit.Hotkey(world, canvas.transform, ContextName, GameActions.UICancel, screen.Close);
+        ScoresKit.Hotkey(world, screen.canvas!.transform, ContextName, GameActions.UICancel, screen.Close);
         return screen;
     }
 

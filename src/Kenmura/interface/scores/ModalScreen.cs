@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kenmura.Content.Input;
 using Kenmura.Engine;
 using Kenmura.Fighters;
@@ -70,6 +71,26 @@ public abstract class ModalScreen : Component
         foreach (var s in world.FindObjectsOfType<ModalScreen>(includeInactive: true))
             if (s.IsOpen) return true;
         return false;
+    }
+
+    /// <summary>
+    /// The shell every such screen is made of, named after it: a fresh context, the holder with
+    /// the screen, its canvas over everything, its input module, the dimming backdrop and the
+    /// paper sheet the screen fills.
+    /// </summary>
+    protected static T BuildShell<T>(World world, string name, string contextName, Vector2 paperSize, out Transform paper) where T : ModalScreen, new()
+    {
+        FreshContext(EnsureInputManager(world), contextName);
+        var holder = world.CreateObject(name + " screen");
+        var screen = holder.AddComponent<T>();
+        screen.context = contextName;
+        var canvas = ScoresKit.Canvas(world, name + " canvas", SortOrder);
+        canvas.transform.SetParent(holder.transform, false);
+        screen.canvas = canvas;
+        screen.module = MakeModule(world, holder.transform);
+        ScoresKit.Fill(world, name + " backdrop", canvas.transform, ScoresStyle.Backdrop);
+        paper = ScoresKit.Paper(world, name + " paper", canvas.transform, paperSize).transform;
+        return screen;
     }
 
     /// <summary>Makes the screen's input module (off until the screen opens) under its canvas.</summary>
