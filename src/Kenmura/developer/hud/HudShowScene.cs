@@ -66,7 +66,8 @@ public static class HudShowScene
     /// <summary>A campaign some way in: a few points spent, perks found and two of them active, a bottle and a whetstone.</summary>
     public static void SomeProgress()
     {
-        CampaignData.totalStatPoints = 14;
+        // Thirteen points spent below and two left to spend.
+        CampaignData.totalStatPoints = 15;
         CampaignData.statPoints = 2;
         int[] stats = { 3, 7, 2, 1 };
         for (int i = 0; i < stats.Length && i < CampaignData.stats.Length; i++) CampaignData.stats[i] = stats[i];
