@@ -27,6 +27,13 @@ public sealed class CommandLine
     public bool campaign;
     /// <summary>With <see cref="campaign"/>: the location whose clearing ends the run (passed).</summary>
     public string? until;
+    /// <summary>With <see cref="campaign"/>: the location the run begins at, the earlier ones counted as cleared.</summary>
+    public string? from;
+    /// <summary>Developer: nothing hurts the student (to watch the bot's walking apart from its fighting). Never in a real run.</summary>
+    public bool unhittable;
+    /// <summary>Developer: the bot fights these arena bands (empty: every band) for <see cref="benchSeeds"/> seeds and the table is printed.</summary>
+    public string[]? botBench;
+    public int benchSeeds = 10;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
     /// <summary>The developer's test panel (F10) and events overlay.</summary>
@@ -71,6 +78,12 @@ public sealed class CommandLine
                               --data-dir is given) and prints the time and deaths per place; fails on an error,
                               a NaN or a location not cleared within its time
           --until NAME        with --campaign: end the run, passed, once the location NAME is cleared
+          --from NAME         with --campaign: begin at the location NAME, with the record of a player who
+                              cleared the ones before it (their points to spend, the blades found there)
+          --bot-bench [A,B]   developer: the bot fights the arena bands A, B ... (all when none given) on flat
+                              ground, --seeds N times each (10), and prints how often it wins and what it loses to
+          --unhittable        developer: nothing hurts the student (to check the bot's walking); a campaign
+                              run with it is no real run, and its report says so
           --verbose           also print the per-strike trace lines (always in game.log)
           --debug             the developer's test panel (F10) and the events overlay
           --version           print the game's version and exit
@@ -111,6 +124,19 @@ public sealed class CommandLine
                 case "--until":
                     o.until = Value();
                     if (o.until == null) { error = "--until needs a location name"; return null; }
+                    break;
+                case "--unhittable": o.unhittable = true; break;
+                case "--bot-bench":
+                    o.botBench = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                        ? args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : Array.Empty<string>();
+                    break;
+                case "--seeds":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.benchSeeds) || o.benchSeeds < 1)
+                    { error = "--seeds needs a whole number above 0"; return null; }
+                    break;
+                case "--from":
+                    o.from = Value();
+                    if (o.from == null) { error = "--from needs a location name"; return null; }
                     break;
                 case "--help" or "-h": o.help = true; break;
                 case "--version": o.version = true; break;
@@ -191,6 +217,9 @@ public sealed class CommandLine
         if (o.replay != null && (o.scene != null || o.inputScript != null || o.record != null || seedGiven || o.autoplay))
         { error = "--replay plays its own scene, seed and input: it cannot be used with --scene, --seed, --input-script, --record or --autoplay"; return null; }
         if (o.until != null && !o.campaign) { error = "--until goes with --campaign"; return null; }
+        if (o.from != null && !o.campaign) { error = "--from goes with --campaign"; return null; }
+        // The head start writes a record of its own: never over a folder that may hold a player's save.
+        if (o.from != null && o.dataDir != null) { error = "--from plays in a throwaway folder: it cannot be used with --data-dir"; return null; }
         if (o.campaign && (o.scene != null || o.replay != null || o.inputScript != null))
         { error = "--campaign starts from the menu and plays by itself: it cannot be used with --scene, --replay or --input-script"; return null; }
         if (o.shotFrames.Count > 0 && o.screenshot == null) { error = "--shots needs --screenshot PATH"; return null; }

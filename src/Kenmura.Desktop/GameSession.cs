@@ -60,10 +60,16 @@ public sealed class GameSession
         }
         else Library = ReplayLibrary.Install(World);
         if (options.autoplay) Autoplay.Install(World, options.seed);
+        if (options.unhittable)
+        {
+            Kenmura.Fighters.GlobalVars.isCheatMode = true;
+            Log.Info("Developer: the student cannot be hit in this run");
+        }
         if (options.campaign)
         {
             Campaign = CampaignRun.Install(World, 1.0 / 60.0);
             Campaign.until = options.until;
+            Campaign.unhittable = options.unhittable;
         }
         World.Scenes.LoadNow(scene);
     }

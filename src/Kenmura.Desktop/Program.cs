@@ -51,6 +51,18 @@ public static class Program
                 return SoundExport.Run(options.exportSounds);
             }
             var scenes = GameScenes.Create();
+            if (options.botBench != null)
+            {
+                var unknown = Array.Find(options.botBench, n => Kenmura.Training.Arena.BotArena.Find(n) == null);
+                if (unknown != null)
+                {
+                    Console.Error.WriteLine($"Kenmura: --bot-bench: no band '{unknown}'. Bands: {string.Join(", ", Kenmura.Training.Arena.BotArena.Bands.Select(b => b.name))}");
+                    return 2;
+                }
+                using var benchFolder = new ReplayWatchFolder();
+                Console.WriteLine(Kenmura.Training.Arena.BotArena.Bench(options.botBench, options.benchSeeds));
+                return 0;
+            }
             if (options.listScenes)
             {
                 ListScenes(scenes);
@@ -79,6 +91,13 @@ public static class Program
                 return 2;
             }
 
+            Kenmura.Content.Scenes.Locations.LocationEntry? from = null;
+            if (options.from != null && (from = Kenmura.Training.CampaignHeadStart.Find(options.from, out var fromError)) == null)
+            {
+                Console.Error.WriteLine($"Kenmura: --from {fromError}");
+                return 2;
+            }
+
             // Where the run writes must work before it starts: a save that cannot be made, or a
             // screenshot lost at the end, would otherwise show only after the run.
             var problem = RunPaths.Check(options);
@@ -104,6 +123,7 @@ public static class Program
             Log.Verbose = options.verbose;
             Log.OpenFile(Path.Combine(DataPaths.UserDataFolder, "game.log"));
             Log.Info(StartLine.Text);
+            if (from != null) Kenmura.Training.CampaignHeadStart.Write(from, Kenmura.Training.CampaignHeadStart.Count(from, options.seed));
             Log.Info($"Kenmura starting: scene '{scene}', seed {replay?.Header.seed ?? options.seed}{(options.headless ? ", headless" : "")}{(options.fixedStep ? ", fixed step" : "")}");
             if (replay != null) Log.Info($"Playing the replay {options.replay} ({replay.FrameCount} frames, recorded by {replay.Header.gameVersion})");
             // Watching a run must not touch the watcher's progress: it keeps its save in a folder of its own.

@@ -82,6 +82,7 @@ public static class GameScenes
         LocationTour.Register(registry, D);
         HudShowScene.Register(registry, D);
         registry.Add(MusicBoxScene.Name, MusicBoxScene.Build, D);
+        BotArenaScene.Register(registry, D);
         Developer.Touch.TouchYardScene.Register(registry, D);
         FinalFightShowcase.Register(registry, D);
         DuelDeathShowcase.Register(registry, D);

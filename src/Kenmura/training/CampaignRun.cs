@@ -27,6 +27,8 @@ public sealed class CampaignRun : IDisposable
     public float otherLimit = 8 * 60;
     /// <summary>The run ends, passed, once this location is cleared (null: at the end of the campaign).</summary>
     public string? until;
+    /// <summary>The student could not be hit (a developer's check of the walking): the report says the run proves nothing of the fighting.</summary>
+    public bool unhittable;
 
     /// <summary>One stay in a scene.</summary>
     public sealed class Stay
@@ -102,6 +104,7 @@ public sealed class CampaignRun : IDisposable
                 return;
             }
         }
+        if (stay.frames % ProgressFrames == 0) Progress(stay, player);
         if (Frames % 30 != 0) return;
         var errors = _log.Errors.ToList();
         _log.Clear();
@@ -123,6 +126,28 @@ public sealed class CampaignRun : IDisposable
             Fail(IsLocation(stay.scene)
                 ? $"'{stay.scene}' was not cleared within {Clock(limit)} of play ({_stays.Where(s => s.scene == stay.scene).Sum(s => s.deaths)} deaths)"
                 : $"the run stayed in '{stay.scene}' longer than {Clock(limit)}");
+    }
+
+    /// <summary>Frames between the detail lines that say where the bot is and what it faces (in game.log, or with --verbose).</summary>
+    public const int ProgressFrames = 60 * 30;
+
+    private void Progress(Stay stay, PlayerBehavior? player)
+    {
+        var bot = _world.FindObjectOfType<CampaignBot>();
+        if (player == null || bot == null) return;
+        var at = player.transform.position;
+        var b = new StringBuilder();
+        b.Append(string.Format(CultureInfo.InvariantCulture, "Campaign run: {0} into '{1}', the bot {2} at ({3:0.0}, {4:0.0}), health {5:0}/{6:0}",
+            Clock(stay.Seconds(_step)), stay.scene, bot.doing, at.X, at.Z, player.health, player.maxHealth));
+        _fighters.Clear();
+        _world.FindObjectsOfType(_fighters);
+        foreach (var f in _fighters)
+        {
+            if (f is not SimpleEnemy e || e.dead || !e.seePlayer || Vector3.Distance(e.transform.position, at) > 12f) continue;
+            var p = e.transform.position;
+            b.Append(string.Format(CultureInfo.InvariantCulture, "; {0} at ({1:0.0}, {2:0.0}, {3:0.0}) health {4:0}", e.name, p.X, p.Y, p.Z, e.health));
+        }
+        Log.Detail(b.ToString());
     }
 
     private void Fail(string why)
@@ -172,6 +197,7 @@ public sealed class CampaignRun : IDisposable
         }
         b.AppendLine(string.Format(CultureInfo.InvariantCulture, "  locations: {0} in {1}, {2} deaths; the whole run {3} of play",
             locations.Count(s => s.cleared), Clock(locations.Sum(s => s.Seconds(_step))), locations.Sum(s => s.deaths), Clock((float)(Frames * _step))));
+        if (unhittable) b.AppendLine("  (the student could not be hit: a check of the walking, not a real run)");
         b.Append(Failure != null ? "Campaign run FAILED: " + Failure
             : Completed ? (until != null ? $"Campaign run passed (as far as '{until}')" : "Campaign run passed")
             : "Campaign run stopped before the end");
