@@ -45,6 +45,8 @@ public static class BotArenaScene
         {
             var points = band.members.Select((a, i) => b.Point(spots[i], 180, a)).ToArray();
             b.Group("Band", new Vector3(0, 0, 0), new Vector3(h * 2, 3, h * 1.2f), points);
+            b.Mission(LEVEL_MISSIONS.KILL_ALL);
+            b.level.loadWhenNoEnemies = true;
         }
         b.Player(PlayerStart, 0);
         b.Finish();

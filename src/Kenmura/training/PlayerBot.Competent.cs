@@ -16,6 +16,7 @@ public partial class PlayerBot
     public int Sharpenings { get; private set; }
 
     private int _seriesLeft;
+    private bool _charging;
     private int _supplyTapFrames, _supplyTapId = -1;
     private float _nextSupplyThought;
 
@@ -121,13 +122,14 @@ public partial class PlayerBot
         return w == null ? defence : BotDefence.AtTheCue(defence, w.shown, w.cue);
     }
 
-    private void StrikeInSeries(InputSystem input, float now)
+    private void StrikeInSeries(InputSystem input, float now, Kenmura.Enemies.SimpleEnemy foe)
     {
         if (_seriesLeft <= 0) _seriesLeft = _rng.Range(2, 4);
-        _strikeId = _rng.Range(0f, 1f) < 0.55f ? StrikeHigh : StrikeLow;
-        // Now and then the opening strike is held long enough to charge.
-        bool charge = _seriesLeft == 3 && _rng.Range(0f, 1f) < 0.2f;
-        _strikeReleaseAt = now + (charge ? _rng.Range(0.4f, 0.8f) : 0.06f);
+        // The side and the charge as the foe asks for them (see BotOffence): held until the indicator says enough.
+        var strike = BotOffence.Choose(foe, _rng.Range(0f, 1f));
+        _strikeId = strike.direction == HIT_DIRECTIONS.UP ? StrikeHigh : StrikeLow;
+        _charging = strike.charged;
+        _strikeReleaseAt = now + (strike.charged ? BotOffence.ChargeCap : 0.06f);
         _seriesLeft--;
         _nextStrikeAt = _strikeReleaseAt + (_seriesLeft > 0 ? _rng.Range(0.18f, 0.3f) : _rng.Range(0.5f, 1.0f));
         input.SetScriptedAction(_strikeId, true);

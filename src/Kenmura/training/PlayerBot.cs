@@ -125,6 +125,14 @@ public partial class PlayerBot : Component
         var me = player!;
         var pos = me.transform.position;
         var foe = NearestEnemy(pos, now, out float dist);
+        // A foe reeling in reach (its strike parried) is struck before any other.
+        bool opening = false;
+        if (competent && BotOffence.Opening(_enemies, pos, strikeDistance) is { } open)
+        {
+            foe = open;
+            dist = Vector3.Distance(pos, open.transform.position);
+            opening = true;
+        }
         bool near = foe != null && dist <= engageDistance;
 
         if (now >= _modeUntil) PickMode(near, now);
@@ -183,10 +191,11 @@ public partial class PlayerBot : Component
         }
         if (_strikeId >= 0)
         {
-            if (now >= _strikeReleaseAt)
+            if (now >= _strikeReleaseAt || (_charging && me.GetStrongModif() >= BotOffence.ChargeEnough))
             {
                 input.SetScriptedAction(_strikeId, false);
                 _strikeId = -1;
+                _charging = false;
             }
         }
         else if (defence is DefenceMove.ParryHigh or DefenceMove.ParryLow)
@@ -197,9 +206,9 @@ public partial class PlayerBot : Component
             _guardUntil = 0;
             input.SetScriptedAction(_strikeId, true);
         }
-        else if (competent && defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil && BreathForSeries(me))
+        else if (competent && defence == DefenceMove.None && near && dist <= strikeDistance && (now >= _nextStrikeAt || opening) && now >= _guardUntil && BreathForSeries(me))
         {
-            StrikeInSeries(input, now);
+            StrikeInSeries(input, now, foe!);
         }
         else if (defence == DefenceMove.None && near && dist <= strikeDistance && now >= _nextStrikeAt && now >= _guardUntil)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Kenmura.Campaign;
+using Kenmura.Content.Scenes.Locations;
 using Kenmura.Developer;
 using Kenmura.Enemies;
 using Kenmura.Engine;
@@ -40,21 +41,41 @@ public static class BotArena
     /// <summary>How one fight ended.</summary>
     public sealed record Outcome(bool won, float seconds, float healthLeft, int foesLeft, string lostTo, int drinks);
 
-    /// <summary>Stat points a student arriving at the waterfall has spent (see <see cref="CampaignHeadStart"/>).</summary>
-    public static int Points = 7;
+    /// <summary>What the student brings to the arena: stat points spent as the shrine bot spends them, the blade in hand, bottles and whetstones.</summary>
+    public sealed record Loadout(int points, WEAPONS weapon, WEAPON_MATERIALS material, int bottles = 1, int whetstones = 1)
+    {
+        /// <summary>A student arriving at the waterfall for the first time (as the campaign head start makes one).</summary>
+        public static Loadout AtTheWaterfall()
+        {
+            var entry = CampaignHeadStart.Find(WaterfallScene.Name, out _)!;
+            CampaignHeadStart.Write(entry, CampaignHeadStart.Count(entry));
+            return new Loadout(CampaignData.totalStatPoints, (WEAPONS)CampaignData.currentWeapon, (WEAPON_MATERIALS)CampaignData.currentWeaponMaterial);
+        }
+
+        public void Apply()
+        {
+            CampaignData.passIntro = CampaignData.passTraining = 1;
+            for (int i = 0; i < points; i++) CampaignData.stats[(int)ShrineBot.Plan[i % ShrineBot.Plan.Length]]++;
+            CampaignData.totalStatPoints = points;
+            // As the stats screen sets them when a point goes in.
+            CampaignData.maxHealth = GlobalVars.startHealth + 10 * CampaignData.stats[(int)STAT_INDEXES.VITALITY];
+            CampaignData.maxBreath = GlobalVars.startBreath + 5 * CampaignData.stats[(int)STAT_INDEXES.SPIRIT];
+            CampaignData.currentWeapon = (int)weapon;
+            CampaignData.currentWeaponMaterial = (int)material;
+            CampaignData.healthBottles = bottles;
+            CampaignData.whetstones = whetstones;
+            // This record is the arena's: nothing stored is read over it.
+            CampaignData.wasLoaded = true;
+        }
+
+        public override string ToString() => $"{points} stat points, a {weapon} of {material}, {bottles} bottles, {whetstones} whetstones";
+    }
 
     /// <summary>One fight of the bot against <paramref name="band"/>, at most <paramref name="limit"/> seconds of play.</summary>
-    public static Outcome Fight(Band band, int seed, float limit = 180f)
+    public static Outcome Fight(Band band, int seed, Loadout loadout, float limit = 180f)
     {
         var world = GameWorld.Create(seed);
-        CampaignData.passIntro = CampaignData.passTraining = 1;
-        for (int i = 0; i < Points; i++)
-        {
-            var s = ShrineBot.Plan[i % ShrineBot.Plan.Length];
-            CampaignData.stats[(int)s]++;
-        }
-        CampaignData.totalStatPoints = Points;
-        CampaignData.healthBottles = 1;
+        loadout.Apply();
         Autoplay.Install(world, seed);
         using var quiet = Log.Capture();
         world.Scenes.LoadNow(BotArenaScene.Prefix + band.name);
@@ -70,6 +91,7 @@ public static class BotArena
         {
             world.Frame(step);
             frames++;
+            if (Trace != null && frames % 6 == 0) Trace(TraceLine(frames, player, foes));
         }
         int left = foes.Count(f => !f.dead);
         string lostTo = player.dead ? (player.lastAttacker?.name ?? "?") : left > 0 ? "time" : "";
@@ -77,14 +99,36 @@ public static class BotArena
         return new Outcome(!player.dead && left == 0, frames / 60f, player.health, left, lostTo, pb?.Drinks ?? 0);
     }
 
-    /// <summary>Every band named (all when none) over <paramref name="seeds"/> seeds: the table of wins and losses.</summary>
-    public static string Bench(IReadOnlyList<string> names, int seeds)
+    /// <summary>Developer: a line every tenth of a second of one fight (the student and the foes, as they stand).</summary>
+    public static Action<string>? Trace;
+
+    private static string TraceLine(int frame, PlayerBehavior p, List<SimpleEnemy> foes)
     {
+        var pb = p.GetComponent<PlayerBot>();
         var b = new StringBuilder();
-        b.AppendLine(string.Format(CultureInfo.InvariantCulture, "Bot arena, {0} seeds a band, {1} stat points:", seeds, Points));
+        b.Append(string.Format(CultureInfo.InvariantCulture, "{0,6:0.0} P h{1,3:0} b{2,3:0} att{3} dir{4} blk{5} str{6:0.0} dash{7} tired{8} def={9} |",
+            frame / 60f, p.health, p.breath, p.attack, (int)p.performingHit, p.inBlock ? 1 : 0, p.strongModif, p.isDashing ? 1 : 0, p.isTired ? 1 : 0, pb?.LastDefence));
+        foreach (var e in foes)
+        {
+            if (e.dead) continue;
+            var w = e.warning;
+            b.Append(string.Format(CultureInfo.InvariantCulture, " {0} d{1:0.0} h{2:0} b{3:0} att{4} dir{5} blk{6} lock{7} arm{8}{9} warn{10}",
+                e.name[..3], System.Numerics.Vector3.Distance(e.transform.position, p.transform.position), e.health, e.breath, e.attack, (int)e.performingHit,
+                e.inBlock ? 1 : 0, e.allActionsBlocked ? 1 : 0, e.hasProtection[0], e.hasProtection[2],
+                w != null && w.shown ? $"{(int)w.direction}{(w.charged ? "!" : "")}/{w.cue}" : "-"));
+        }
+        return b.ToString();
+    }
+
+    /// <summary>Every band named (all when none) over <paramref name="seeds"/> seeds: the table of wins and losses.</summary>
+    public static string Bench(IReadOnlyList<string> names, int seeds, Loadout? loadout = null)
+    {
+        loadout ??= Loadout.AtTheWaterfall();
+        var b = new StringBuilder();
+        b.AppendLine($"Bot arena, {seeds} seeds a band, {loadout}:");
         foreach (var band in names.Count == 0 ? Bands : names.Select(n => Find(n) ?? throw new ArgumentException($"no band '{n}'")))
         {
-            var outcomes = Enumerable.Range(1, seeds).Select(s => Fight(band, s)).ToList();
+            var outcomes = Enumerable.Range(1, seeds).Select(s => Fight(band, s, loadout)).ToList();
             int won = outcomes.Count(o => o.won);
             var lost = outcomes.Where(o => !o.won).GroupBy(o => o.lostTo).Select(g => $"{g.Key} {g.Count()}");
             var winTimes = outcomes.Where(o => o.won).Select(o => o.seconds).DefaultIfEmpty(0).Average();
