@@ -112,6 +112,12 @@ public sealed class BadArgumentTests : IDisposable
     [InlineData("--campaign", "--until")]
     [InlineData("--campaign", "--scene", "arena")]
     [InlineData("--campaign", "--until", "nowhere")]
+    [InlineData("--from", "waterfall")]
+    [InlineData("--campaign", "--from")]
+    [InlineData("--campaign", "--from", "nowhere")]
+    [InlineData("--campaign", "--from", "walls", "--data-dir", "somewhere")]
+    [InlineData("--bot-bench", "dragons")]
+    [InlineData("--bot-bench", "samurai", "--seeds", "0")]
     public void AnyBadArgumentIsOneLine(params string[] args)
     {
         AssertRefused(Run(args));

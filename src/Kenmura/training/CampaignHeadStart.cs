@@ -34,13 +34,13 @@ public static class CampaignHeadStart
         Array.Find(LocationTable.Create(), r => r.location == entry.scene)?.levelIndex ?? 1;
 
     /// <summary>Counts what the locations before <paramref name="entry"/> give, building each in a world of its own (the current game state is replaced).</summary>
-    public static List<Spoils> Count(LocationEntry entry, int seed = 1)
+    public static List<Spoils> Count(LocationEntry entry, int seed = 1, PreferenceStore? prefs = null)
     {
         var spoils = new List<Spoils>();
         foreach (var l in LocationScenes.All)
         {
             if (l == entry) break;
-            var world = GameWorld.Create(seed);
+            var world = GameWorld.Create(seed, prefs);
             world.Scenes.LoadNow(l.name);
             // One frame: the bands place their members on their first update.
             world.Run(1, 1.0 / 60.0);
@@ -60,11 +60,11 @@ public static class CampaignHeadStart
 
     /// <summary>
     /// Replaces the current game state with a fresh one holding the record of a player about to
-    /// go to <paramref name="entry"/>, and saves it to the current data folder.
+    /// go to <paramref name="entry"/>, and saves it (to <paramref name="prefs"/>, else the data folder's store).
     /// </summary>
-    public static void Write(LocationEntry entry, IReadOnlyList<Spoils> spoils)
+    public static void Write(LocationEntry entry, IReadOnlyList<Spoils> spoils, PreferenceStore? prefs = null)
     {
-        GameState.Reset();
+        GameState.Reset(prefs);
         GlobalVars.ResetRuntime();
         CampaignData.passIntro = 1;
         CampaignData.passTraining = 1;

@@ -49,9 +49,12 @@ internal sealed class LocationWorld
     }
 
     /// <summary>Fells every member of every band that has woken, and the boss once its entrance is over.</summary>
-    public void FellWokenBands()
+    public void FellWokenBands() => FellWokenBands(world);
+
+    /// <summary>The same for any world with a location loaded (one the bot plays, say).</summary>
+    public static void FellWokenBands(World world)
     {
-        foreach (var g in Bands())
+        foreach (var g in world.FindObjectsOfType<EnemyGroupController>())
         {
             bool boss = g.GetComponentInParent<EnemyGroupController>() == g && g.boss != null;
             if (boss)
