@@ -43,6 +43,7 @@ public sealed class CampaignBot : Component
     private readonly List<Weapon> _weapons = new();
     // Weapons gone for and not reached (on a rack behind its bars, across water): not tried again.
     private readonly HashSet<Weapon> _givenUp = new();
+    private readonly BotPickups _pickups = new();
     private float _wantedSince;
     private int _tapId = -1, _tapFrames;
     private float _nextPress, _nextWeaponScan, _answered;
@@ -237,6 +238,15 @@ public sealed class CampaignBot : Component
         }
         _fighter?.TendSupplies();
         if (TakeBetterWeapon(p)) return;
+        if (_pickups.Wanted(world, p, Time.timeSinceLevelLoad) is { } pickup)
+        {
+            // As for a weapon: the route's hands pause, still watching for foes.
+            route.walking = false;
+            doing = "picking something up";
+            WalkTo(pickup);
+            return;
+        }
+        route.walking = true;
         doing = route.Arrived ? "at the exit" : $"walking to point {route.next} of {route.route.Length}";
     }
 

@@ -21,8 +21,17 @@ public partial class PlayerBot
     private float _nextSupplyThought;
 
     /// <summary>A series is begun only with the breath for it; one under way goes on while any is left.</summary>
-    private bool BreathForSeries(PlayerBehavior me) =>
-        me.maxBreath > 0 && (me.breath >= (_seriesLeft > 0 ? BotDefence.LowBreath : SeriesBreath) * me.maxBreath);
+    private bool BreathForSeries(PlayerBehavior me)
+    {
+        if (me.maxBreath <= 0) return false;
+        // With two or more at hand the next strike is answered while this one is made: keep a guard's breath in hand.
+        bool crowd = Crowd(me.transform.position, out _) >= 2;
+        float need = _seriesLeft > 0 ? (crowd ? CrowdReserve : BotDefence.LowBreath) : (crowd ? CrowdSeriesBreath : SeriesBreath);
+        return me.breath >= need * me.maxBreath;
+    }
+
+    /// <summary>Shares of breath a series is begun with, and kept, with two or more foes at hand.</summary>
+    public const float CrowdSeriesBreath = 0.85f, CrowdReserve = 0.5f;
 
     /// <summary>Share of breath a series is begun with: a student who strikes itself out of breath cannot guard.</summary>
     public const float SeriesBreath = 0.6f;
