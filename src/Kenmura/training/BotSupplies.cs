@@ -29,6 +29,13 @@ public static class BotSupplies
     public static bool ShouldSharpen(float durability, float maxDurability, int whetstones, bool foeNear) =>
         whetstones > 0 && maxDurability > 0 && !foeNear && durability < SharpenBelow * maxDurability;
 
+    /// <summary>Below this share of its wear a blade is sharpened even in a fight, at the first quiet moment: one more clash may break it.</summary>
+    public const float SharpenInFightBelow = 0.2f;
+
+    /// <summary>In a fight: a blade near breaking, a stone, no strike coming and nobody within a step and a strike.</summary>
+    public static bool ShouldSharpenInFight(float durability, float maxDurability, int whetstones, bool strikeComing, bool foeAtHand) =>
+        whetstones > 0 && maxDurability > 0 && !strikeComing && !foeAtHand && durability < SharpenInFightBelow * maxDurability;
+
     /// <summary>What a weapon card shows: its rarity and how worn it is (a hand with nothing is rarity -1).</summary>
     public readonly record struct Card(int rarity, float durability, float maxDurability)
     {

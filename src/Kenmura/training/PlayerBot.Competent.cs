@@ -172,6 +172,12 @@ public partial class PlayerBot
             Sharpenings++;
             Tap(input, Kenmura.Content.Input.GameActions.Whetstone);
         }
+        else if (w != null && BotSupplies.ShouldSharpenInFight(w.durability, w.maxDurability, Kenmura.Campaign.CampaignData.whetstones,
+                     strikeComing, Crowd(me.transform.position, out _) > 0))
+        {
+            Sharpenings++;
+            Tap(input, Kenmura.Content.Input.GameActions.Whetstone);
+        }
     }
 
     private void Tap(InputSystem input, int id)
