@@ -95,7 +95,7 @@ public sealed class CampaignRun : IDisposable
             stay.deaths++;
             var at = player!.transform.position;
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Campaign run: the student fell in '{0}' after {1}, to {2}, at ({3:0.0}, {4:0.0}, {5:0.0})",
-                stay.scene, Clock(stay.Seconds(_step)), player.lastAttacker?.name ?? "no one (a fall or the water)", at.X, at.Y, at.Z));
+                stay.scene, Clock(stay.Seconds(_step)), player.lastAttacker?.name ?? "no fighter (an arrow, a fall or the water)", at.X, at.Y, at.Z));
         }
         _playerWasDead = dead;
         if (level != null && level.IsCompleted && !stay.cleared)

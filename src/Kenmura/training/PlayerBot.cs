@@ -262,10 +262,12 @@ public partial class PlayerBot : Component
                     _lockOnReleaseAt = -1;
                 }
             }
-            else if (competent && now >= _nextLockOnThought)
+            else if (competent && (now >= _nextLockOnThought || (now >= _nextLockSwitch && OtherTargetWanted(me, foe))))
             {
                 _nextLockOnThought = now + 1f;
-                if (near && !me.targetOn)
+                bool switchTo = OtherTargetWanted(me, foe);
+                if (switchTo) _nextLockSwitch = now + LockSwitchPause;
+                if (near && (!me.targetOn || switchTo))
                 {
                     input.SetScriptedAction(LockOn, true);
                     _lockOnReleaseAt = now + 0.05f;
