@@ -31,7 +31,7 @@ public sealed class BotPickups
             if (!Taken(_wanted))
             {
                 _givenUp.Add(_wanted);
-                Log.Info("Autoplay: a pickup cannot be reached; going on without it");
+                Log.Info($"Autoplay: the {_wanted.gameObject.name} lying there is out of reach; going on without it");
             }
             _wanted = null;
         }

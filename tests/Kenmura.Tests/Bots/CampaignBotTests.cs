@@ -115,6 +115,9 @@ public class CampaignBotTests
             CampaignData.currentBottleSlots = 3;
         });
         world.Run(5, Step);
+        // Only what it carries counts here: the bottles and stones lying about are cleared away.
+        foreach (var b in world.FindObjectsOfType<HealthBottle>()) world.Destroy(b.gameObject);
+        foreach (var s in world.FindObjectsOfType<Whetstone>()) world.Destroy(s.gameObject);
         var p = Player(world);
         p.health = health * p.maxHealth;
         var w = p.weaponLogic!;
