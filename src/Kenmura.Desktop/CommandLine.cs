@@ -34,6 +34,8 @@ public sealed class CommandLine
     /// <summary>Developer: the bot fights these arena bands (empty: every band) for <see cref="benchSeeds"/> seeds and the table is printed.</summary>
     public string[]? botBench;
     public int benchSeeds = 10;
+    /// <summary>With <see cref="botBench"/>: every fight's state, a line every tenth of a second.</summary>
+    public bool botTrace;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
     /// <summary>The developer's test panel (F10) and events overlay.</summary>
@@ -81,7 +83,8 @@ public sealed class CommandLine
           --from NAME         with --campaign: begin at the location NAME, with the record of a player who
                               cleared the ones before it (their points to spend, the blades found there)
           --bot-bench [A,B]   developer: the bot fights the arena bands A, B ... (all when none given) on flat
-                              ground, --seeds N times each (10), and prints how often it wins and what it loses to
+                              ground, --seeds N times each (10), and prints how often it wins and what it loses to;
+                              with --bot-trace also the state of every fight, a line every tenth of a second
           --unhittable        developer: nothing hurts the student (to check the bot's walking); a campaign
                               run with it is no real run, and its report says so
           --verbose           also print the per-strike trace lines (always in game.log)
@@ -130,6 +133,7 @@ public sealed class CommandLine
                     o.botBench = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
                         ? args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : Array.Empty<string>();
                     break;
+                case "--bot-trace": o.botTrace = true; break;
                 case "--seeds":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.benchSeeds) || o.benchSeeds < 1)
                     { error = "--seeds needs a whole number above 0"; return null; }
@@ -218,6 +222,7 @@ public sealed class CommandLine
         { error = "--replay plays its own scene, seed and input: it cannot be used with --scene, --seed, --input-script, --record or --autoplay"; return null; }
         if (o.until != null && !o.campaign) { error = "--until goes with --campaign"; return null; }
         if (o.from != null && !o.campaign) { error = "--from goes with --campaign"; return null; }
+        if (o.botTrace && o.botBench == null) { error = "--bot-trace goes with --bot-bench"; return null; }
         // The head start writes a record of its own: never over a folder that may hold a player's save.
         if (o.from != null && o.dataDir != null) { error = "--from plays in a throwaway folder: it cannot be used with --data-dir"; return null; }
         if (o.campaign && (o.scene != null || o.replay != null || o.inputScript != null))

@@ -60,8 +60,7 @@ public static class Program
                     return 2;
                 }
                 using var benchFolder = new ReplayWatchFolder();
-                if (System.Environment.GetEnvironmentVariable("KENMURA_BOT_TRACE") == "1") Kenmura.Training.Arena.BotArena.Trace = Console.WriteLine;
-                Console.WriteLine(Kenmura.Training.Arena.BotArena.Bench(options.botBench, options.benchSeeds));
+                Console.WriteLine(Kenmura.Training.Arena.BotArena.Bench(options.botBench, options.benchSeeds, trace: options.botTrace ? Console.WriteLine : null));
                 return 0;
             }
             if (options.listScenes)

@@ -118,6 +118,7 @@ public sealed class BadArgumentTests : IDisposable
     [InlineData("--campaign", "--from", "walls", "--data-dir", "somewhere")]
     [InlineData("--bot-bench", "dragons")]
     [InlineData("--bot-bench", "samurai", "--seeds", "0")]
+    [InlineData("--bot-trace")]
     public void AnyBadArgumentIsOneLine(params string[] args)
     {
         AssertRefused(Run(args));

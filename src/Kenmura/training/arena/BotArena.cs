@@ -72,7 +72,8 @@ public static class BotArena
     }
 
     /// <summary>One fight of the bot against <paramref name="band"/>, at most <paramref name="limit"/> seconds of play.</summary>
-    public static Outcome Fight(Band band, int seed, Loadout loadout, float limit = 180f)
+    /// <param name="trace">Given, a line every tenth of a second: the student and the foes as they stand (for a developer).</param>
+    public static Outcome Fight(Band band, int seed, Loadout loadout, float limit = 180f, Action<string>? trace = null)
     {
         var world = GameWorld.Create(seed);
         loadout.Apply();
@@ -91,16 +92,13 @@ public static class BotArena
         {
             world.Frame(step);
             frames++;
-            if (Trace != null && frames % 6 == 0) Trace(TraceLine(frames, player, foes));
+            if (trace != null && frames % 6 == 0) trace(TraceLine(frames, player, foes));
         }
         int left = foes.Count(f => !f.dead);
         string lostTo = player.dead ? (player.lastAttacker?.name ?? "?") : left > 0 ? "time" : "";
         var pb = player.GetComponent<PlayerBot>();
         return new Outcome(!player.dead && left == 0, frames / 60f, player.health, left, lostTo, pb?.Drinks ?? 0);
     }
-
-    /// <summary>Developer: a line every tenth of a second of one fight (the student and the foes, as they stand).</summary>
-    public static Action<string>? Trace;
 
     private static string TraceLine(int frame, PlayerBehavior p, List<SimpleEnemy> foes)
     {
@@ -121,14 +119,14 @@ public static class BotArena
     }
 
     /// <summary>Every band named (all when none) over <paramref name="seeds"/> seeds: the table of wins and losses.</summary>
-    public static string Bench(IReadOnlyList<string> names, int seeds, Loadout? loadout = null)
+    public static string Bench(IReadOnlyList<string> names, int seeds, Loadout? loadout = null, Action<string>? trace = null)
     {
         loadout ??= Loadout.AtTheWaterfall();
         var b = new StringBuilder();
         b.AppendLine($"Bot arena, {seeds} seeds a band, {loadout}:");
         foreach (var band in names.Count == 0 ? Bands : names.Select(n => Find(n) ?? throw new ArgumentException($"no band '{n}'")))
         {
-            var outcomes = Enumerable.Range(1, seeds).Select(s => Fight(band, s, loadout)).ToList();
+            var outcomes = Enumerable.Range(1, seeds).Select(s => Fight(band, s, loadout, trace: trace)).ToList();
             int won = outcomes.Count(o => o.won);
             var lost = outcomes.Where(o => !o.won).GroupBy(o => o.lostTo).Select(g => $"{g.Key} {g.Count()}");
             var winTimes = outcomes.Where(o => o.won).Select(o => o.seconds).DefaultIfEmpty(0).Average();
