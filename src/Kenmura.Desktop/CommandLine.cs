@@ -84,7 +84,8 @@ public sealed class CommandLine
                               cleared the ones before it (their points to spend, the blades found there)
           --bot-bench [A,B]   developer: the bot fights the arena bands A, B ... (all when none given) on flat
                               ground, --seeds N times each (10), and prints how often it wins and what it loses to;
-                              with --bot-trace also the state of every fight, a line every tenth of a second
+                              with --bot-trace also the state of every fight, a line every tenth of a second;
+                              with --from NAME the student is as strong as one arriving at NAME (the waterfall)
           --unhittable        developer: nothing hurts the student (to check the bot's walking); a campaign
                               run with it is no real run, and its report says so
           --verbose           also print the per-strike trace lines (always in game.log)
@@ -221,7 +222,7 @@ public sealed class CommandLine
         if (o.replay != null && (o.scene != null || o.inputScript != null || o.record != null || seedGiven || o.autoplay))
         { error = "--replay plays its own scene, seed and input: it cannot be used with --scene, --seed, --input-script, --record or --autoplay"; return null; }
         if (o.until != null && !o.campaign) { error = "--until goes with --campaign"; return null; }
-        if (o.from != null && !o.campaign) { error = "--from goes with --campaign"; return null; }
+        if (o.from != null && !o.campaign && o.botBench == null) { error = "--from goes with --campaign or --bot-bench"; return null; }
         if (o.botTrace && o.botBench == null) { error = "--bot-trace goes with --bot-bench"; return null; }
         // The head start writes a record of its own: never over a folder that may hold a player's save.
         if (o.from != null && o.dataDir != null) { error = "--from plays in a throwaway folder: it cannot be used with --data-dir"; return null; }

@@ -60,7 +60,15 @@ public static class Program
                     return 2;
                 }
                 using var benchFolder = new ReplayWatchFolder();
-                Console.WriteLine(Kenmura.Training.Arena.BotArena.Bench(options.botBench, options.benchSeeds, trace: options.botTrace ? Console.WriteLine : null));
+                string? benchFromError = null;
+                var arriving = options.from != null ? Kenmura.Training.CampaignHeadStart.Find(options.from, out benchFromError) : null;
+                if (options.from != null && arriving == null)
+                {
+                    Console.Error.WriteLine($"Kenmura: --from {benchFromError}");
+                    return 2;
+                }
+                var loadout = arriving != null ? Kenmura.Training.Arena.BotArena.Loadout.ArrivingAt(arriving) : null;
+                Console.WriteLine(Kenmura.Training.Arena.BotArena.Bench(options.botBench, options.benchSeeds, loadout, options.botTrace ? Console.WriteLine : null));
                 return 0;
             }
             if (options.listScenes)

@@ -36,6 +36,12 @@ public static class BotOffence
         return new Strike(dir, Guards(foe) || Armoured(foe, dir));
     }
 
+    /// <summary>Metres a strike reaches beyond its blade: the swing's width and the body struck, less a margin.</summary>
+    public const float ReachBeyondBlade = 0.7f;
+
+    /// <summary>From how far the student's strike lands with <paramref name="w"/> in hand (bare hands reach least).</summary>
+    public static float StrikeDistance(Weapon? w) => (w != null && !w.wasDestroyed ? w.DamageDistance : 1f) + ReachBeyondBlade;
+
     /// <summary>Within this of the strike distance a reeling foe is worth turning to.</summary>
     public const float OpeningReach = 0.4f;
 

@@ -124,6 +124,8 @@ public partial class PlayerBot : Component
         float now = Time.timeSinceLevelLoad;
         var me = player!;
         var pos = me.transform.position;
+        // The blade in hand says how near a strike must be made (a wakizashi is shorter than a spear).
+        if (competent) strikeDistance = BotOffence.StrikeDistance(me.weaponLogic);
         var foe = NearestEnemy(pos, now, out float dist);
         // A foe reeling in reach (its strike parried) is struck before any other.
         bool opening = false;

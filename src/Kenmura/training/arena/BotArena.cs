@@ -30,6 +30,7 @@ public static class BotArena
         new("ninja", new[] { "Ninja" }),
         new("monk", new[] { "Monk" }),
         new("two-samurai", new[] { "Samurai", "Samurai" }),
+        new("two-ninjas", new[] { "Ninja", "Ninja" }),
         new("ledge", new[] { "Armoured samurai", "Archer", "Samurai" }),
         new("tower", new[] { "Monk", "Armoured samurai", "Ninja" }),
         new("sensei", new[] { "Sensei", "Armoured samurai", "Samurai" }, new BossTuning(1.4f, 1.1f, 1.2f, "Mountain")),
@@ -45,9 +46,11 @@ public static class BotArena
     public sealed record Loadout(int points, WEAPONS weapon, WEAPON_MATERIALS material, int bottles = 1, int whetstones = 1)
     {
         /// <summary>A student arriving at the waterfall for the first time (as the campaign head start makes one).</summary>
-        public static Loadout AtTheWaterfall()
+        public static Loadout AtTheWaterfall() => ArrivingAt(CampaignHeadStart.Find(WaterfallScene.Name, out _)!);
+
+        /// <summary>A student arriving at <paramref name="entry"/> for the first time, as the campaign head start makes one.</summary>
+        public static Loadout ArrivingAt(LocationEntry entry)
         {
-            var entry = CampaignHeadStart.Find(WaterfallScene.Name, out _)!;
             CampaignHeadStart.Write(entry, CampaignHeadStart.Count(entry));
             return new Loadout(CampaignData.totalStatPoints, (WEAPONS)CampaignData.currentWeapon, (WEAPON_MATERIALS)CampaignData.currentWeaponMaterial);
         }
@@ -73,7 +76,7 @@ public static class BotArena
 
     /// <summary>One fight of the bot against <paramref name="band"/>, at most <paramref name="limit"/> seconds of play.</summary>
     /// <param name="trace">Given, a line every tenth of a second: the student and the foes as they stand (for a developer).</param>
-    public static Outcome Fight(Band band, int seed, Loadout loadout, float limit = 180f, Action<string>? trace = null)
+    public static Outcome Fight(Band band, int seed, Loadout loadout, float limit = 300f, Action<string>? trace = null)
     {
         var world = GameWorld.Create(seed);
         loadout.Apply();
