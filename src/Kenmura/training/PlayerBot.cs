@@ -178,6 +178,7 @@ public partial class PlayerBot : Component
             if (away.LengthSquared() > 1e-6f) dir = Vector3.Normalize(away);
         }
         if (dir.LengthSquared() > 1f) dir = Vector3.Normalize(dir);
+        if (competent && defence is DefenceMove.BackOff or DefenceMove.Dodge) dir = ClearWay(pos, dir);
         input.SetScriptedAxis(MoveX, Vector3.Dot(dir, me.relativeRight));
         input.SetScriptedAxis(MoveY, Vector3.Dot(dir, me.relativeForward));
 
