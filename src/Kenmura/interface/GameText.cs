@@ -109,7 +109,7 @@ public static class GameText
 
     // A weapon's kind and forging (their names are HudText's, in every language).
     public const string WeaponNameFormat = "{0} · {1}";
-    public const string TakeWeaponFormat = "E: take {0}";
+    public const string TakeWeaponFormat = "{0}: take {1}";
 
     // Short notices in the middle of the screen.
     public const string BottleTakenFormat = "Health bottle taken ({0}/{1})";
