@@ -20,6 +20,7 @@ public sealed class OverlayRenderer
     private readonly List<WorldText> _labels = new();
     private readonly List<ScreenText> _texts = new();
     private readonly List<ScreenSprite> _sprites = new();
+    private readonly List<LabelKeepOut> _keepOuts = new();
     private readonly IconDrawer _icons;
     /// <summary>Square pixels from which a picture is a panel labels keep clear of.</summary>
     private const float MinReservedPicture = 6000f;
@@ -44,7 +45,7 @@ public sealed class OverlayRenderer
 
     public void Draw(World world, Camera? camera, int width, int height)
     {
-        _rects.Clear(); _labels.Clear(); _texts.Clear(); _sprites.Clear(); _all.Clear();
+        _rects.Clear(); _labels.Clear(); _texts.Clear(); _sprites.Clear(); _keepOuts.Clear(); _all.Clear();
         world.FindObjectsOfType(_all);
         for (int i = 0; i < _all.Count; i++)
         {
@@ -54,6 +55,7 @@ public sealed class OverlayRenderer
                 case WorldText w when w.enabled && !string.IsNullOrEmpty(w.text): _labels.Add(w); break;
                 case ScreenText t when t.enabled && !string.IsNullOrEmpty(t.text): _texts.Add(t); break;
                 case ScreenSprite s when s.enabled && s.sprite != null: _sprites.Add(s); break;
+                case LabelKeepOut k when k.enabled: _keepOuts.Add(k); break;
             }
         }
         _all.Clear();
@@ -91,6 +93,9 @@ public sealed class OverlayRenderer
             var at = s.Place(width, height);
             Add(ref _reserved, ref reserved, new ScreenBox(at.X, at.Y, size.X, size.Y));
         }
+        // And the HUD readouts marked for it, which are drawn over the labels.
+        foreach (var k in _keepOuts)
+            if (k.TryGetBox(out var kept)) Add(ref _reserved, ref reserved, kept);
         foreach (var t in _texts)
         {
             var at = new Vector2(t.anchor.X * width, t.anchor.Y * height) + t.pixelOffset;

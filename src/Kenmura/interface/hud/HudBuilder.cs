@@ -59,6 +59,7 @@ public static class HudBuilder
         gui.choosePathPanel = PanelBuilder.ChoosePath(world, gui, panels.transform);
         gui.map = PanelBuilder.Map(world, gui, panels.transform);
         gui.settings = root.AddComponent<HudSettings>();
+        HudKeepOuts.Mark(gui);
         root.AddComponent<HudTrainingHints>().gui = gui;
 
         root.SetActive(true);
