@@ -31,8 +31,12 @@ public class WeaponTakePrompt : ActiveActionTrigger
         return w != null && w.isWaiting && !w.wasDestroyed ? w : null;
     }
 
-    protected override void OnOffered(PlayerBehavior player) =>
-        player.EnableInfoText(AllTexts.GetMiscText(TakeText) + " " + OfferedWeapon()!.weaponName, 2f);
+    // The weapon by its shown name in the language (the template's name is a developer's).
+    protected override void OnOffered(PlayerBehavior player)
+    {
+        var w = OfferedWeapon()!;
+        player.EnableInfoText(AllTexts.GetMiscText(TakeText) + " " + WeaponNames.Full(w.weaponType, w.weaponMat), 2f);
+    }
 
     /// <summary>The label over the weapon (made on first use).</summary>
     public WorldText Label

@@ -116,6 +116,8 @@ public class TakePromptTests
         fx.Run(5);
         var label = go.GetComponentInChildren<Kenmura.Level.WeaponTakePrompt>()!.Label;
         Assert.StartsWith("E: take Katana", label.text);
+        // The offer over the student names the weapon as the label does.
+        Assert.EndsWith(" " + Kenmura.Interface.WeaponNames.Full(WEAPONS.KATANA, go.GetComponent<Weapon>()!.weaponMat), p.informText!.text);
 
         pad.Press(GamepadButton.DpadLeft);
         fx.Run(2);
