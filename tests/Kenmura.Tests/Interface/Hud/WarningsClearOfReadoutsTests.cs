@@ -75,3 +75,35 @@ public class WarningsClearOfReadoutsTests
         }
     }
 }
+
+/// <summary>A lesson's bubble over a speaker above the view is clamped to the top of the screen: it must not land on the bars.</summary>
+public class BubblesClearOfReadoutsTests
+{
+    [Theory]
+    [InlineData(1280, 720, -1.5f)]
+    [InlineData(1920, 1080, -1.5f)]
+    [InlineData(1280, 720, 0f)]
+    public void A_bubble_pinned_to_the_top_keeps_off_the_hud_readouts(int width, int height, float side)
+    {
+        var f = new HudFixture(SCENES.TRAINING, withEnemy: false);
+        f.world.Input.screenSize = new System.Numerics.Vector2(width, height);
+        var speaker = f.world.CreateObject("Speaker").transform;
+        // High above and a little left of the student: its point is off the top of the screen.
+        speaker.position = f.player.transform.position + new System.Numerics.Vector3(side, 6f, 4f);
+        var bubble = DialogBubble.Create(f.world);
+        bubble.SetText("Learn how to block efficiently.\n0/3", speaker, System.Numerics.Vector3.Zero, 0f);
+        f.Run(3);
+        Assert.True(bubble.IsShown);
+        var rect = bubble.children[0]!.GetComponent<UIRect>()!;
+        var cam = CameraSelector.Current(f.world);
+        Assert.True(rect.gameObject.activeInHierarchy, $"the bubble is on the screen (camera {cam?.transform.position} fwd {cam?.transform.forward}, point {(cam == null ? default : cam.WorldToScreenPoint(speaker.position, width, height))})");
+        var b = rect.ScreenBox();
+        var box = new ScreenBox(b.x, b.y, b.width, b.height);
+        var marks = new List<LabelKeepOut>();
+        f.world.FindObjectsOfType(marks);
+        Assert.NotEmpty(marks);
+        foreach (var m in marks)
+            if (m.TryGetBox(out var k))
+                Assert.False(box.Overlaps(k), $"the bubble at {box} covers the readout '{m.name}' at {k}");
+    }
+}
