@@ -48,20 +48,22 @@ public static class GameText
     {
         "Lock-on off · zone {0} m", "Захват цели выключен · зона {0} м", "Захоплення цілі вимкнено · зона {0} м", "锁定已关闭 · 范围 {0} 米",
     };
+    // The practice run's controls hint; the keys come from the bindings: {0} move, {1} high strike, {2} low strike,
+    // {3} guard, {4} dash, {5} sprint, {6} stance, {7} lock-on, {8} use, {9} bottle, {10} whetstone.
     private static readonly string[] ControlsHints =
     {
-        "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard\n" +
-        "Space dash · Shift sprint · C stance · Tab next target (hold: lock off)\n" +
-        "wheel zone · E use · R bottle · F whetstone · F5 restart · Esc pause",
-        "WASD — ходьба · мышь — камера · ЛКМ/J — верхний · ПКМ/K — нижний · Q — блок · Пробел — рывок · Shift — бег\n" +
-        "C — стойка · Tab — следующая цель (удерживать: снять захват) · колесо — зона\n" +
-        "E — действие · R — бутылка · F — точильный камень · F5 — заново · Esc — пауза",
-        "WASD — рух · миша — камера · ЛКМ/J — верхній · ПКМ/K — нижній · Q — блок · Пробіл — ривок · Shift — біг\n" +
-        "C — стійка · Tab — наступна ціль (утримувати: зняти захоплення) · коліщатко — зона\n" +
-        "E — дія · R — пляшка · F — точильний камінь · F5 — заново · Esc — пауза",
-        "WASD 移动 · 鼠标 镜头 · 左键/J 上段 · 右键/K 下段 · Q 格挡 · 空格 冲刺 · Shift 疾跑\n" +
-        "C 架势 · Tab 下一个目标（按住：取消锁定） · 滚轮 范围\n" +
-        "E 使用 · R 药瓶 · F 磨刀石 · F5 重来 · Esc 暂停",
+        "{0} move · mouse camera · {1} high · {2} low · {3} guard\n" +
+        "{4} dash · {5} sprint · {6} stance · {7} next target (hold: lock off)\n" +
+        "wheel zone · {8} use · {9} bottle · {10} whetstone · F5 restart · Esc pause",
+        "{0} — ходьба · мышь — камера · {1} — верхний · {2} — нижний · {3} — блок · {4} — рывок · {5} — бег\n" +
+        "{6} — стойка · {7} — следующая цель (удерживать: снять захват) · колесо — зона\n" +
+        "{8} — действие · {9} — бутылка · {10} — точильный камень · F5 — заново · Esc — пауза",
+        "{0} — рух · миша — камера · {1} — верхній · {2} — нижній · {3} — блок · {4} — ривок · {5} — біг\n" +
+        "{6} — стійка · {7} — наступна ціль (утримувати: зняти захоплення) · коліщатко — зона\n" +
+        "{8} — дія · {9} — пляшка · {10} — точильний камінь · F5 — заново · Esc — пауза",
+        "{0} 移动 · 鼠标 镜头 · {1} 上段 · {2} 下段 · {3} 格挡 · {4} 冲刺 · {5} 疾跑\n" +
+        "{6} 架势 · {7} 下一个目标（按住：取消锁定） · 滚轮 范围\n" +
+        "{8} 使用 · {9} 药瓶 · {10} 磨刀石 · F5 重来 · Esc 暂停",
     };
     private static readonly string[] TextsSceneControls =
     {
@@ -80,7 +82,7 @@ public static class GameText
     public static string LockedFormat => Pick(LockedFormats);
     public static string NoTargetFormat => Pick(NoTargetFormats);
     public static string LockOffFormat => Pick(LockOffFormats);
-    public static string ControlsHint => Pick(ControlsHints);
+    internal static string ControlsHintFormatOf(int language) => ControlsHints[Math.Clamp(language, 0, ControlsHints.Length - 1)];
     public static string TextsControls => Pick(TextsSceneControls);
 
     private static string Pick(string[] byLanguage) => byLanguage[(int)AllTexts.Language];

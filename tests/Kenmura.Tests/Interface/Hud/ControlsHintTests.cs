@@ -1,0 +1,65 @@
+using Kenmura.Content.Input;
+using Kenmura.Engine;
+using Kenmura.Interface;
+using Kenmura.Interface.Hud;
+using Kenmura.Platform;
+using Kenmura.Platform.Bindings;
+
+namespace Kenmura.Tests.Interface.Hud;
+
+/// <summary>The practice run's controls hint names the keys as bound, in the words of the language.</summary>
+public class ControlsHintTests
+{
+    private static InputMap Defaults()
+    {
+        var map = GameInputMap.CreateActions();
+        GameInputMap.LoadBindings(map, GameInputMap.DefaultBindings());
+        return map;
+    }
+
+    private static RebindRow Row(int action, int sign = 1) => RebindRows.All.First(r => r.action == action && r.sign == sign);
+
+    [Theory]
+    [InlineData(0, "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard\nSpace dash · Shift sprint · C stance · Tab next target (hold: lock off)\nwheel zone · E use · R bottle · F whetstone · F5 restart · Esc pause")]
+    [InlineData(1, "WASD — ходьба · мышь — камера · ЛКМ/J — верхний · ПКМ/K — нижний · Q — блок · Пробел — рывок · Shift — бег\nC — стойка · Tab — следующая цель (удерживать: снять захват) · колесо — зона\nE — действие · R — бутылка · F — точильный камень · F5 — заново · Esc — пауза")]
+    [InlineData(3, "WASD 移动 · 鼠标 镜头 · 左键/J 上段 · 右键/K 下段 · Q 格挡 · 空格 冲刺 · Shift 疾跑\nC 架势 · Tab 下一个目标（按住：取消锁定） · 滚轮 范围\nE 使用 · R 药瓶 · F 磨刀石 · F5 重来 · Esc 暂停")]
+    public void The_shipped_bindings_read_as_the_hint_always_has(int language, string expected)
+    {
+        Assert.Equal(expected, ControlsHintText.Build(Defaults(), language));
+    }
+
+    [Fact]
+    public void Rebound_and_unbound_keys_show_as_they_are()
+    {
+        var map = Defaults();
+        UserBindings.Rebind(map, Row(GameActions.Use), InputBinding.ForKey(Key.G));
+        UserBindings.Rebind(map, Row(GameActions.MoveVertical), InputBinding.ForKey(Key.Up));
+        map.ClearBindings(GameActions.Whetstone);
+        string en = ControlsHintText.Build(map, 0);
+        Assert.Contains("G use", en);
+        Assert.DoesNotContain("E use", en);
+        Assert.StartsWith("↑/A/S/D move", en);
+        Assert.Contains("(none) whetstone", en);
+        Assert.Contains("G — действие", ControlsHintText.Build(map, 1));
+    }
+
+    [Fact]
+    public void The_hud_hint_follows_a_rebinding_made_while_playing()
+    {
+        var f = new HudFixture(SCENES.TRAINING, withEnemy: false);
+        Assert.Contains("E use", HudFixture.Text(f.hud.controlsHint));
+        UserBindings.Rebind(f.world.Input.Map, Row(GameActions.Use), InputBinding.ForKey(Key.G));
+        f.Run(1);
+        Assert.Contains("G use", HudFixture.Text(f.hud.controlsHint));
+        GameLanguage.Apply(Languages.RUSSIAN);
+        try
+        {
+            f.Run(1);
+            Assert.Contains("G — действие", HudFixture.Text(f.hud.controlsHint));
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+}
