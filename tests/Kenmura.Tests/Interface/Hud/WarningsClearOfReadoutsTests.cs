@@ -107,3 +107,39 @@ public class BubblesClearOfReadoutsTests
                 Assert.False(box.Overlaps(k), $"the bubble at {box} covers the readout '{m.name}' at {k}");
     }
 }
+
+/// <summary>The weapon card and a notice can show together (the arena's waiting hint while a blade lies at the student's feet).</summary>
+public class CardClearOfNoticesTests
+{
+    [Theory]
+    [InlineData(Languages.ENGLISH, 1280, 720)]
+    [InlineData(Languages.UKRAINIAN, 1280, 720)]
+    [InlineData(Languages.UKRAINIAN, 1920, 1080)]
+    [InlineData(Languages.RUSSIAN, 2560, 1440)]
+    [InlineData(Languages.CHINESE, 1280, 720)]
+    public void The_weapon_card_keeps_off_the_longest_notice(Languages language, int width, int height)
+    {
+        GameLanguage.Apply(language);
+        try
+        {
+            var f = new HudFixture(SCENES.TRAINING, withEnemy: false);
+            f.world.Input.screenSize = new System.Numerics.Vector2(width, height);
+            f.hud.ShowNotice(GameText.ArenaWaitingHint, 30f);
+            f.hud.SetTakeWeaponPanel("Katana · Maru", "Durability: 60 (15)\nDamage: x1 (1)\nSpeed: x1.25 (1)");
+            f.RunSeconds(1f);
+            static ScreenBox Box(UIRect r)
+            {
+                var b = r.ScreenBox();
+                return new ScreenBox(b.x, b.y, b.width, b.height);
+            }
+            var notice = Box(f.hud.noticeText!.transform.parent!.gameObject.GetComponent<UIRect>()!);
+            var card = Box(f.hud.takeWeaponPanel!.GetComponent<UIRect>()!);
+            Assert.True(notice.w > 0 && card.w > 0);
+            Assert.False(notice.Overlaps(card), $"the notice at {notice} runs under the weapon card at {card}");
+        }
+        finally
+        {
+            GameLanguage.Apply(Languages.ENGLISH);
+        }
+    }
+}
