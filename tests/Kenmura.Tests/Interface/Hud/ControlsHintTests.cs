@@ -21,9 +21,10 @@ public class ControlsHintTests
 
     [Theory]
     [InlineData(0, "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard\nSpace dash · Shift sprint · C stance · Tab next target (hold: lock off)\nwheel zone · E use · R bottle · F whetstone · F5 restart · Esc pause")]
-    [InlineData(1, "WASD — ходьба · мышь — камера · ЛКМ/J — верхний · ПКМ/K — нижний · Q — блок · Пробел — рывок · Shift — бег\nC — стойка · Tab — следующая цель (удерживать: снять захват) · колесо — зона\nE — действие · R — бутылка · F — точильный камень · F5 — заново · Esc — пауза")]
-    [InlineData(3, "WASD 移动 · 鼠标 镜头 · 左键/J 上段 · 右键/K 下段 · Q 格挡 · 空格 冲刺 · Shift 疾跑\nC 架势 · Tab 下一个目标（按住：取消锁定） · 滚轮 范围\nE 使用 · R 药瓶 · F 磨刀石 · F5 重来 · Esc 暂停")]
-    public void The_shipped_bindings_read_as_the_hint_always_has(int language, string expected)
+    [InlineData(1, "WASD — ходьба · мышь — камера · ЛКМ/J — верхний · ПКМ/K — нижний\nQ — блок · Пробел — рывок · Shift — бег · C — стойка\nTab — следующая цель (удерживать: снять захват)\nколесо — зона · E — действие · R — бутылка\nF — точильный камень · F5 — заново · Esc — пауза")]
+    [InlineData(2, "WASD — рух · миша — камера · ЛКМ/J — верхній · ПКМ/K — нижній\nQ — блок · Пробіл — ривок · Shift — біг · C — стійка\nTab — наступна ціль (утримувати: зняти захоплення)\nколіщатко — зона · E — дія · R — пляшка\nF — точильний камінь · F5 — заново · Esc — пауза")]
+    [InlineData(3, "WASD 移动 · 鼠标 镜头 · 左键/J 上段 · 右键/K 下段 · Q 格挡\n空格 冲刺 · Shift 疾跑 · C 架势 · Tab 下一个目标（按住：取消锁定）\n滚轮 范围 · E 使用 · R 药瓶 · F 磨刀石 · F5 重来 · Esc 暂停")]
+    public void The_shipped_bindings_name_every_key_in_the_language(int language, string expected)
     {
         Assert.Equal(expected, ControlsHintText.Build(Defaults(), language));
     }
