@@ -48,26 +48,27 @@ public static class GameText
     {
         "Lock-on off · zone {0} m", "Захват цели выключен · зона {0} м", "Захоплення цілі вимкнено · зона {0} м", "锁定已关闭 · 范围 {0} 米",
     };
-    // The practice run's controls hint; the keys come from the bindings: {0} move, {1} high strike, {2} low strike,
-    // {3} guard, {4} dash, {5} sprint, {6} stance, {7} lock-on, {8} use, {9} bottle, {10} whetstone.
+    // The practice run's controls hint; the controls come from the bindings of the device in use:
+    // {0} move, {1} high strike, {2} low strike, {3} guard, {4} dash, {5} sprint, {6} stance,
+    // {7} lock-on, {8} use, {9} bottle, {10} whetstone, {11} camera, {12} zone, {13} restart, {14} pause.
     private static readonly string[] ControlsHints =
     {
-        "{0} move · mouse camera · {1} high · {2} low · {3} guard\n" +
-        "{4} dash · {5} sprint · {6} stance · {7} next target (hold: lock off)\n" +
-        "wheel zone · {8} use · {9} bottle · {10} whetstone · F5 restart · Esc pause",
-        "{0} — ходьба · мышь — камера · {1} — верхний · {2} — нижний\n" +
+        "{0} move · {11} camera · {1} high · {2} low · {3} guard · {4} dash\n" +
+        "{5} sprint · {6} stance · {7} next target (hold: lock off) · {12} zone\n" +
+        "{8} use · {9} bottle · {10} whetstone · {13} restart · {14} pause",
+        "{0} — ходьба · {11} — камера · {1} — верхний · {2} — нижний\n" +
         "{3} — блок · {4} — рывок · {5} — бег · {6} — стойка\n" +
         "{7} — следующая цель (удерживать: снять захват)\n" +
-        "колесо — зона · {8} — действие · {9} — бутылка\n" +
-        "{10} — точильный камень · F5 — заново · Esc — пауза",
-        "{0} — рух · миша — камера · {1} — верхній · {2} — нижній\n" +
+        "{12} — зона · {8} — действие · {9} — бутылка\n" +
+        "{10} — точильный камень · {13} — заново · {14} — пауза",
+        "{0} — рух · {11} — камера · {1} — верхній · {2} — нижній\n" +
         "{3} — блок · {4} — ривок · {5} — біг · {6} — стійка\n" +
         "{7} — наступна ціль (утримувати: зняти захоплення)\n" +
-        "коліщатко — зона · {8} — дія · {9} — пляшка\n" +
-        "{10} — точильний камінь · F5 — заново · Esc — пауза",
-        "{0} 移动 · 鼠标 镜头 · {1} 上段 · {2} 下段 · {3} 格挡\n" +
+        "{12} — зона · {8} — дія · {9} — пляшка\n" +
+        "{10} — точильний камінь · {13} — заново · {14} — пауза",
+        "{0} 移动 · {11} 镜头 · {1} 上段 · {2} 下段 · {3} 格挡\n" +
         "{4} 冲刺 · {5} 疾跑 · {6} 架势 · {7} 下一个目标（按住：取消锁定）\n" +
-        "滚轮 范围 · {8} 使用 · {9} 药瓶 · {10} 磨刀石 · F5 重来 · Esc 暂停",
+        "{12} 范围 · {8} 使用 · {9} 药瓶 · {10} 磨刀石 · {13} 重来 · {14} 暂停",
     };
     private static readonly string[] TextsSceneControls =
     {

@@ -3,8 +3,9 @@ using Kenmura.Engine;
 namespace Kenmura.Interface.Hud;
 
 /// <summary>
-/// Keeps the controls hint's label in step with the language and the bindings (the controls
-/// screen can change them while the pause panel is open). Written again only when one changes.
+/// Keeps the controls hint's label in step with the language, the device in use (keyboard and
+/// mouse, or a pad) and the bindings (the controls screen can change them while the pause panel
+/// is open). Written again only when one of them changes.
 /// </summary>
 public sealed class BoundControlsHint : Component
 {
@@ -12,6 +13,7 @@ public sealed class BoundControlsHint : Component
     private Languages _language = (Languages)(-1);
     private InputMap? _map;
     private int _mapVersion = -1;
+    private bool _pad;
 
     protected override void Start() => Refresh();
 
@@ -24,10 +26,12 @@ public sealed class BoundControlsHint : Component
     {
         if (label == null || gameObject.world == null) return;
         var map = world.Input.Map;
-        if (_language == AllTexts.Language && ReferenceEquals(map, _map) && map.version == _mapVersion) return;
+        bool pad = BoundControlName.DeviceOf(world.Input) == InputDeviceKind.Gamepad;
+        if (_language == AllTexts.Language && ReferenceEquals(map, _map) && map.version == _mapVersion && pad == _pad && label.text.Length > 0) return;
         _language = AllTexts.Language;
         _map = map;
         _mapVersion = map.version;
-        label.text = ControlsHintText.Build(map, (int)_language);
+        _pad = pad;
+        label.text = ControlsHintText.Build(map, (int)_language, pad);
     }
 }

@@ -16,7 +16,7 @@ public static class ReadoutsBuilder
         gui.lockText = InkKit.WashedText(world, "Lock", main, Vector2.Zero, Vector2.Zero, new Vector2(6, 214), InkStyle.SmallSize, 420f, 71, TextAlign.Left);
         Compact(gui.lockText);
 
-        gui.controlsHint = InkKit.WashedText(world, "Controls hint", main, Vector2.Zero, Vector2.Zero, new Vector2(6, 254), InkStyle.SmallSize - 3f, 470f, 73, TextAlign.Left);
+        gui.controlsHint = InkKit.WashedText(world, "Controls hint", main, Vector2.Zero, Vector2.Zero, new Vector2(6, 254), InkStyle.SmallSize - 3f, 540f, 73, TextAlign.Left);
         Compact(gui.controlsHint);
         gui.controlsHint.gameObject.AddComponent<BoundControlsHint>().label = gui.controlsHint;
 
