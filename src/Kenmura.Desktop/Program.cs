@@ -136,6 +136,8 @@ public static class Program
             if (replay != null) Log.Info($"Playing the replay {options.replay} ({replay.FrameCount} frames, recorded by {replay.Header.gameVersion})");
             // Watching a run must not touch the watcher's progress: it keeps its save in a folder of its own.
             using var watchFolder = replay != null ? new ReplayWatchFolder() : null;
+            // A developer scene's made-up campaign must not land on the player's save either.
+            using var developerFolder = DeveloperDataFolder.For(options, scenes, scene, replay);
 
             StoreOnExit.Install();
             // The sounds are made on a worker while the scene is built (the scene takes them from

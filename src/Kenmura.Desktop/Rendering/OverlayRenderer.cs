@@ -20,6 +20,7 @@ public sealed class OverlayRenderer
     private readonly List<WorldText> _labels = new();
     private readonly List<ScreenText> _texts = new();
     private readonly List<ScreenSprite> _sprites = new();
+    private readonly List<LabelKeepOut> _keepOuts = new();
     private readonly IconDrawer _icons;
     /// <summary>Square pixels from which a picture is a panel labels keep clear of.</summary>
     private const float MinReservedPicture = 6000f;
@@ -44,7 +45,7 @@ public sealed class OverlayRenderer
 
     public void Draw(World world, Camera? camera, int width, int height)
     {
-        _rects.Clear(); _labels.Clear(); _texts.Clear(); _sprites.Clear(); _all.Clear();
+        _rects.Clear(); _labels.Clear(); _texts.Clear(); _sprites.Clear(); _keepOuts.Clear(); _all.Clear();
         world.FindObjectsOfType(_all);
         for (int i = 0; i < _all.Count; i++)
         {
@@ -54,6 +55,7 @@ public sealed class OverlayRenderer
                 case WorldText w when w.enabled && !string.IsNullOrEmpty(w.text): _labels.Add(w); break;
                 case ScreenText t when t.enabled && !string.IsNullOrEmpty(t.text): _texts.Add(t); break;
                 case ScreenSprite s when s.enabled && s.sprite != null: _sprites.Add(s); break;
+                case LabelKeepOut k when k.enabled: _keepOuts.Add(k); break;
             }
         }
         _all.Clear();
@@ -91,6 +93,9 @@ public sealed class OverlayRenderer
             var at = s.Place(width, height);
             Add(ref _reserved, ref reserved, new ScreenBox(at.X, at.Y, size.X, size.Y));
         }
+        // And the HUD readouts marked for it, which are drawn over the labels.
+        foreach (var mark in _keepOuts)
+            if (mark.TryGetBox(out var kept)) Add(ref _reserved, ref reserved, kept);
         foreach (var t in _texts)
         {
             var at = new Vector2(t.anchor.X * width, t.anchor.Y * height) + t.pixelOffset;
@@ -100,14 +105,16 @@ public sealed class OverlayRenderer
         }
 
         _placed.Clear();
+        // Labels are sized for a 720-line screen and grow with the window as the HUD does.
+        float k = LabelScale(width, height);
         foreach (var w in _labels)
         {
             var p = camera.WorldToScreenPoint(w.transform.position, width, height);
             if (p.Z > w.maxDistance) continue;
-            var size = _text.Measure(w, w.text, w.size, w.color, TextAlign.Center, w.maxWidth, _services!);
-            var pad = w.backdrop.A > 0 ? w.backdropPadding : Vector2.Zero;
+            var size = _text.Measure(w, w.text, w.size * k, w.color, TextAlign.Center, w.maxWidth * k, _services!);
+            var pad = w.backdrop.A > 0 ? w.backdropPadding * k : Vector2.Zero;
             float bw = size.X + 2 * pad.X, bh = size.Y + 2 * pad.Y;
-            var centre = new Vector2(p.X, p.Y) + w.pixelOffset;
+            var centre = new Vector2(p.X, p.Y) + w.pixelOffset * k;
             if (p.Z < camera.nearClip)
             {
                 if (!w.pinToEdge) continue;
@@ -116,7 +123,7 @@ public sealed class OverlayRenderer
                 float side = width * 0.5f - (p.X - width * 0.5f);
                 centre = new Vector2(Math.Clamp(side, 0, width), height);
             }
-            var box = new ScreenBox(centre.X - bw * 0.5f, centre.Y - w.size * 0.5f - pad.Y, bw, bh);
+            var box = new ScreenBox(centre.X - bw * 0.5f, centre.Y - w.size * k * 0.5f - pad.Y, bw, bh);
             bool offScreen = box.Right < 0 || box.x > width || box.Bottom < 0 || box.y > height;
             if (offScreen && !w.pinToEdge) continue;
             _placed.Add(new Placed { label = w, depth = p.Z, box = box });
@@ -142,11 +149,14 @@ public sealed class OverlayRenderer
         {
             var w = _placed[i].label;
             var b = _boxes[i];
-            var pad = w.backdrop.A > 0 ? w.backdropPadding : Vector2.Zero;
+            var pad = w.backdrop.A > 0 ? w.backdropPadding * k : Vector2.Zero;
             if (w.backdrop.A > 0) Raylib.DrawRectangleRec(new RL.Rectangle(b.x, b.y, b.w, b.h), Convert.ToRaylib(w.backdrop));
-            _text.Draw(w, w.text, new Vector2(b.x + b.w * 0.5f, b.y + pad.Y), w.size, w.color, TextAlign.Center, w.maxWidth, w.shadow, _services!);
+            _text.Draw(w, w.text, new Vector2(b.x + b.w * 0.5f, b.y + pad.Y), w.size * k, w.color, TextAlign.Center, w.maxWidth * k, w.shadow, _services!);
         }
     }
+
+    /// <summary>Pixels per label unit: 1 on a 1280×720 screen, growing with the window like the HUD's canvas.</summary>
+    public static float LabelScale(int width, int height) => width <= 0 || height <= 0 ? 1f : MathF.Max(1f, MathF.Min(width / 1280f, height / 720f));
 
     private static void Add(ref ScreenBox[] into, ref int n, ScreenBox b)
     {

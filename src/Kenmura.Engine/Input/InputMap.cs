@@ -16,6 +16,9 @@ public sealed class InputMap
     public IReadOnlyList<InputAction> actions => _actions;
     public int Count => _actions.Count;
 
+    /// <summary>Grows by one whenever a binding is added or cleared, so pictures of the controls can follow a rebinding.</summary>
+    public int version { get; private set; }
+
     /// <summary>Adds an action. A repeated id or name is an error and returns the action already there.</summary>
     public InputAction AddAction(int id, string name, InputActionKind kind, string category = "Default")
     {
@@ -49,6 +52,7 @@ public sealed class InputMap
             return false;
         }
         a.bindingList.Add(binding);
+        version++;
         return true;
     }
 
@@ -60,17 +64,20 @@ public sealed class InputMap
             return false;
         }
         a.bindingList.Add(binding);
+        version++;
         return true;
     }
 
     public void ClearBindings(int actionId)
     {
         if (_byId.TryGetValue(actionId, out var a)) a.bindingList.Clear();
+        version++;
     }
 
     public void ClearAllBindings()
     {
         foreach (var a in _actions) a.bindingList.Clear();
+        version++;
     }
 
     /// <summary>
@@ -101,6 +108,7 @@ public sealed class InputMap
                 else
                 {
                     a.bindingList.Add(binding);
+                    version++;
                     added++;
                     if (cutScale != null)
                         Log.Error($"Input bindings line {i + 1}: {cutScale} in \"{LogText.Clip(line)}\".");

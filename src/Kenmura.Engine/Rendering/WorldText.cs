@@ -12,9 +12,9 @@ namespace Kenmura.Engine;
 public sealed class WorldText : Component
 {
     public string text = "";
-    /// <summary>Line height in pixels.</summary>
+    /// <summary>Line height in pixels of a 1280×720 screen (larger windows draw it larger, as the HUD).</summary>
     public float size = 20f;
-    /// <summary>Lines longer than this many pixels wrap; 0 breaks lines only where the text does.</summary>
+    /// <summary>Lines longer than this many pixels (of a 1280×720 screen) wrap; 0 breaks lines only where the text does.</summary>
     public float maxWidth;
     public Color color = Color.White;
     public bool shadow = true;

@@ -10,7 +10,9 @@ namespace Kenmura.Developer;
 /// <summary>
 /// "showcase-warnings": a sparring samurai strikes the standing student high, low, charged
 /// high, then kicks, two seconds apart, seen from the fight camera as a player sees
-/// it, for checking that every strike's warning reads before it lands.
+/// it, for checking that every strike's warning reads before it lands. "showcase-warnings-left"
+/// has the partner on the left of the screen, where the warnings meet the practice run's
+/// controls hint, with the Russian words (the widest).
 /// </summary>
 public static class WarningShowcaseScene
 {
@@ -18,11 +20,20 @@ public static class WarningShowcaseScene
     /// <summary>Frames at which the partner starts its strikes: high, low, charged high, kick.</summary>
     public static readonly int[] StrikeFrames = { 40, 160, 280, 420 };
 
-    public static void Register(SceneRegistry registry, string kind) => registry.Add(Name, Build, kind);
+    public const string LeftName = Name + "-left";
 
-    public static void Build(World world)
+    public static void Register(SceneRegistry registry, string kind)
+    {
+        registry.Add(Name, w => Build(w, false), kind);
+        registry.Add(LeftName, w => Build(w, true), kind);
+    }
+
+    public static void Build(World world) => Build(world, false);
+
+    public static void Build(World world, bool onTheLeft)
     {
         CampaignData.LoadCampaignData();
+        if (onTheLeft) Kenmura.Interface.GameLanguage.Apply(Languages.RUSSIAN);
         FightSceneSetup.Daylight(world, 140f);
         var fight = FightScene.Setup(world, "ShowcaseWarnings", SCENES.TRAINING);
         fight.level.loadWhenNoEnemies = false;
@@ -35,7 +46,9 @@ public static class WarningShowcaseScene
         SceneKit.Lantern(world, new Vector3(3.5f, 0, 6f), parent: root);
 
         var player = fight.Player(new Vector3(0, 0, -1f), 0f);
-        var partner = fight.Enemy<StagedPartner>("Samurai", new Vector3(0, 0, 0.9f), 180f, FigureLibrary.SamuraiLight, MOVESETS.SAMURAI);
+        var partner = onTheLeft
+            ? fight.Enemy<StagedPartner>("Samurai", new Vector3(-1.4f, 0, 1.4f), 135f, FigureLibrary.SamuraiLight, MOVESETS.SAMURAI)
+            : fight.Enemy<StagedPartner>("Samurai", new Vector3(0, 0, 0.9f), 180f, FigureLibrary.SamuraiLight, MOVESETS.SAMURAI);
         partner.maxHealth = partner.health = 300;
         partner.maxBreath = partner.breath = 60;
 

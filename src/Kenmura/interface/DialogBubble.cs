@@ -116,7 +116,11 @@ public class DialogBubble : Component, Training.Hints.ISpeechBubble
         if (_screenRect == null) return;
         _screenRect.GetComponent<TextBackdrop>()?.Fit();
         bool visible = WorldAnchor.Place(_screenRect, transform.position);
-        if (visible) KeepClearOfStatus(_screenRect);
+        if (visible)
+        {
+            KeepClearOfStatus(_screenRect);
+            KeepClearOfReadouts(_screenRect);
+        }
         foreach (var c in children) if (c != null && c.activeSelf != visible) c.SetActive(visible);
     }
 
@@ -151,6 +155,51 @@ public class DialogBubble : Component, Training.Hints.ISpeechBubble
             ? aboveTop + rect.pivot.Y * size.Y
             : statusBottom + StatusGap + rect.pivot.Y * size.Y;
         rect.position = at;
+    }
+
+    private readonly List<LabelKeepOut> _readouts = new();
+    private ScreenBox[] _kept = new ScreenBox[16];
+    private bool _readoutsSought;
+    private GUIManager? _readoutsOf;
+
+    // A bubble clamped to the top of the screen (a speaker above the view) would cover the HUD's
+    // bars and readouts, which are drawn under it: it moves down (or up) off them, and off the
+    // location's title, by as little as it can.
+    private void KeepClearOfReadouts(UIRect rect)
+    {
+        var canvas = rect.GetComponentInParent<UICanvas>();
+        if (canvas == null) return;
+        if (!_readoutsSought || !ReferenceEquals(_readoutsOf, _hud))
+        {
+            // The HUD's readouts are made with it: found once for each HUD.
+            _readouts.Clear();
+            world.FindObjectsOfType(_readouts, includeInactive: true);
+            _readoutsSought = true;
+            _readoutsOf = _hud;
+        }
+        int n = 0;
+        foreach (var mark in _readouts)
+        {
+            if (!mark.IsAlive || !mark.TryGetBox(out var b)) continue;
+            if (n == _kept.Length) Array.Resize(ref _kept, n * 2);
+            _kept[n++] = b;
+        }
+        if (n == 0) return;
+        if (_hud != null && _hud.BigStatusBox(out var status))
+        {
+            if (n == _kept.Length) Array.Resize(ref _kept, n * 2);
+            _kept[n++] = new ScreenBox(status.x, status.y - StatusGap * canvas.ScaleFactor, status.width, status.height + 2 * StatusGap * canvas.ScaleFactor);
+        }
+        float s = canvas.ScaleFactor;
+        var size = rect.size * new Vector2(rect.transform.localScale.X, rect.transform.localScale.Y);
+        var at = rect.position;
+        var box = new ScreenBox((at.X - rect.pivot.X * size.X) * s, (at.Y - rect.pivot.Y * size.Y) * s, size.X * s, size.Y * s);
+        Span<ScreenBox> one = stackalloc ScreenBox[1];
+        one[0] = box;
+        var screen = world.Input.screenSize;
+        OverlayLayout.Resolve(one, _kept.AsSpan(0, n), screen.X, screen.Y, WorldAnchor.Margin * s);
+        if (MathF.Abs(one[0].y - box.y) < 0.01f && MathF.Abs(one[0].x - box.x) < 0.01f) return;
+        rect.position = new Vector2(one[0].x / s + rect.pivot.X * size.X, one[0].y / s + rect.pivot.Y * size.Y);
     }
 
     private Vector3 GlobalCameraHeading()

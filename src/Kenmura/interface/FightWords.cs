@@ -30,7 +30,7 @@ public static class FightWords
         { GameText.BottleTakenFormat, "Бутылка здоровья подобрана ({0}/{1})", "Пляшку здоровʼя підібрано ({0}/{1})", "拾取了药瓶（{0}/{1}）" };
     private static readonly string[] WhetstoneTakenFormats =
         { GameText.WhetstoneTakenFormat, "Точильный камень подобран ({0}/{1})", "Точильний камінь підібрано ({0}/{1})", "拾取了磨刀石（{0}/{1}）" };
-    internal static readonly string[] TakeWeaponFormats = { GameText.TakeWeaponFormat, "E: взять {0}", "E: узяти {0}", "E：拿起{0}" };
+    internal static readonly string[] TakeWeaponFormats = { GameText.TakeWeaponFormat, "{0}: взять {1}", "{0}: узяти {1}", "{0}：拿起{1}" };
     private static readonly string[] GauntletTitles = { GameText.GauntletTitle, "Испытание", "Випробування", "连战试炼" };
 
     public static string BottleTakenFormat => Pick(BottleTakenFormats);

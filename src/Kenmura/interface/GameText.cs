@@ -48,20 +48,27 @@ public static class GameText
     {
         "Lock-on off · zone {0} m", "Захват цели выключен · зона {0} м", "Захоплення цілі вимкнено · зона {0} м", "锁定已关闭 · 范围 {0} 米",
     };
+    // The practice run's controls hint; the controls come from the bindings of the device in use:
+    // {0} move, {1} high strike, {2} low strike, {3} guard, {4} dash, {5} sprint, {6} stance,
+    // {7} lock-on, {8} use, {9} bottle, {10} whetstone, {11} camera, {12} zone, {13} restart, {14} pause.
     private static readonly string[] ControlsHints =
     {
-        "WASD move · mouse camera · LMB/J high · RMB/K low · Q guard\n" +
-        "Space dash · Shift sprint · C stance · Tab next target (hold: lock off)\n" +
-        "wheel zone · E use · R bottle · F whetstone · F5 restart · Esc pause",
-        "WASD — ходьба · мышь — камера · ЛКМ/J — верхний · ПКМ/K — нижний · Q — блок · Пробел — рывок · Shift — бег\n" +
-        "C — стойка · Tab — следующая цель (удерживать: снять захват) · колесо — зона\n" +
-        "E — действие · R — бутылка · F — точильный камень · F5 — заново · Esc — пауза",
-        "WASD — рух · миша — камера · ЛКМ/J — верхній · ПКМ/K — нижній · Q — блок · Пробіл — ривок · Shift — біг\n" +
-        "C — стійка · Tab — наступна ціль (утримувати: зняти захоплення) · коліщатко — зона\n" +
-        "E — дія · R — пляшка · F — точильний камінь · F5 — заново · Esc — пауза",
-        "WASD 移动 · 鼠标 镜头 · 左键/J 上段 · 右键/K 下段 · Q 格挡 · 空格 冲刺 · Shift 疾跑\n" +
-        "C 架势 · Tab 下一个目标（按住：取消锁定） · 滚轮 范围\n" +
-        "E 使用 · R 药瓶 · F 磨刀石 · F5 重来 · Esc 暂停",
+        "{0} move · {11} camera · {1} high · {2} low · {3} guard · {4} dash\n" +
+        "{5} sprint · {6} stance · {7} next target (hold: lock off) · {12} zone\n" +
+        "{8} use · {9} bottle · {10} whetstone · {13} restart · {14} pause",
+        "{0} — ходьба · {11} — камера · {1} — верхний · {2} — нижний\n" +
+        "{3} — блок · {4} — рывок · {5} — бег · {6} — стойка\n" +
+        "{7} — следующая цель (удерживать: снять захват)\n" +
+        "{12} — зона · {8} — действие · {9} — бутылка\n" +
+        "{10} — точильный камень · {13} — заново · {14} — пауза",
+        "{0} — рух · {11} — камера · {1} — верхній · {2} — нижній\n" +
+        "{3} — блок · {4} — ривок · {5} — біг · {6} — стійка\n" +
+        "{7} — наступна ціль (утримувати: зняти захоплення)\n" +
+        "{12} — зона · {8} — дія · {9} — пляшка\n" +
+        "{10} — точильний камінь · {13} — заново · {14} — пауза",
+        "{0} 移动 · {11} 镜头 · {1} 上段 · {2} 下段 · {3} 格挡\n" +
+        "{4} 冲刺 · {5} 疾跑 · {6} 架势 · {7} 下一个目标（按住：取消锁定）\n" +
+        "{12} 范围 · {8} 使用 · {9} 药瓶 · {10} 磨刀石 · {13} 重来 · {14} 暂停",
     };
     private static readonly string[] TextsSceneControls =
     {
@@ -80,7 +87,7 @@ public static class GameText
     public static string LockedFormat => Pick(LockedFormats);
     public static string NoTargetFormat => Pick(NoTargetFormats);
     public static string LockOffFormat => Pick(LockOffFormats);
-    public static string ControlsHint => Pick(ControlsHints);
+    internal static string ControlsHintFormatOf(int language) => ControlsHints[Math.Clamp(language, 0, ControlsHints.Length - 1)];
     public static string TextsControls => Pick(TextsSceneControls);
 
     private static string Pick(string[] byLanguage) => byLanguage[(int)AllTexts.Language];
@@ -109,7 +116,7 @@ public static class GameText
 
     // A weapon's kind and forging (their names are HudText's, in every language).
     public const string WeaponNameFormat = "{0} · {1}";
-    public const string TakeWeaponFormat = "E: take {0}";
+    public const string TakeWeaponFormat = "{0}: take {1}";
 
     // Short notices in the middle of the screen.
     public const string BottleTakenFormat = "Health bottle taken ({0}/{1})";

@@ -20,6 +20,7 @@ public sealed class PromptSprites : IInlineSprites
     private readonly SpriteAsset _asset;
     private readonly InlineSprite?[] _shown;
     private InputMap? _map;
+    private int _mapVersion = -1;
     private InputDeviceKind _device = (InputDeviceKind)(-1);
     private int _version;
 
@@ -66,9 +67,10 @@ public sealed class PromptSprites : IInlineSprites
     private void Refresh()
     {
         var device = Device;
-        if (device == _device && ReferenceEquals(_input.Map, _map)) return;
+        if (device == _device && ReferenceEquals(_input.Map, _map) && _input.Map.version == _mapVersion) return;
         _device = device;
         _map = _input.Map;
+        _mapVersion = _map.version;
         Array.Clear(_shown);
         _version++;
     }

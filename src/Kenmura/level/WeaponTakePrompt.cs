@@ -8,8 +8,8 @@ namespace Kenmura.Level;
 /// <summary>
 /// The take prompt under a lying weapon: while the player stands in it, the "activate" input
 /// takes the weapon; the weapon card compares it with the player's. A label over the weapon
-/// names it once the player comes near (so its glow is never a mystery) and says which key
-/// takes it while the player stands in reach.
+/// names it once the player comes near (so its glow is never a mystery) and says which key or
+/// pad button takes it (as bound, on the device in use) while the player stands in reach.
 /// </summary>
 public class WeaponTakePrompt : ActiveActionTrigger
 {
@@ -20,6 +20,7 @@ public class WeaponTakePrompt : ActiveActionTrigger
     public const float NameDistance = 6f;
 
     private WorldText? _label;
+    private readonly BoundControlName _takeControl = new(AllTexts.Sprite_Name_Use_Action);
 
     public WeaponTakePrompt() => neededAction = ACTIVATE_ACTIONS.TAKE_WEAPON;
 
@@ -30,8 +31,12 @@ public class WeaponTakePrompt : ActiveActionTrigger
         return w != null && w.isWaiting && !w.wasDestroyed ? w : null;
     }
 
-    protected override void OnOffered(PlayerBehavior player) =>
-        player.EnableInfoText(AllTexts.GetMiscText(TakeText) + " " + OfferedWeapon()!.weaponName, 2f);
+    // The weapon by its shown name in the language (the template's name is a developer's).
+    protected override void OnOffered(PlayerBehavior player)
+    {
+        var w = OfferedWeapon()!;
+        player.EnableInfoText(AllTexts.GetMiscText(TakeText) + " " + WeaponNames.Full(w.weaponType, w.weaponMat), 2f);
+    }
 
     /// <summary>The label over the weapon (made on first use).</summary>
     public WorldText Label
@@ -63,7 +68,7 @@ public class WeaponTakePrompt : ActiveActionTrigger
         }
         bool inReach = Inside != null;
         var label = Label;
-        string text = inReach ? WeaponNames.TakePrompt(w!.weaponType, w.weaponMat) : WeaponNames.Full(w!.weaponType, w.weaponMat);
+        string text = inReach ? WeaponNames.TakePrompt(w!.weaponType, w.weaponMat, _takeControl.For(world.Input)) : WeaponNames.Full(w!.weaponType, w.weaponMat);
         if (!ReferenceEquals(label.text, text)) label.text = text;
         label.color = inReach ? Color.White : Color.Lerp(GlobalVars.GetRarityColor(w.Rarity), Color.White, 0.5f);
         label.transform.position = w.transform.position + MathUtil.Up * 0.55f;

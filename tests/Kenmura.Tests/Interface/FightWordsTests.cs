@@ -161,13 +161,17 @@ public class FightWordsTests
         GameLanguage.Apply(Languages.RUSSIAN);
         try
         {
-            Assert.Equal("E: взять Катана · Гомай", WeaponNames.TakePrompt(WEAPONS.KATANA, WEAPON_MATERIALS.GOMAI));
+            Assert.Equal("E: взять Катана · Гомай", WeaponNames.TakePrompt(WEAPONS.KATANA, WEAPON_MATERIALS.GOMAI, "E"));
+            Assert.Equal("B: взять Катана · Гомай", WeaponNames.TakePrompt(WEAPONS.KATANA, WEAPON_MATERIALS.GOMAI, "B"));
             Assert.Equal("Голые руки", WeaponNames.Full(WEAPONS.HANDS, WEAPON_MATERIALS.GOMAI));
         }
         finally
         {
             GameLanguage.Apply(Languages.ENGLISH);
         }
-        Assert.Equal("E: take Katana · Gomai", WeaponNames.TakePrompt(WEAPONS.KATANA, WEAPON_MATERIALS.GOMAI));
+        Assert.Equal("E: take Katana · Gomai", WeaponNames.TakePrompt(WEAPONS.KATANA, WEAPON_MATERIALS.GOMAI, "E"));
+        Assert.Equal("Mouse M: take Katana · Gomai", WeaponNames.TakePrompt(WEAPONS.KATANA, WEAPON_MATERIALS.GOMAI, "Mouse M"));
+        // Nothing bound to take it: the name alone, never a made-up key.
+        Assert.Equal("Katana · Gomai", WeaponNames.TakePrompt(WEAPONS.KATANA, WEAPON_MATERIALS.GOMAI, ""));
     }
 }

@@ -88,6 +88,13 @@ public class PromptTests
         Assert.Equal(new[] { "Q" }, Labels(sprites.Get(shield)));
         sprites.preview = InputDeviceKind.Gamepad;
         Assert.Equal(new[] { "LB" }, Labels(sprites.Get(shield)));
+
+        // The controls screen rebinds the map in place: the pictures follow it.
+        sprites.preview = null;
+        version = sprites.version;
+        Kenmura.Platform.Bindings.UserBindings.Rebind(world.Input.Map, Kenmura.Platform.Bindings.RebindRows.All.First(r => r.action == Kenmura.Content.Input.GameActions.Guard), InputBinding.ForKey(Key.G));
+        Assert.NotEqual(version, sprites.version);
+        Assert.Equal(new[] { "G" }, Labels(sprites.Get(shield)));
     }
 
     [Fact]

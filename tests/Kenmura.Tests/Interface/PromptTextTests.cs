@@ -23,7 +23,9 @@ public class PromptTextTests
         fx.Run(5);
         p.transform.position = new Vector3(3.4f, 0, 0);
         fx.Run(5);
-        Assert.Equal("<sprite name=\"icon_use\"> 拾取 " + weapon.weaponName, p.informText!.text);
+        // The weapon by its shown name in the language, not its template's.
+        Assert.Equal("<sprite name=\"icon_use\"> 拾取 " + WeaponNames.Full(weapon.weaponType, weapon.weaponMat), p.informText!.text);
+        Assert.Contains("打刀", p.informText.text);
         GameLanguage.Apply(Languages.ENGLISH);
     }
 }

@@ -172,6 +172,9 @@ public sealed class FinalFightTests
         Assert.Equal(AllTexts.GetCutsceneText(26), shown[1]);
         Assert.Equal(AllTexts.GetCutsceneText(27), shown[^1]);
         Assert.Contains(AllTexts.GetAuthorsText(2), shown);
+        // The thanks end in what they thank, never in a bare colon.
+        Assert.Contains(shown, l => l.StartsWith(AllTexts.GetAuthorsText(5), StringComparison.Ordinal) && l.Contains(Kenmura.Interface.Menus.MenuTexts.Tools, StringComparison.Ordinal));
+        Assert.DoesNotContain(shown, l => l.TrimEnd().EndsWith(':'));
     }
 
     [Fact]

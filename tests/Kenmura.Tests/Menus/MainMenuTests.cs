@@ -93,7 +93,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void SettingsAndAuthorsOpenAndBackTakesThePlayerToTheMenu()
+    public void SettingsAndAuthorsOpenAndBackReturnsToTheirButton()
     {
         using var run = new MenuRun();
         run.StartGame();
@@ -105,14 +105,17 @@ public sealed class MainMenuTests
         run.Tap(Key.Escape);
         Assert.False(run.Menu.settings.IsOpen);
         Assert.Equal(GameContexts.MainMenu, run.Manager.GetTopContext());
-        Assert.Equal("Play", run.Current);
+        // Back on the button that opened it, as the score screens do: one step down is Authors.
+        Assert.Equal("Settings", run.Current);
+        run.Tap(Key.Down);
+        Assert.Equal("Authors", run.Current);
 
-        run.SelectByKeys("Authors");
         run.Tap(GamepadButton.South);
         Assert.True(run.Menu.authors!.IsOpen);
         Assert.Equal(AllTexts.GetAuthorsText(0), run.world.FindObject("Authors title")!.GetComponent<UILabel>()!.text);
         run.Tap(GamepadButton.East);
         Assert.False(run.Menu.authors.IsOpen);
+        Assert.Equal("Authors", run.Current);
         run.Click("Settings");
         Assert.True(run.Menu.settings.IsOpen);
         run.Click("Close settings");

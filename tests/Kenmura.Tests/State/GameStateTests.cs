@@ -174,6 +174,8 @@ public class GameStateTests
         "Kenmura.Platform.GameInputMap._defaults", "Kenmura.Platform.GameInputMap._touch",
         // The user's bindings file as last read (path and text with the map made of them), swapped whole.
         "Kenmura.Platform.GameInputMap._lastUser",
+        // The take prompts of every language for the control last named, swapped whole.
+        "Kenmura.Interface.WeaponNames._take",
         "Kenmura.Campaign.CampaignData._shortcutKeys",
     };
 

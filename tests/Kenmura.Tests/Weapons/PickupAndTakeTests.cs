@@ -102,6 +102,39 @@ public class TakePromptTests
         Assert.Equal(ACTIVATE_ACTIONS.NO_ACTION, fx.level.currentAction);
     }
 
+    [Fact]
+    public void TheLabelInReachNamesTheControlBoundToTakeOnTheDeviceInUse()
+    {
+        var fx = new FightFixture();
+        var map = Kenmura.Platform.GameInputMap.Install(fx.world, useUserFile: false);
+        var pad = new ScriptedInputDevice();
+        fx.world.Input.AddDevice(pad);
+        var p = fx.AddPlayer(Vector3.Zero);
+        fx.registry.weaponTakeTrigger = RegistryTakePrompt();
+        var go = fx.world.Instantiate(FightFixture.WeaponTemplate(WEAPONS.KATANA), new Vector3(0.6f, 0.2f, 0), Quaternion.Identity);
+        go.GetComponent<Weapon>()!.isWaiting = true;
+        fx.Run(5);
+        var label = go.GetComponentInChildren<Kenmura.Level.WeaponTakePrompt>()!.Label;
+        Assert.StartsWith("E: take Katana", label.text);
+        // The offer over the student names the weapon as the label does.
+        Assert.EndsWith(" " + Kenmura.Interface.WeaponNames.Full(WEAPONS.KATANA, go.GetComponent<Weapon>()!.weaponMat), p.informText!.text);
+
+        pad.Press(GamepadButton.DpadLeft);
+        fx.Run(2);
+        Assert.StartsWith("B: take Katana", label.text);
+
+        // Rebound on the controls screen while the weapon lies there.
+        var use = Kenmura.Platform.Bindings.RebindRows.All.First(r => r.action == Kenmura.Content.Input.GameActions.Use);
+        Kenmura.Platform.Bindings.UserBindings.Rebind(map, use, new InputBinding(ControlKind.GamepadButton, (int)GamepadButton.North));
+        fx.Run(1);
+        Assert.StartsWith("Y: take Katana", label.text);
+        pad.ReleaseAll();
+        pad.Press(Key.K);
+        Kenmura.Platform.Bindings.UserBindings.Rebind(map, use, InputBinding.ForKey(Key.G));
+        fx.Run(2);
+        Assert.StartsWith("G: take Katana", label.text);
+    }
+
     private static GameObject RegistryTakePrompt()
     {
         var g = new World().CreateObject("r").AddComponent<GlobalEntities>();

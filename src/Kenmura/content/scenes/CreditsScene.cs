@@ -48,7 +48,9 @@ public static class CreditsScene
         Line(() => AllTexts.GetCutsceneText(cheated ? 25 : 24), LineSeconds);
         Line(() => AllTexts.GetCutsceneText(26), LineSeconds);
         Line(() => AllTexts.GetAuthorsText(0), NameSeconds);
-        foreach (int row in new[] { 2, 3, 4, 5 }) Line(() => AllTexts.GetAuthorsText(row), NameSeconds);
+        foreach (int row in new[] { 2, 3, 4 }) Line(() => AllTexts.GetAuthorsText(row), NameSeconds);
+        // "Special thanks and tools:" leads to the tools, as on the authors screen.
+        Line(() => AllTexts.GetAuthorsText(5) + "\n" + Kenmura.Interface.Menus.MenuTexts.Tools, NameSeconds);
         Line(() => AllTexts.GetCutsceneText(27), NameSeconds);
         t.Signal("ToMenu", at, () => ScenesLoader.Load(world, LoaderScenes.MainMenu), onSkip: true);
 

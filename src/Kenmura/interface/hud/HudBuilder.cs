@@ -59,6 +59,7 @@ public static class HudBuilder
         gui.choosePathPanel = PanelBuilder.ChoosePath(world, gui, panels.transform);
         gui.map = PanelBuilder.Map(world, gui, panels.transform);
         gui.settings = root.AddComponent<HudSettings>();
+        HudKeepOuts.Mark(gui);
         root.AddComponent<HudTrainingHints>().gui = gui;
 
         root.SetActive(true);
@@ -164,7 +165,8 @@ public static class HudBuilder
 
     private static TakeWeaponPanel WeaponCard(World world, Transform parent)
     {
-        var card = InkKit.Paper(world, "Weapon card", parent, new Vector2(340, 156), 71, new Vector2(1, 1), new Vector2(-194, -230));
+        // Right of the middle, above the notices: a long notice (the arena's in Ukrainian) reaches under the bottom corner.
+        var card = InkKit.Paper(world, "Weapon card", parent, new Vector2(340, 156), 71, new Vector2(1, 1), new Vector2(-194, -330));
         card.gameObject.AddComponent<UICanvasGroup>();
         card.gameObject.AddComponent<PanelAnimator>();
         var panel = card.gameObject.AddComponent<TakeWeaponPanel>();

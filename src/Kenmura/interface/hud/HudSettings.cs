@@ -7,7 +7,7 @@ using Kenmura.Platform.Startup;
 namespace Kenmura.Interface.Hud;
 
 /// <summary>
-/// The game's settings screen (the main menu's own) over the pause panel. Made the first time
+/// The game's settings screen (the main menu's own, on paper) over the pause panel. Made the first time
 /// it opens, on a canvas above the panels; closing it stores what changed and gives the pause
 /// panel its controls back. Back steps out of the controls screen first, and never while a key
 /// is being bound.
@@ -57,6 +57,8 @@ public sealed class HudSettings : Component, ISettingsScreen
         // The pause panel recedes behind the screen over it.
         Style.InkKit.Backdrop(world, canvas.transform);
         menu = SettingsScreen.Build(world, canvas.transform, TopLeft, GUIManager.PauseContext);
+        // It opens over the paper pause panel: it is drawn on paper too.
+        Style.PaperLook.Apply(world, canvas.transform, menu.panel!, menu.controls!.panel!);
         menu.OnClosed ??= new EventList();
         menu.OnClosed.AddListener(Closed);
         // Shown once so every row joins its context, then put away until it opens.

@@ -16,9 +16,9 @@ public static class ReadoutsBuilder
         gui.lockText = InkKit.WashedText(world, "Lock", main, Vector2.Zero, Vector2.Zero, new Vector2(6, 214), InkStyle.SmallSize, 420f, 71, TextAlign.Left);
         Compact(gui.lockText);
 
-        gui.controlsHint = InkKit.WashedText(world, "Controls hint", main, Vector2.Zero, Vector2.Zero, new Vector2(6, 254), InkStyle.SmallSize - 3f, 470f, 73, TextAlign.Left);
+        gui.controlsHint = InkKit.WashedText(world, "Controls hint", main, Vector2.Zero, Vector2.Zero, new Vector2(6, 254), InkStyle.SmallSize - 3f, 540f, 73, TextAlign.Left);
         Compact(gui.controlsHint);
-        LocalizedText.Bind(gui.controlsHint, () => GameText.ControlsHint);
+        gui.controlsHint.gameObject.AddComponent<BoundControlsHint>().label = gui.controlsHint;
 
         var dev = world.CreateObject("Developer readouts", main).AddComponent<DeveloperReadouts>();
         gui.frameRateText = InkKit.Label(world, "Frame rate", dev.transform, new Vector2(0, 8), new Vector2(360, 24), "", InkStyle.SmallSize, InkStyle.PaperText,

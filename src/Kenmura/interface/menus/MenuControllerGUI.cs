@@ -63,12 +63,12 @@ public sealed class MenuControllerGUI : Component
             settings.OnStart();
             settings.Hide();
             settings.OnClosed ??= new EventList();
-            settings.OnClosed.AddListener(SelectDefaultObject);
+            settings.OnClosed.AddListener(ReturnToButtons);
         }
         if (authors != null)
         {
             authors.Hide();
-            authors.OnClosed.AddListener(SelectDefaultObject);
+            authors.OnClosed.AddListener(ReturnToButtons);
         }
         Manager?.EnableGuiControl();
         SelectDefaultObject();
@@ -94,6 +94,9 @@ public sealed class MenuControllerGUI : Component
 
     /// <summary>The main menu takes the controls with its first button selected.</summary>
     public void SelectDefaultObject() => Manager?.ActivateContext(GameContexts.MainMenu, SelectOnSwitch.Default);
+
+    /// <summary>A screen the menu opened has closed: the button that opened it is selected again.</summary>
+    public void ReturnToButtons() => Manager?.ActivateContext(GameContexts.MainMenu, SelectOnSwitch.Last);
 
     public void PlayClick()
     {

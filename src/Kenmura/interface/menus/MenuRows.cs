@@ -11,7 +11,7 @@ namespace Kenmura.Interface.Menus;
 /// </summary>
 public static class MenuRows
 {
-    public const float Width = 660f, Height = 38f, ControlX = 360f, TrackWidth = 200f;
+    public const float Width = 660f, Height = 38f, ControlX = 360f, TrackWidth = 160f;
     public const float FontSize = 22f;
 
     public static UIRect Row(World world, string name, Transform parent, string context, int orderIndex, out UILabel label, out OrlenControlItem item)
