@@ -42,12 +42,14 @@ public sealed class GameSession
         {
             Playback = GameReplay.Watch(replay, out var world, replayPrefs);
             World = world;
+            Kenmura.Platform.DebugCanvas.DebugTools.readoutsAllowed = options.fps || options.debug;
             Clock = Playback;
             _frameLimit = _frameLimit > 0 ? Math.Min(_frameLimit, replay.FrameCount) : replay.FrameCount;
             return;
         }
         World = GameWorld.Create(options.seed);
         LocalServices.Install(World, options.debug);
+        Kenmura.Platform.DebugCanvas.DebugTools.readoutsAllowed = options.fps || options.debug;
         // The typed store (the touch controls' layout) is kept between runs in the data folder.
         Orlen.Save.TypedStoreFile.Open(DataPaths.UserDataFolder);
         Clock = options.fixedStep || options.headless ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
