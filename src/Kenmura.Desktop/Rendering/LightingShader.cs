@@ -58,14 +58,12 @@ public sealed unsafe class LightingShader : IDisposable
         #endif
         out vec4 fragColor;
         #if PIXEL_LOCAL
+        // A draw local lights reach takes the sky, the sun and its glow at the corners as well
+        // (fragBase), and its pixels add only what the local lights give, times fragColor (the
+        // part's colour; black for an unlit part among lit ones).
         out vec3 fragNormal;
-        // The same at a triangle's three corners (one part), so interpolating changes nothing; not
-        // declared flat, which a software rasteriser handles more slowly. Only passed on when some
-        // part glows or is unlit among lit ones.
-        #if EMISSIVE
-        out vec4 fragEmission;
+        out vec3 fragBase;
         #endif
-        #else
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
@@ -82,7 +80,6 @@ public sealed unsafe class LightingShader : IDisposable
         #if SPOT_COUNT > 0
         uniform vec4 localSpot[SPOT_COUNT];
         #endif
-        #endif
         #if SHADOW
         // Where the point falls in the sun's depth map, pushed out along the normal so a surface
         // never shadows itself (acne) without a depth bias large enough to lift shadows off their
@@ -90,10 +87,8 @@ public sealed unsafe class LightingShader : IDisposable
         uniform mat4 sunShadow;
         uniform vec3 shadowParams;
         out vec3 fragShadow;
-        #if !PIXEL_LOCAL
         // The sun's share of the corner's light, kept apart so each pixel can shade it.
         out vec3 fragSun;
-        #endif
         #endif
         void main()
         {
@@ -121,13 +116,6 @@ public sealed unsafe class LightingShader : IDisposable
             vec4 color = slots[base + 3];
             vec4 emission = slots[base + 4];
             vec4 albedo = mod(emission.w, 2.0) >= 1.0 ? color * vertexColor : color;
-        #if PIXEL_LOCAL
-            fragNormal = n;
-            fragColor = albedo;
-        #if EMISSIVE
-            fragEmission = emission;
-        #endif
-        #else
             vec3 lit = albedo.rgb;
         #if SHADOW
             vec3 sun = vec3(0.0);
@@ -148,7 +136,7 @@ public sealed unsafe class LightingShader : IDisposable
                 light += add;
             }
         #endif
-        #if LOCAL_COUNT > 0
+        #if LOCAL_COUNT > 0 && !PIXEL_LOCAL
             for (int i = 0; i < LOCAL_COUNT; i++)
             {
                 vec3 toLight = localPosRange[i].xyz - world;
@@ -184,6 +172,15 @@ public sealed unsafe class LightingShader : IDisposable
         #if EMISSIVE
             lit += emission.rgb;
         #endif
+        #if PIXEL_LOCAL
+            fragNormal = n;
+            fragBase = lit;
+        #if LIGHTING == 2
+            fragColor = vec4(emission.w < 1.5 ? albedo.rgb : vec3(0.0), albedo.a);
+        #else
+            fragColor = albedo;
+        #endif
+        #else
             fragColor = vec4(lit, albedo.a);
         #endif
         #if SHADOW
@@ -208,17 +205,7 @@ public sealed unsafe class LightingShader : IDisposable
         uniform vec3 fogParams;
         #if PIXEL_LOCAL
         in vec3 fragNormal;
-        #if EMISSIVE
-        in vec4 fragEmission;
-        #endif
-
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
-        #if DIR_COUNT > 0
-        uniform vec3 directionalDir[DIR_COUNT];
-        uniform vec3 directionalColor[DIR_COUNT];
-        #endif
+        in vec3 fragBase;
         #if LOCAL_COUNT > 0
         // Position and 1 / range squared; spot lights (the last SPOT_COUNT) add their axis and cone.
         uniform vec4 localPosRange[LOCAL_COUNT];
@@ -232,9 +219,7 @@ public sealed unsafe class LightingShader : IDisposable
         // The sun's depth map over the view area (see ShadowMap); shadowParams holds the map
         // size, its texel in metres and the depth bias.
         in vec3 fragShadow;
-        #if !PIXEL_LOCAL
         in vec3 fragSun;
-        #endif
         uniform vec3 shadowParams;
         uniform sampler2D shadowMap;
 
@@ -276,27 +261,13 @@ public sealed unsafe class LightingShader : IDisposable
             color += fragSun * SunLight();
         #endif
         #else
-            vec3 color = albedo.rgb;
-        #if LIGHTING != 0
+            // The sky, the sun and the glow came lit from the corners; here only the local lights.
+            vec3 color = fragBase;
+        #if SHADOW
+            color += fragSun * SunLight();
+        #endif
             vec3 n = normalize(fragNormal);
-            vec3 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-        #if DIR_COUNT > 0
-        #if SHADOW
-            // The sun is the first directional light; only it casts shadows.
-            float sunLit = SunLight();
-        #endif
-            for (int i = 0; i < DIR_COUNT; i++)
-            {
-                // Slightly wrapped diffuse keeps the shadow side from going flat.
-                float d = dot(n, -directionalDir[i]);
-                float lambert = max((d + 0.1) / 1.1, 0.0);
-        #if SHADOW
-                if (i == 0) lambert *= sunLit;
-        #endif
-                light += directionalColor[i] * lambert;
-            }
-        #endif
-        #if LOCAL_COUNT > 0
+            vec3 light = vec3(0.0);
             for (int i = 0; i < LOCAL_COUNT; i++)
             {
                 vec3 toLight = localPosRange[i].xyz - fragPosition;
@@ -314,16 +285,7 @@ public sealed unsafe class LightingShader : IDisposable
         #endif
                 light += localColor[i] * (max(dot(n, toLight), 0.0) * inv * falloff);
             }
-        #endif
-        #if LIGHTING == 2
-            if (fragEmission.w < 1.5) color = albedo.rgb * light;
-        #else
-            color = albedo.rgb * light;
-        #endif
-        #endif
-        #if EMISSIVE
-            color += fragEmission.rgb;
-        #endif
+            color += albedo.rgb * light;
         #endif
         #if FOG_MODE > 0
         #if FOG_PIXEL
