@@ -69,7 +69,7 @@ public sealed class CommandLine
           --shots F1,F2,...   with --screenshot, also save frames F1, F2, ... as PATH-F1.png, ...
           --headless          run the same simulation with no window, GPU or sound
           --data-dir PATH     keep preferences, saves and the log in PATH
-          --fps               show frame time, draw calls and triangles (F3 toggles it)
+          --fps               show frame time, draw calls and triangles (F3 toggles it, here or with --debug)
           --uncapped          no frame-rate cap and no vsync (for measuring)
           --empty             draw empty frames only: the display's own ceiling
           --input-script PATH press keys and buttons at given frames, one 'FRAME Control.Name [FRAMES]' a line
@@ -89,7 +89,7 @@ public sealed class CommandLine
           --unhittable        developer: nothing hurts the student (to check the bot's walking); a campaign
                               run with it is no real run, and its report says so
           --verbose           also print the per-strike trace lines (always in game.log)
-          --debug             the developer's test panel (F10) and the events overlay
+          --debug             the developer's test panel (F10), the events overlay and the readouts F3 switches
           --version           print the game's version and exit
           --export-sounds DIR write every synthesised sound, music track and ambience to DIR as WAV, and exit
           --window WxH        open the window at this size (for example 2560x1440)

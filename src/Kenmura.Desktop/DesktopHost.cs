@@ -108,7 +108,7 @@ public sealed class DesktopHost
             var ui = new UIRenderer(fonts);
             post = new PostProcess();
             var controls = new WindowControls();
-            var readout = new FrameReadout(fonts, _options.fps);
+            var readout = new FrameReadout(fonts, _options.fps, _options.fps || _options.debug);
             var stats = new FrameStats();
 
             var wall = Stopwatch.StartNew();

@@ -57,9 +57,19 @@ public sealed class FrameStats
     /// <summary>Mean frame rate and the median and 95th-percentile frame time of the frames after warm-up.</summary>
     public (double fps, double medianMs, double p95Ms) Steady()
     {
+        var (fps, median, p95, _) = SteadyWithWorst();
+        return (fps, median, p95);
+    }
+
+    /// <summary>
+    /// As <see cref="Steady"/>, and the mean time of the slowest 1 % of those frames (at least
+    /// one): the stutters a median hides, which a player feels in a long fight.
+    /// </summary>
+    public (double fps, double medianMs, double p95Ms, double worst1Ms) SteadyWithWorst()
+    {
         int skip = WarmUp;
         int n = _count - skip;
-        if (n <= 0) return (0, 0, 0);
+        if (n <= 0) return (0, 0, 0, 0);
         var sorted = new double[n];
         Array.Copy(_seconds, skip, sorted, 0, n);
         double sum = 0;
@@ -67,15 +77,18 @@ public sealed class FrameStats
         Array.Sort(sorted);
         double median = n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) * 0.5;
         double p95 = sorted[Math.Min(n - 1, (int)Math.Ceiling(n * 0.95) - 1)];
-        return (sum > 0 ? n / sum : 0, median * 1000.0, p95 * 1000.0);
+        int worst = Math.Max(1, n / 100);
+        double worstSum = 0;
+        for (int i = n - worst; i < n; i++) worstSum += sorted[i];
+        return (sum > 0 ? n / sum : 0, median * 1000.0, p95 * 1000.0, worstSum * 1000.0 / worst);
     }
 
     /// <summary>The report line the frame-time check reads (keep its words stable).</summary>
     public string Report(int drawCalls, int triangles)
     {
-        var (fps, median, p95) = Steady();
+        var (fps, median, p95, worst) = SteadyWithWorst();
         return string.Format(CultureInfo.InvariantCulture,
-            "Frame times: {0} frames after {1} of warm-up, {2:0.0} fps, median {3:0.00} ms, 95th percentile {4:0.00} ms; {5} draw calls and {6} triangles in the last; {7:0.0} ms of processor time a frame",
-            _count - WarmUp, WarmUp, fps, median, p95, drawCalls, triangles, SteadyCpuMs());
+            "Frame times: {0} frames after {1} of warm-up, {2:0.0} fps, median {3:0.00} ms, 95th percentile {4:0.00} ms; {5} draw calls and {6} triangles in the last; {7:0.0} ms of processor time a frame; the worst 1 % took {8:0.00} ms",
+            _count - WarmUp, WarmUp, fps, median, p95, drawCalls, triangles, SteadyCpuMs(), worst);
     }
 }

@@ -42,12 +42,14 @@ public sealed class GameSession
         {
             Playback = GameReplay.Watch(replay, out var world, replayPrefs);
             World = world;
+            Kenmura.Platform.DebugCanvas.DebugTools.readoutsAllowed = options.fps || options.debug;
             Clock = Playback;
             _frameLimit = _frameLimit > 0 ? Math.Min(_frameLimit, replay.FrameCount) : replay.FrameCount;
             return;
         }
         World = GameWorld.Create(options.seed);
         LocalServices.Install(World, options.debug);
+        Kenmura.Platform.DebugCanvas.DebugTools.readoutsAllowed = options.fps || options.debug;
         // The typed store (the touch controls' layout) is kept between runs in the data folder.
         Orlen.Save.TypedStoreFile.Open(DataPaths.UserDataFolder);
         Clock = options.fixedStep || options.headless ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
@@ -72,6 +74,20 @@ public sealed class GameSession
             Campaign.unhittable = options.unhittable;
         }
         World.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>
+    /// Runs the start-up scene's first frames, which only ask for the main menu and show the
+    /// loading screen, until the menu is built: on the builder's worker while the window opens,
+    /// so the menu is ready for the window's first frame. Its own Start calls wait for that frame.
+    /// </summary>
+    public void LoadAhead(int mostFrames = 8)
+    {
+        string first = World.Scenes.activeSceneName;
+        // The record the menu reads, as the window's run would have loaded it before its first frame.
+        if (!CampaignData.wasLoaded) CampaignData.LoadCampaignData();
+        Begin();
+        for (int i = 0; i < mostFrames && ReferenceEquals(World.Scenes.activeSceneName, first) && !Finished; i++) Step();
     }
 
     /// <summary>Starts the clock afresh, so loading time does not count as the first frame's.</summary>

@@ -163,7 +163,14 @@ public static class Program
             // a worker meanwhile and handed to this thread, which alone runs it from then on.
             // The game state and the world the build makes current belong to the worker's flow: it
             // is captured with them, and the run goes on in it.
-            var building = Task.Run(() => (session: new GameSession(options, scene, replay, watchFolder?.Prefs), flow: ExecutionContext.Capture()!));
+            // A normal launch also runs the start-up scene's first frames there (see LoadAhead).
+            bool loadAhead = scene == GameScenes.Startup && replay == null && script == null;
+            var building = Task.Run(() =>
+            {
+                var built = new GameSession(options, scene, replay, watchFolder?.Prefs);
+                if (loadAhead) built.LoadAhead();
+                return (session: built, flow: ExecutionContext.Capture()!);
+            });
             if (!OpenWindow(options))
             {
                 // The build owns the game state until it ends: let it finish, whatever its outcome, before exiting.

@@ -36,7 +36,32 @@ public sealed unsafe class DrawBatch : IDisposable
             this.mesh = mesh;
             this.key = key;
         }
+
+        private Mesh? _edgeOf;
+        private float _edge;
+
+        /// <summary>The longest triangle edge of its mesh, in the mesh's own units (measured once per mesh).</summary>
+        public float LongestEdge
+        {
+            get
+            {
+                if (!ReferenceEquals(_edgeOf, mesh))
+                {
+                    _edge = MeshEdges.Longest(mesh);
+                    _edgeOf = mesh;
+                }
+                return _edge;
+            }
+        }
     }
+
+    /// <summary>
+    /// Triangles no longer than this (metres) take their fog at the corners: the distance to the
+    /// eye bends across a triangle by at most an eighth of its edge squared over the distance, a
+    /// few hundredths of the fog for a piece of scenery where fog begins. Longer ones (a lake's
+    /// surface, a long floor) take it per pixel.
+    /// </summary>
+    public const float CornerFogEdge = 12f;
 
     private static readonly Engine.Material Fallback = Engine.Material.Lit(Engine.Color.Gray);
 
@@ -66,6 +91,8 @@ public sealed unsafe class DrawBatch : IDisposable
     public float sortDistance;
     /// <summary>Drawn with the coarse meshes this frame (set by the renderer from the batch's size on screen).</summary>
     public bool coarse;
+    /// <summary>The longest triangle edge of a part drawn this frame, in metres.</summary>
+    public float longestEdge;
 
     public DrawBatch(BatchKey key) => this.key = key;
 
@@ -104,6 +131,7 @@ public sealed unsafe class DrawBatch : IDisposable
         emissive = false;
         faded = false;
         triangles = 0;
+        longestEdge = 0;
         _shown = 0;
         if (_partBounds.Length < parts.Count) _partBounds = new Bounds[Math.Max(parts.Count, LightingShader.MaxSlots)];
         bool unlit = false, lit = false;
@@ -140,6 +168,9 @@ public sealed unsafe class DrawBatch : IDisposable
             if (e.R > 0 || e.G > 0 || e.B > 0) emissive = true;
             var b = WorldBounds(p.mesh.bounds, m);
             _partBounds[_shown++] = b;
+            float scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+                MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
+            longestEdge = MathF.Max(longestEdge, p.LongestEdge * scale);
             lo = Vector3.Min(lo, b.min);
             hi = Vector3.Max(hi, b.max);
             triangles += (coarse && _far.Length > 0 ? CoarseMesh.For(p.mesh) : p.mesh).triangleCount;

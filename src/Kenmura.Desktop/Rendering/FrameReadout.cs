@@ -7,7 +7,8 @@ namespace Kenmura.Desktop;
 
 /// <summary>
 /// The debug readout in the window's corner: frame time and rate, draw calls and triangles.
-/// Shown with <c>--fps</c> or toggled with F3; the text is remade twice a second so it can be
+/// Shown with <c>--fps</c>; F3 toggles it only in a run started with <c>--fps</c> or <c>--debug</c>
+/// (a player's F3 does nothing). The text is remade twice a second so it can be
 /// read (and so a frame makes no new string).
 /// </summary>
 public sealed class FrameReadout
@@ -22,17 +23,20 @@ public sealed class FrameReadout
     private int _frames;
     private string _text = "";
 
+    private readonly bool _toggles;
+
     public bool Visible { get; set; }
 
-    public FrameReadout(FontSet fonts, bool visible)
+    public FrameReadout(FontSet fonts, bool visible, bool toggles)
     {
         _fonts = fonts;
         Visible = visible;
+        _toggles = toggles;
     }
 
     public void Update(double frameSeconds, int drawCalls, int triangles)
     {
-        if (Raylib.IsKeyPressed(RL.KeyboardKey.F3)) Visible = !Visible;
+        if (_toggles && Raylib.IsKeyPressed(RL.KeyboardKey.F3)) Visible = !Visible;
         if (!double.IsFinite(frameSeconds) || frameSeconds < 0) return;
         _time += frameSeconds;
         _worst = Math.Max(_worst, frameSeconds);

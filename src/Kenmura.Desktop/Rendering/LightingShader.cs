@@ -17,7 +17,7 @@ public enum Lighting : byte { Unlit = 0, Lit = 1, Mixed = 2 }
 /// A draw is a batch of parts (<see cref="DrawBatch"/>): each vertex names its part, and the
 /// vertex shader places it with that part's matrix and gives it that part's material colour and
 /// emission, so a whole fighter or a block of scenery is one draw. The per-pixel work is compiled
-/// for exactly the lights that reach the draw, the scene's fog and how the draw is lit: a software
+/// for exactly the lights that reach the draw (at its pixels, or at a fine mesh's corners), the scene's fog and how the draw is lit: a software
 /// rasteriser pays for every loop and branch in it, so a variant has none it does not need.
 /// Variants are compiled when first asked for and kept.
 /// </para>
@@ -43,19 +43,27 @@ public sealed unsafe class LightingShader : IDisposable
         // A draw no local light reaches is lit here, at its corners (the sky, the sun and the
         // glow do not change across a flat face): its pixels only take the colour and the fog.
         // Every value passed on costs per pixel, so only what the pixels use is.
-        #if LOCAL_COUNT > 0 || FOG_MODE > 0
+        #if PIXEL_LOCAL || FOG_PIXEL
         out vec3 fragPosition;
         #endif
-        out vec4 fragColor;
-        #if LOCAL_COUNT > 0
-        out vec3 fragNormal;
-        // The same at a triangle's three corners (one part), so interpolating changes nothing; not
-        // declared flat, which a software rasteriser handles more slowly. Only passed on when some
-        // part glows or is unlit among lit ones.
-        #if EMISSIVE
-        out vec4 fragEmission;
+        #if FOG_MODE > 0
+        uniform vec3 viewPos;
+        uniform vec3 fogParams;
+        #if !FOG_PIXEL
+        // Small triangles take the fog by their corners' distance (linear fog's share of the view,
+        // or the exponent of the others), which hardly bends across one: the pixels interpolate
+        // one number instead of a position.
+        out float fragFog;
         #endif
-        #else
+        #endif
+        out vec4 fragColor;
+        #if PIXEL_LOCAL
+        // A draw local lights reach takes the sky, the sun and its glow at the corners as well
+        // (fragBase), and its pixels add only what the local lights give, times fragColor (the
+        // part's colour; black for an unlit part among lit ones).
+        out vec3 fragNormal;
+        out vec3 fragBase;
+        #endif
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
@@ -63,6 +71,14 @@ public sealed unsafe class LightingShader : IDisposable
         uniform vec3 directionalDir[DIR_COUNT];
         uniform vec3 directionalColor[DIR_COUNT];
         #endif
+        #if LOCAL_COUNT > 0
+        // A fine mesh (a fighter) takes its local lights at its corners too: its triangles are far
+        // smaller than a light's reach, so the light changes little across one.
+        uniform vec4 localPosRange[LOCAL_COUNT];
+        uniform vec3 localColor[LOCAL_COUNT];
+        #endif
+        #if SPOT_COUNT > 0
+        uniform vec4 localSpot[SPOT_COUNT];
         #endif
         #if SHADOW
         // Where the point falls in the sun's depth map, pushed out along the normal so a surface
@@ -71,10 +87,8 @@ public sealed unsafe class LightingShader : IDisposable
         uniform mat4 sunShadow;
         uniform vec3 shadowParams;
         out vec3 fragShadow;
-        #if LOCAL_COUNT == 0
         // The sun's share of the corner's light, kept apart so each pixel can shade it.
         out vec3 fragSun;
-        #endif
         #endif
         void main()
         {
@@ -91,19 +105,17 @@ public sealed unsafe class LightingShader : IDisposable
             vec3 c2 = cross(r0.xyz, r1.xyz);
             float side = dot(r0.xyz, c0) < 0.0 ? -1.0 : 1.0;
             vec3 n = normalize(vec3(dot(c0, vertexNormal), dot(c1, vertexNormal), dot(c2, vertexNormal)) * side);
-        #if LOCAL_COUNT > 0 || FOG_MODE > 0
+        #if PIXEL_LOCAL || FOG_PIXEL
             fragPosition = world;
+        #endif
+        #if FOG_MODE == 1 && !FOG_PIXEL
+            fragFog = (fogParams.y - length(world - viewPos)) / max(fogParams.y - fogParams.x, 0.0001);
+        #elif FOG_MODE > 1 && !FOG_PIXEL
+            fragFog = fogParams.z * length(world - viewPos);
         #endif
             vec4 color = slots[base + 3];
             vec4 emission = slots[base + 4];
             vec4 albedo = mod(emission.w, 2.0) >= 1.0 ? color * vertexColor : color;
-        #if LOCAL_COUNT > 0
-            fragNormal = n;
-            fragColor = albedo;
-        #if EMISSIVE
-            fragEmission = emission;
-        #endif
-        #else
             vec3 lit = albedo.rgb;
         #if SHADOW
             vec3 sun = vec3(0.0);
@@ -124,6 +136,24 @@ public sealed unsafe class LightingShader : IDisposable
                 light += add;
             }
         #endif
+        #if LOCAL_COUNT > 0 && !PIXEL_LOCAL
+            for (int i = 0; i < LOCAL_COUNT; i++)
+            {
+                vec3 toLight = localPosRange[i].xyz - world;
+                float d2 = dot(toLight, toLight);
+                float inv = inversesqrt(max(d2, 1e-8));
+                float k2 = min(d2 * localPosRange[i].w, 1.0);
+                float falloff = (1.0 - k2) * (1.0 - k2) / (1.0 + 2.0 * k2);
+        #if SPOT_COUNT > 0
+                if (i >= LOCAL_COUNT - SPOT_COUNT)
+                {
+                    vec4 s = localSpot[i - (LOCAL_COUNT - SPOT_COUNT)];
+                    falloff *= smoothstep(s.w, mix(s.w, 1.0, 0.3), dot(-toLight * inv, s.xyz));
+                }
+        #endif
+                light += localColor[i] * (max(dot(n, toLight), 0.0) * inv * falloff);
+            }
+        #endif
         #if LIGHTING == 2
             if (emission.w < 1.5)
             {
@@ -142,6 +172,15 @@ public sealed unsafe class LightingShader : IDisposable
         #if EMISSIVE
             lit += emission.rgb;
         #endif
+        #if PIXEL_LOCAL
+            fragNormal = n;
+            fragBase = lit;
+        #if LIGHTING == 2
+            fragColor = vec4(emission.w < 1.5 ? albedo.rgb : vec3(0.0), albedo.a);
+        #else
+            fragColor = albedo;
+        #endif
+        #else
             fragColor = vec4(lit, albedo.a);
         #endif
         #if SHADOW
@@ -153,27 +192,20 @@ public sealed unsafe class LightingShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        #if LOCAL_COUNT > 0 || FOG_MODE > 0
+        #if PIXEL_LOCAL || FOG_PIXEL
         in vec3 fragPosition;
+        #endif
+        #if FOG_MODE > 0 && !FOG_PIXEL
+        in float fragFog;
         #endif
         in vec4 fragColor;
         out vec4 finalColor;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
-        #if LOCAL_COUNT > 0
+        #if PIXEL_LOCAL
         in vec3 fragNormal;
-        #if EMISSIVE
-        in vec4 fragEmission;
-        #endif
-
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
-        #if DIR_COUNT > 0
-        uniform vec3 directionalDir[DIR_COUNT];
-        uniform vec3 directionalColor[DIR_COUNT];
-        #endif
+        in vec3 fragBase;
         #if LOCAL_COUNT > 0
         // Position and 1 / range squared; spot lights (the last SPOT_COUNT) add their axis and cone.
         uniform vec4 localPosRange[LOCAL_COUNT];
@@ -187,9 +219,7 @@ public sealed unsafe class LightingShader : IDisposable
         // The sun's depth map over the view area (see ShadowMap); shadowParams holds the map
         // size, its texel in metres and the depth bias.
         in vec3 fragShadow;
-        #if LOCAL_COUNT == 0
         in vec3 fragSun;
-        #endif
         uniform vec3 shadowParams;
         uniform sampler2D shadowMap;
 
@@ -224,34 +254,20 @@ public sealed unsafe class LightingShader : IDisposable
         void main()
         {
             vec4 albedo = fragColor;
-        #if LOCAL_COUNT == 0
+        #if !PIXEL_LOCAL
             // Lit at the corners already.
             vec3 color = albedo.rgb;
         #if SHADOW
             color += fragSun * SunLight();
         #endif
         #else
-            vec3 color = albedo.rgb;
-        #if LIGHTING != 0
+            // The sky, the sun and the glow came lit from the corners; here only the local lights.
+            vec3 color = fragBase;
+        #if SHADOW
+            color += fragSun * SunLight();
+        #endif
             vec3 n = normalize(fragNormal);
-            vec3 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-        #if DIR_COUNT > 0
-        #if SHADOW
-            // The sun is the first directional light; only it casts shadows.
-            float sunLit = SunLight();
-        #endif
-            for (int i = 0; i < DIR_COUNT; i++)
-            {
-                // Slightly wrapped diffuse keeps the shadow side from going flat.
-                float d = dot(n, -directionalDir[i]);
-                float lambert = max((d + 0.1) / 1.1, 0.0);
-        #if SHADOW
-                if (i == 0) lambert *= sunLit;
-        #endif
-                light += directionalColor[i] * lambert;
-            }
-        #endif
-        #if LOCAL_COUNT > 0
+            vec3 light = vec3(0.0);
             for (int i = 0; i < LOCAL_COUNT; i++)
             {
                 vec3 toLight = localPosRange[i].xyz - fragPosition;
@@ -269,18 +285,10 @@ public sealed unsafe class LightingShader : IDisposable
         #endif
                 light += localColor[i] * (max(dot(n, toLight), 0.0) * inv * falloff);
             }
-        #endif
-        #if LIGHTING == 2
-            if (fragEmission.w < 1.5) color = albedo.rgb * light;
-        #else
-            color = albedo.rgb * light;
-        #endif
-        #endif
-        #if EMISSIVE
-            color += fragEmission.rgb;
-        #endif
+            color += albedo.rgb * light;
         #endif
         #if FOG_MODE > 0
+        #if FOG_PIXEL
             float dist = length(fragPosition - viewPos);
         #if FOG_MODE == 1
             float visible = (fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001);
@@ -288,6 +296,13 @@ public sealed unsafe class LightingShader : IDisposable
             float visible = exp(-fogParams.z * dist);
         #else
             float visible = exp(-(fogParams.z * dist) * (fogParams.z * dist));
+        #endif
+        #elif FOG_MODE == 1
+            float visible = fragFog;
+        #elif FOG_MODE == 2
+            float visible = exp(-fragFog);
+        #else
+            float visible = exp(-fragFog * fragFog);
         #endif
             color = mix(fogColor, color, clamp(visible, 0.0, 1.0));
         #endif
@@ -359,8 +374,12 @@ public sealed unsafe class LightingShader : IDisposable
     /// <summary>
     /// Readies the variant for a draw lit by <paramref name="lights"/> (the local lights that reach
     /// it, at most <see cref="MaxLocal"/>) and sends those lights; returns the material to draw with.
+    /// With <paramref name="vertexLights"/> the local lights are worked out at the corners (a fine
+    /// mesh such as a fighter, whose triangles are small beside a light's reach), and the pixels
+    /// take the cheap path of a draw no local light reaches.
     /// </summary>
-    public RL.Material Begin(Lighting lighting, bool emissive, List<Light> lights)
+    /// <param name="pixelFog">Fog worked out per pixel (long triangles); else at the corners.</param>
+    public RL.Material Begin(Lighting lighting, bool emissive, List<Light> lights, bool vertexLights = false, bool pixelFog = true)
     {
         // Mixed draws tell lit from unlit parts by the flag that travels with the emission.
         emissive |= lighting == Lighting.Mixed;
@@ -384,10 +403,13 @@ public sealed unsafe class LightingShader : IDisposable
             k++;
         }
         bool shadow = dirs > 0 && _shadowMap != null;
-        int key = (int)lighting | dirs << 2 | local << 5 | spots << 9 | _fogMode << 13 | (emissive ? 1 << 15 : 0) | (shadow ? 1 << 16 : 0);
+        vertexLights &= local > 0;
+        pixelFog &= _fogMode > 0;
+        int key = (int)lighting | dirs << 2 | local << 5 | spots << 9 | _fogMode << 13 | (emissive ? 1 << 15 : 0) | (shadow ? 1 << 16 : 0)
+                  | (vertexLights ? 1 << 17 : 0) | (pixelFog ? 1 << 18 : 0);
         if (!_variants.TryGetValue(key, out var v))
         {
-            v = Compile(lighting, emissive, dirs, local, spots, _fogMode, shadow);
+            v = Compile(lighting, emissive, dirs, local, spots, _fogMode, shadow, vertexLights, pixelFog);
             _variants[key] = v;
         }
         _current = v;
@@ -439,23 +461,24 @@ public sealed unsafe class LightingShader : IDisposable
         }
     }
 
-    private Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow)
+    private Variant Compile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow, bool vertexLights, bool pixelFog)
     {
         if (shadow && !_noGather)
         {
-            var gathered = TryCompile(lighting, emissive, dirs, local, spots, fog, shadow, gather: true);
+            var gathered = TryCompile(lighting, emissive, dirs, local, spots, fog, shadow, vertexLights, pixelFog, gather: true);
             if (gathered != null) return gathered;
             _noGather = true;
             Log.Info("The display driver has no gathered texture reads; shadows read their map four times instead.");
         }
-        return TryCompile(lighting, emissive, dirs, local, spots, fog, shadow, gather: false)
+        return TryCompile(lighting, emissive, dirs, local, spots, fog, shadow, vertexLights, pixelFog, gather: false)
             ?? throw new InvalidOperationException("The lighting shader did not compile (see the log above).");
     }
 
-    private static Variant? TryCompile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow, bool gather)
+    private static Variant? TryCompile(Lighting lighting, bool emissive, int dirs, int local, int spots, int fog, bool shadow, bool vertexLights, bool pixelFog, bool gather)
     {
         string defines = (gather ? "#extension GL_ARB_texture_gather : enable\n" : "") +
-            $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n#define EMISSIVE {(emissive ? 1 : 0)}\n#define SHADOW {(shadow ? 1 : 0)}\n#define GATHER {(gather ? 1 : 0)}\n";
+            $"#define DIR_COUNT {dirs}\n#define LOCAL_COUNT {local}\n#define SPOT_COUNT {spots}\n#define FOG_MODE {fog}\n#define LIGHTING {(int)lighting}\n#define EMISSIVE {(emissive ? 1 : 0)}\n#define SHADOW {(shadow ? 1 : 0)}\n#define GATHER {(gather ? 1 : 0)}\n" +
+            $"#define PIXEL_LOCAL {(local > 0 && !vertexLights ? 1 : 0)}\n#define FOG_PIXEL {(fog > 0 && pixelFog ? 1 : 0)}\n";
         // Defines go after the version line, which must come first.
         var fs = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
         var vs = VertexSource.Replace("SLOT_VECTORS", (MaxSlots * VectorsPerSlot).ToString(System.Globalization.CultureInfo.InvariantCulture))

@@ -60,10 +60,24 @@ internal static class PostShaders
             float len = length(motion);
             // A cut or a wild swing would smear the whole screen: a streak is at most 4 % of it.
             if (len > 0.04) motion *= 0.04 / len;
-            color = vec3(0.0);
-            for (int i = 0; i < BLUR_SAMPLES; i++)
-                color += texture(texture0, uv - motion * (float(i) / float(BLUR_SAMPLES - 1) - 0.5)).rgb;
-            color /= float(BLUR_SAMPLES);
+            // A streak is sampled about once a pixel along it, up to BLUR_SAMPLES: a short one (the
+            // middle of a turn, the far end of a walk) looks the same with fewer reads, and under a
+            // pixel there is nothing to smear. Neighbours move alike, so whole blocks skip together.
+            float pixels = length(motion / texel);
+            int taps = int(clamp(ceil(pixels), 1.0, float(BLUR_SAMPLES)));
+            if (taps < 2)
+                color = texture(texture0, uv).rgb;
+            else
+            {
+                color = vec3(0.0);
+                float last = float(taps - 1);
+                for (int i = 0; i < BLUR_SAMPLES; i++)
+                {
+                    if (i >= taps) break;
+                    color += texture(texture0, uv - motion * (float(i) / last - 0.5)).rgb;
+                }
+                color /= float(taps);
+            }
         #else
             color = texture(texture0, uv).rgb;
         #endif

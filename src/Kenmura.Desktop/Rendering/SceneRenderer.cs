@@ -186,7 +186,10 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.SetCullFace(b.key.mirrored ? CullBack : CullFront);
         PickLights(b);
-        var material = _shader.Begin(b.lighting, b.emissive, _reaching);
+        // A fighter's mesh is fine enough to take its local lights at the corners, and small
+        // triangles their fog (see LightingShader): the pixels then do the least.
+        var material = _shader.Begin(b.lighting, b.emissive, _reaching, vertexLights: b.key.kind == BatchKind.Actor,
+            pixelFog: b.longestEdge > DrawBatch.CornerFogEdge);
         _shader.SetSlots(b.SlotData, b.SlotCount);
         var gpu = b.Gpu;
         for (int i = 0; i < gpu.Count; i++)

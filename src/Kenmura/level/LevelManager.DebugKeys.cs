@@ -18,8 +18,9 @@ public partial class LevelManager
             GlobalVars.isCheatMode = !GlobalVars.isCheatMode;
             Log.Info("Debug mode " + (GlobalVars.isCheatMode ? "on" : "off"));
         }
-        // The developer readouts (frame rate, scene titles) need no debug mode: they only show.
-        if (input.GetKeyDown(developerReadoutsKey)) GlobalVars.showDeveloperReadouts = !GlobalVars.showDeveloperReadouts;
+        // The developer readouts (frame rate, scene titles) need no debug mode, but a run started
+        // with --fps or --debug: a player's F3 does nothing.
+        if (Platform.DebugCanvas.DebugTools.readoutsAllowed && input.GetKeyDown(developerReadoutsKey)) GlobalVars.showDeveloperReadouts = !GlobalVars.showDeveloperReadouts;
         if (!GlobalVars.isCheatMode) return;
 
         if (input.GetKey(Key.I) && input.GetKey(Key.O)) CampaignData.ReloadParams();

@@ -28,7 +28,8 @@ public sealed class CampaignBot : Component
     public int seed = 1;
     public Place place;
     /// <summary>What the bot is doing, in a few words (for the log of a run and a test's message).</summary>
-    public string doing = "";
+    public string doing { get => _doing.Text; set => _doing.Set(value); }
+    private readonly BotStatus _doing = new();
 
     private PlayerBehavior? _player;
     private PlayerBot? _fighter;
@@ -132,7 +133,7 @@ public sealed class CampaignBot : Component
         {
             if (!_lessons.Finished)
             {
-                doing = "lessons: " + _lessons.doing;
+                _doing.Set("lessons: ", _lessons.doing);
                 return;
             }
             _lessons.enabled = false;
@@ -191,12 +192,19 @@ public sealed class CampaignBot : Component
         var current = world.Service<UISelection>().current;
         if (current == null || !current.name.StartsWith("Path ", StringComparison.Ordinal)) return false;
         int want = PathToTake(CampaignData.maxOpenedLevel);
-        doing = "choosing the path to location " + want;
+        _doing.Set("choosing the path to location {0}", want, 0);
         Walk(Vector3.Zero);
-        if (current.name == "Path " + want) Press(GameActions.UISubmit);
-        else Press(GameActions.UIVertical, current.name == "Path back" || string.CompareOrdinal(current.name, "Path " + want) > 0 ? 1f : -1f);
+        string wanted = PathButton(want);
+        if (current.name == wanted) Press(GameActions.UISubmit);
+        else Press(GameActions.UIVertical, current.name == "Path back" || string.CompareOrdinal(current.name, wanted) > 0 ? 1f : -1f);
         return true;
     }
+
+    // The path panel's button names, made once ("Path 0", "Path 1", ...).
+    private static readonly string[] PathButtons = Enumerable.Range(0, Kenmura.Interface.Panels.ChoosePathPanel.Locations.Length)
+        .Select(i => "Path " + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string PathButton(int index) => PathButtons[Math.Clamp(index, 0, PathButtons.Length - 1)];
 
     /// <summary>The path panel's button of the furthest location opened (its buttons below that are the ones open).</summary>
     public static int PathToTake(int maxOpenedLevel) => Math.Clamp(maxOpenedLevel - 1, 0, Kenmura.Interface.Panels.ChoosePathPanel.Locations.Length - 1);
@@ -247,7 +255,8 @@ public sealed class CampaignBot : Component
             return;
         }
         route.walking = true;
-        doing = route.Arrived ? "at the exit" : $"walking to point {route.next} of {route.route.Length}";
+        if (route.Arrived) doing = "at the exit";
+        else _doing.Set("walking to point {0} of {1}", route.next, route.route.Length);
     }
 
     private void AnswerPanel(UIButton? wanted)
@@ -298,13 +307,13 @@ public sealed class CampaignBot : Component
         var level = LevelManager.Instance;
         if (level != null && level.currentAction == ACTIVATE_ACTIONS.TAKE_WEAPON)
         {
-            doing = "taking the " + want.weaponName;
+            _doing.Set("taking the ", want.weaponName);
             Walk(Vector3.Zero);
             Press(GameActions.Use);
         }
         else
         {
-            doing = "walking to the " + want.weaponName;
+            _doing.Set("walking to the ", want.weaponName);
             WalkTo(want.transform.position);
         }
         // Out of reach after a while: give it up for good.

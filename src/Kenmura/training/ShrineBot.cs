@@ -30,7 +30,8 @@ public sealed class ShrineBot : Component
 
     public PlayerBehavior? player;
     public bool Done { get; private set; }
-    public string doing = "";
+    public string doing { get => _doing.Text; set => _doing.Set(value); }
+    private readonly BotStatus _doing = new();
 
     private readonly StuckWatch _walk = new();
     private readonly Dictionary<Selectable, MoveDirection> _firstStep = new();
@@ -100,7 +101,7 @@ public sealed class ShrineBot : Component
         var current = world.Service<UISelection>().current?.GetComponent<Selectable>();
         if (current == target)
         {
-            doing = "confirming " + target.gameObject.name;
+            _doing.Set("confirming ", target.gameObject.name);
             if (Press(GameActions.UISubmit))
             {
                 if (CampaignData.statPoints > 0) _spent++;
@@ -108,7 +109,7 @@ public sealed class ShrineBot : Component
             }
             return;
         }
-        doing = "moving to " + target.gameObject.name;
+        _doing.Set("moving to ", target.gameObject.name);
         var step = current == null ? MoveDirection.Down : FirstStep(current, target);
         switch (step)
         {

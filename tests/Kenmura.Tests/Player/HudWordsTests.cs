@@ -160,6 +160,13 @@ public class HudWordsTests
         Assert.False(hud.frameRateText!.gameObject.activeInHierarchy);
         var pad = new ScriptedInputDevice();
         pf.world.Input.AddDevice(pad);
+        // A player's run (no --fps, no --debug): F3 does nothing.
+        pad.Tap(Key.F3);
+        pf.Run(2);
+        Assert.False(GlobalVars.showDeveloperReadouts);
+        Assert.False(hud.frameRateText.gameObject.activeInHierarchy);
+
+        Kenmura.Platform.DebugCanvas.DebugTools.readoutsAllowed = true;
         pad.Tap(Key.F3);
         pf.Run(2);
         Assert.True(GlobalVars.showDeveloperReadouts);

@@ -11,6 +11,9 @@ public static class DebugTools
 {
     public static ref bool enabled => ref GameState.Current.debugTools.enabled;
 
+    /// <summary>Whether F3 may switch the developer readouts (a player's run has none to switch).</summary>
+    public static ref bool readoutsAllowed => ref GameState.Current.debugTools.readouts;
+
     /// <summary>Makes both tools in <paramref name="world"/> once, kept across scene loads; nothing while the switch is off.</summary>
     public static void Install(World world)
     {
