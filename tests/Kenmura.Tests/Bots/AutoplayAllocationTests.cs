@@ -57,7 +57,8 @@ public class AutoplayAllocationTests
         world.Run(60, Step);
         var bot = world.FindObjectOfType<CampaignBot>()!;
         Assert.Equal(CampaignBot.Place.Location, bot.place);
-        Assert.True(bot.doing.StartsWith("walking to point", StringComparison.Ordinal), bot.doing);
+        // On its way: along the route, or a few steps off it for a bottle lying by the way.
+        Assert.True(bot.doing.StartsWith("walking to point", StringComparison.Ordinal) || bot.doing == "picking something up", bot.doing);
         var route = world.FindObjectOfType<RouteBot>()!;
         world.Run(10, Step);
         string result = Allocations(world, 600, () => !route.Fighting, out int walked);
