@@ -27,6 +27,9 @@ public sealed class CommandLine
     public bool campaign;
     /// <summary>With <see cref="campaign"/>: the location whose clearing ends the run (passed).</summary>
     public string? until;
+    /// <summary>Trial fights for the bot (names, or "all"), each played headless for <see cref="trialSeeds"/> seeds.</summary>
+    public string? botTrials;
+    public int trialSeeds = 10;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
     /// <summary>The developer's test panel (F10) and events overlay.</summary>
@@ -71,6 +74,8 @@ public sealed class CommandLine
                               --data-dir is given) and prints the time and deaths per place; fails on an error,
                               a NaN or a location not cleared within its time
           --until NAME        with --campaign: end the run, passed, once the location NAME is cleared
+          --bot-trials LIST   the bot fights trial fights on flat ground (names separated by commas, or all) for
+                              --seeds N seeds (default 10) from --seed on, and prints wins, time and how it lost
           --verbose           also print the per-strike trace lines (always in game.log)
           --debug             the developer's test panel (F10) and the events overlay
           --version           print the game's version and exit
@@ -111,6 +116,14 @@ public sealed class CommandLine
                 case "--until":
                     o.until = Value();
                     if (o.until == null) { error = "--until needs a location name"; return null; }
+                    break;
+                case "--bot-trials":
+                    o.botTrials = Value();
+                    if (o.botTrials == null) { error = "--bot-trials needs fight names (or all)"; return null; }
+                    break;
+                case "--seeds":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.trialSeeds) || o.trialSeeds < 1)
+                    { error = "--seeds needs a whole number of at least 1"; return null; }
                     break;
                 case "--help" or "-h": o.help = true; break;
                 case "--version": o.version = true; break;

@@ -50,6 +50,7 @@ public static class Program
                 Log.ToConsole = true;
                 return SoundExport.Run(options.exportSounds);
             }
+            if (options.botTrials != null) return TrialsCommand.Run(options);
             var scenes = GameScenes.Create();
             if (options.listScenes)
             {

@@ -84,6 +84,7 @@ public static class GameScenes
         registry.Add(MusicBoxScene.Name, MusicBoxScene.Build, D);
         Developer.Touch.TouchYardScene.Register(registry, D);
         FinalFightShowcase.Register(registry, D);
+        Developer.Trials.TrialScene.Register(registry, D);
         DuelDeathShowcase.Register(registry, D);
         registry.Add(ScreenEffectsScene.Name, ScreenEffectsScene.Build, D);
         return registry;

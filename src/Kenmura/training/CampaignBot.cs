@@ -80,6 +80,9 @@ public sealed class CampaignBot : Component
             _route.fighter = _fighter;
             // The fighting hands wake when the way meets a band (the route bot hands over).
             _fighter.enabled = false;
+            world.CreateObject("FightLedger").AddComponent<Trials.FightLedger>().logDeaths = true;
+            Log.Info($"Autoplay: into '{_location.name}' with {CampaignData.maxHealth:0} health, {CampaignData.maxBreath:0} breath, "
+                + $"{(WEAPONS)CampaignData.currentWeapon} of {(WEAPON_MATERIALS)CampaignData.currentWeaponMaterial}, {CampaignData.healthBottles} bottles");
         }
         else if (place == Place.Dojo)
         {
