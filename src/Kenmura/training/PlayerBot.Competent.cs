@@ -16,6 +16,9 @@ public partial class PlayerBot
     public int Sharpenings { get; private set; }
 
     private int _seriesLeft;
+    private float _foeDistance = float.MaxValue;
+    /// <summary>Below this share of its wear a blade is sharpened even with a foe about.</summary>
+    public const float BreakingBelow = 0.15f;
     private int _supplyTapFrames, _supplyTapId = -1;
     private float _nextSupplyThought;
 
@@ -45,6 +48,10 @@ public partial class PlayerBot
             away.Y = 0;
             if (away.LengthSquared() > 1e-6f) dir = System.Numerics.Vector3.Normalize(away);
         }
+        else if (defence is DefenceMove.None or DefenceMove.Wait && Spacing(me.transform.position, foe) is var step && step.LengthSquared() > 0.01f)
+        {
+            dir = System.Numerics.Vector3.Normalize(dir * 0.5f + step);
+        }
         else if (defence is DefenceMove.None && Crowd(me.transform.position, out var centre) >= 2)
         {
             // Two within reach at once: step back so they come one at a time.
@@ -53,6 +60,21 @@ public partial class PlayerBot
             if (away.LengthSquared() > 1e-6f) dir = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Normalize(away) + dir * 0.3f);
         }
         return defence;
+    }
+
+    private readonly List<(System.Numerics.Vector3, bool)> _others = new();
+
+    /// <summary>The sideways step that lines the other foes up behind <paramref name="front"/> (see <see cref="BotSpacing"/>).</summary>
+    private System.Numerics.Vector3 Spacing(System.Numerics.Vector3 pos, Kenmura.Enemies.SimpleEnemy front)
+    {
+        _others.Clear();
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var e = _enemies[i];
+            if (e == front || !e.IsAlive || e.dead || !e.seePlayer || !_inSight[i]) continue;
+            _others.Add((e.transform.position, e is Kenmura.Enemies.Archer));
+        }
+        return BotSpacing.Step(pos, front.transform.position, _others);
     }
 
     /// <summary>How many awake foes stand within reach, and their middle.</summary>
@@ -81,36 +103,26 @@ public partial class PlayerBot
     private bool _dodgingArrow;
 
     /// <summary>Metres an archer is counted nearer than it is: its arrows reach where its blade does not, so it is gone for first.</summary>
-    public const float ArcherPull = 6f;
+    public const float ArcherPull = 14f;
     /// <summary>An arrow flying at the student closer than this is dashed away from.</summary>
     public const float ArrowWarning = 7f;
 
     private static float ArcherFirst(Kenmura.Enemies.SimpleEnemy e) => e is Kenmura.Enemies.Archer && e.seePlayer ? ArcherPull : 0f;
 
-    /// <summary>An arrow in flight toward the student, and the side to dash to (across its line).</summary>
-    private bool ArrowComing(System.Numerics.Vector3 pos, out System.Numerics.Vector3 side)
+    private readonly List<BotArrows.Flight> _flights = new();
+
+    /// <summary>An arrow in flight toward the student, and the side to get out of its line (see <see cref="BotArrows"/>).</summary>
+    private ArrowAnswer ArrowComing(PlayerBehavior me, out System.Numerics.Vector3 side)
     {
-        side = default;
         _dodgingArrow = false;
         _arrows.Clear();
         world.FindObjectsOfType(_arrows);
-        for (int i = 0; i < _arrows.Count; i++)
-        {
-            var a = _arrows[i];
-            if (a.currentSpeed <= 0) continue;
-            var flight = -a.transform.up;
-            var to = pos + new System.Numerics.Vector3(0, ArcherBowAim, 0) - a.transform.position;
-            float along = System.Numerics.Vector3.Dot(to, flight);
-            if (along <= 0 || along > ArrowWarning) continue;
-            // Off its line by more than a body's width it misses anyway.
-            if ((to - flight * along).Length() > 0.9f) continue;
-            var across = new System.Numerics.Vector3(flight.Z, 0, -flight.X);
-            if (across.LengthSquared() < 1e-6f) continue;
-            side = System.Numerics.Vector3.Normalize(across) * (_circleSign >= 0 ? 1f : -1f);
-            _dodgingArrow = true;
-            return true;
-        }
-        return false;
+        _flights.Clear();
+        foreach (var a in _arrows) _flights.Add(new BotArrows.Flight(a.transform.position, -a.transform.up, a.currentSpeed));
+        bool canDash = !me.isTired && me.attack <= 0 && me.breath >= me.DashThreshold();
+        var answer = BotArrows.Answer(me.transform.position + new System.Numerics.Vector3(0, ArcherBowAim, 0), _flights, canDash, _circleSign, out side);
+        _dodgingArrow = answer != ArrowAnswer.None;
+        return answer;
     }
 
     private const float ArcherBowAim = Kenmura.Enemies.ArcherBow.AimHeight;
@@ -156,7 +168,10 @@ public partial class PlayerBot
             Drinks++;
             Tap(input, Kenmura.Content.Input.GameActions.HealthBottle);
         }
-        else if (w != null && BotSupplies.ShouldSharpen(w.durability, w.maxDurability, Kenmura.Campaign.CampaignData.whetstones, near))
+        // A blade about to break in a long fight is sharpened at the first step back out of reach:
+        // bare hands cannot meet a blade at all.
+        else if (w != null && BotSupplies.ShouldSharpen(w.durability, w.maxDurability, Kenmura.Campaign.CampaignData.whetstones,
+                     near && !(defence == DefenceMove.None && _foeDistance > RecoverDistance && w.durability < BreakingBelow * w.maxDurability)))
         {
             Sharpenings++;
             Tap(input, Kenmura.Content.Input.GameActions.Whetstone);

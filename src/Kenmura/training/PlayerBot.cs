@@ -126,6 +126,7 @@ public partial class PlayerBot : Component
         var pos = me.transform.position;
         var foe = NearestEnemy(pos, now, out float dist);
         bool near = foe != null && dist <= engageDistance;
+        _foeDistance = foe != null ? dist : float.MaxValue;
 
         if (now >= _modeUntil) PickMode(near, now);
         if (!near && _mode is Mode.Circle or Mode.Retreat) _mode = foe != null ? Mode.Approach : Mode.Wander;
@@ -154,9 +155,10 @@ public partial class PlayerBot : Component
             ? BotDefence.Decide(Threatening(pos, foe, dist), me.breath, me.maxBreath, me.isTired)
             : DefenceMove.None;
         if (competent && foe != null) defence = Steady(defence, me, foe, dist, ref dir);
-        if (competent && defence is DefenceMove.None or DefenceMove.Wait && ArrowComing(pos, out var aside))
+        if (competent && defence is DefenceMove.None or DefenceMove.Wait && ArrowComing(me, out var aside) is var arrow && arrow != ArrowAnswer.None)
         {
-            defence = DefenceMove.Dodge;
+            // Stepping out of its line holds strikes back (Wait); a late one is dashed from.
+            defence = arrow == ArrowAnswer.Dash ? DefenceMove.Dodge : DefenceMove.Wait;
             dir = aside;
         }
         LastDefence = defence;

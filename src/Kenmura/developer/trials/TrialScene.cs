@@ -39,14 +39,14 @@ public static class TrialScene
         if (match.boss != null)
         {
             var escorts = new (string, Vector3, float)[match.foes.Length];
-            for (int i = 0; i < escorts.Length; i++) escorts[i] = (match.foes[i], FoePlace(i + 1), 180f);
+            for (int i = 0; i < escorts.Length; i++) escorts[i] = (match.foes[i], FoePlace(match.foes[i], i + 1), 180f);
             b.Boss(match.boss, FoePlace(0), 180f, match.tuning ?? new BossTuning(), Vector3.Zero, arena,
                 (PlayerStart, new Vector3(6f, 3f, 6f)), escorts);
         }
         else
         {
             var points = new Kenmura.Enemies.RandomEnemyPoint[match.foes.Length];
-            for (int i = 0; i < points.Length; i++) points[i] = b.Point(FoePlace(i), 180f, match.foes[i]);
+            for (int i = 0; i < points.Length; i++) points[i] = b.Point(FoePlace(match.foes[i], i), 180f, match.foes[i]);
             b.Group("Band", Vector3.Zero, arena, points);
             b.Mission(LEVEL_MISSIONS.KILL_ALL);
             b.level.loadWhenNoEnemies = true;
@@ -56,7 +56,9 @@ public static class TrialScene
         world.CreateObject("FightLedger", root).AddComponent<FightLedger>();
     }
 
-    /// <summary>Where the i-th foe stands: the first ahead of the student, the others to either side of it.</summary>
+    /// <summary>Where the i-th foe stands: the first ahead of the student, the others to either side of it, an archer at the back.</summary>
+    public static Vector3 FoePlace(string archetype, int i) => archetype == "Archer" && i > 0 ? new Vector3(1.5f, 0, 11) : FoePlace(i);
+
     public static Vector3 FoePlace(int i) => i switch
     {
         0 => new Vector3(0, 0, 4),

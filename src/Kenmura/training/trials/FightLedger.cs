@@ -42,7 +42,17 @@ public sealed class FightLedger : Component
     private float _answeredAt = -10f;
     private float _start = -1f;
     private int _seen;
-    private bool _deathLogged;
+    private bool _deathLogged, _arrowNear;
+    private readonly List<Arrow> _arrows = new();
+
+    private bool ArrowNear(Vector3 pos)
+    {
+        _arrows.Clear();
+        world.FindObjectsOfType(_arrows);
+        foreach (var a in _arrows)
+            if (a.currentSpeed > 0 && Vector3.Distance(a.transform.position, pos) < 3f) return true;
+        return false;
+    }
     private bool _guardBefore, _strikingBefore, _dashingBefore;
 
     protected override void Update()
@@ -75,6 +85,7 @@ public sealed class FightLedger : Component
             _warned[e] = w != null && w.shown ? (w.direction, w.charged, w.cue) : (HIT_DIRECTIONS.NOHIT, false, StrikeCue.None);
         }
         _nearBefore = near;
+        _arrowNear = ArrowNear(p.transform.position);
         _guardBefore = p.inBlock;
         _strikingBefore = p.attack > 0;
         _dashingBefore = p.isDashing || p.isDodging;
@@ -107,7 +118,7 @@ public sealed class FightLedger : Component
     private void Blow(PlayerBehavior p, float damage)
     {
         var by = p.lastAttacker as SimpleEnemy;
-        string who = by == null ? "something" : by.GetType().Name;
+        string who = by != null ? by.GetType().Name : p.lastAttacker == null && _arrowNear ? "Arrow" : "something";
         string what;
         if (by != null && _warned.TryGetValue(by, out var w) && w.dir != HIT_DIRECTIONS.NOHIT)
         {

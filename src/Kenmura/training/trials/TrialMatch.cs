@@ -18,6 +18,8 @@ public sealed record TrialMatch(string name, TrialKit kit, string[] foes, string
         new("bandit", TrialKit.Garden, ["Bandit"]),
         new("karate-bandit", TrialKit.Garden, ["Karate", "Bandit"]),
         new("archer", TrialKit.Garden, ["Archer"]),
+        new("karate-archer", TrialKit.Garden, ["Karate", "Archer"]),
+        new("tea-garden", TrialKit.Garden, ["Karate", "Bandit", "Archer"]),
         new("garden-boss", TrialKit.Garden, [], "Karate", GardenScene.BossTuning),
         new("garden-boss-band", TrialKit.Garden, ["Karate", "Bandit"], "Karate", GardenScene.BossTuning),
         new("sumo", TrialKit.Lake, ["Sumo"]),
