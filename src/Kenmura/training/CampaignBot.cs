@@ -239,7 +239,7 @@ public sealed class CampaignBot : Component
             return;
         }
         _fighter?.TendSupplies();
-        if (TakeBetterWeapon(p)) return;
+        if (TakeBetterWeapon(p) || PickUpSupplies(p)) return;
         doing = route.Arrived ? "at the exit" : $"walking to point {route.next} of {route.route.Length}";
     }
 
@@ -265,6 +265,8 @@ public sealed class CampaignBot : Component
             foreach (var w in _weapons)
             {
                 if (!w.isWaiting || w.wasDestroyed || !w.gameObject.activeInHierarchy || _givenUp.Contains(w)) continue;
+                // A torch burns down in a few fights: no trade for a blade still in hand.
+                if (w.weaponType == WEAPONS.TORCH && !p.HasBareHands) continue;
                 float d = Flat(w.transform.position - p.transform.position).Length();
                 if (d < best && BotSupplies.Better(inHand, BotSupplies.Card.Of(w)))
                 {
@@ -308,6 +310,19 @@ public sealed class CampaignBot : Component
             _wanted = null;
             if (_route != null) _route.walking = true;
         }
+        return true;
+    }
+
+    private readonly BotPickups _pickups = new();
+
+    /// <summary>A bottle or whetstone lying near the way: the route's hands pause while the bot goes for it.</summary>
+    private bool PickUpSupplies(PlayerBehavior p)
+    {
+        var at = _pickups.Next(world, p, Time.timeSinceLevelLoad);
+        if (_route != null) _route.walking = at == null;
+        if (at == null) return false;
+        doing = "picking up a supply";
+        WalkTo(at.Value);
         return true;
     }
 

@@ -39,6 +39,7 @@ public partial class PlayerBot
     {
         bool shortOfBreath = me.maxBreath > 0 && me.breath < SeriesBreath * me.maxBreath && _seriesLeft <= 0;
         defence = AtTheCue(defence);
+        defence = HeavyCharge(defence, me, ref dir);
         if (defence == DefenceMove.None && foe.attack > 0 && dist < BotDefence.ThreatDistance - 0.8f && !me.isTired
             && me.breath >= BotDefence.LowBreath * me.maxBreath)
             defence = DefenceMove.Block;
@@ -48,7 +49,7 @@ public partial class PlayerBot
             away.Y = 0;
             if (away.LengthSquared() > 1e-6f) dir = System.Numerics.Vector3.Normalize(away);
         }
-        else if (defence is DefenceMove.None or DefenceMove.Wait && Spacing(me.transform.position, foe) is var step && step.LengthSquared() > 0.01f)
+        else if (defence is DefenceMove.None or DefenceMove.Wait && !_aside && Spacing(me.transform.position, foe) is var step && step.LengthSquared() > 0.01f)
         {
             dir = System.Numerics.Vector3.Normalize(dir * 0.5f + step);
         }
@@ -74,7 +75,31 @@ public partial class PlayerBot
             if (e == front || !e.IsAlive || e.dead || !e.seePlayer || !_inSight[i]) continue;
             _others.Add((e.transform.position, e is Kenmura.Enemies.Archer));
         }
-        return BotSpacing.Step(pos, front.transform.position, _others);
+        var step = BotSpacing.Step(pos, front.transform.position, _others);
+        _archerOpen = false;
+        foreach (var (p, archer) in _others)
+            if (archer && Vector3Distance(p, pos) is > 4f and < 20f && BotSpacing.Step(pos, front.transform.position, new[] { (p, true) }).LengthSquared() > 0.01f) _archerOpen = true;
+        return step;
+    }
+
+    /// <summary>A wrestler's charge coming (see <see cref="BotHeavyStrikes"/>): off its line rather than into the guard.</summary>
+    private DefenceMove HeavyCharge(DefenceMove defence, PlayerBehavior me, ref System.Numerics.Vector3 dir)
+    {
+        _dodgingArrow = _aside = false;
+        var t = _threatening;
+        if (t is not Kenmura.Enemies.Sumoman || t.warning == null || !t.warning.shown) return defence;
+        var w = me.weaponLogic;
+        float share = w != null && w.maxDurability > 0 ? w.durability / w.maxDurability : 0f;
+        bool canDash = !me.isTired && me.attack <= 0 && me.breath >= me.DashThreshold();
+        var answer = BotHeavyStrikes.Answer(defence, me.transform.position, t.transform.position, t.transform.forward, canDash, share, _circleSign, out var step);
+        if (answer != defence || answer == DefenceMove.Wait)
+        {
+            if (step.LengthSquared() > 0) dir = step;
+            _aside = true;
+            // The way out is chosen: the dash goes sideways, not straight back along the charge.
+            _dodgingArrow = answer == DefenceMove.Dodge;
+        }
+        return answer;
     }
 
     /// <summary>How many awake foes stand within reach, and their middle.</summary>
@@ -100,14 +125,17 @@ public partial class PlayerBot
 
     private Kenmura.Enemies.SimpleEnemy? _threatening;
     private readonly List<Arrow> _arrows = new();
-    private bool _dodgingArrow;
+    private bool _dodgingArrow, _aside, _archerOpen;
+    public static bool ShortSeriesUnderArrows = System.Environment.GetEnvironmentVariable("BOT_SHORT") == "1";
+    public static float ArcherPullNow = float.TryParse(System.Environment.GetEnvironmentVariable("BOT_PULL"), out var v) ? v : ArcherPull;
+    private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
 
     /// <summary>Metres an archer is counted nearer than it is: its arrows reach where its blade does not, so it is gone for first.</summary>
     public const float ArcherPull = 14f;
     /// <summary>An arrow flying at the student closer than this is dashed away from.</summary>
     public const float ArrowWarning = 7f;
 
-    private static float ArcherFirst(Kenmura.Enemies.SimpleEnemy e) => e is Kenmura.Enemies.Archer && e.seePlayer ? ArcherPull : 0f;
+    private static float ArcherFirst(Kenmura.Enemies.SimpleEnemy e) => e is Kenmura.Enemies.Archer && e.seePlayer ? ArcherPullNow : 0f;
 
     private readonly List<BotArrows.Flight> _flights = new();
 
@@ -136,6 +164,8 @@ public partial class PlayerBot
     private void StrikeInSeries(InputSystem input, float now)
     {
         if (_seriesLeft <= 0) _seriesLeft = _rng.Range(2, 4);
+        // An archer with a clear shot: one strike at a time, never long rooted to the spot.
+        if (_archerOpen && ShortSeriesUnderArrows) _seriesLeft = Math.Min(_seriesLeft, 1);
         _strikeId = _rng.Range(0f, 1f) < 0.55f ? StrikeHigh : StrikeLow;
         // Now and then the opening strike is held long enough to charge.
         bool charge = _seriesLeft == 3 && _rng.Range(0f, 1f) < 0.2f;

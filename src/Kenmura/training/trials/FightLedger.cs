@@ -43,6 +43,16 @@ public sealed class FightLedger : Component
     private float _start = -1f;
     private int _seen;
     private bool _deathLogged, _arrowNear;
+    private float _nextLongFightNote = 60f;
+
+    /// <summary>Where things stand, once a minute in a location: a fight that goes on and on shows here.</summary>
+    private void NoteFoes(PlayerBehavior p)
+    {
+        var pos = p.transform.position;
+        var close = _foes.Where(e => !e.dead && e.seePlayer && Vector3.Distance(e.transform.position, pos) < 12f)
+            .Select(e => $"{e.GetType().Name} ({e.transform.position.X:0.0}, {e.transform.position.Z:0.0}) {e.health:0} health");
+        Log.Info($"Autoplay: at ({pos.X:0.0}, {pos.Z:0.0}) with {p.health:0} health and {p.weaponLogic?.weaponName ?? "bare hands"}; foes near: {string.Join(", ", close)}");
+    }
     private readonly List<Arrow> _arrows = new();
 
     private bool ArrowNear(Vector3 pos)
@@ -99,6 +109,11 @@ public sealed class FightLedger : Component
 
         if (logDeaths)
         {
+            if (now >= _nextLongFightNote)
+            {
+                _nextLongFightNote = now + 60f;
+                if (near > 0 || alive > 0) NoteFoes(p);
+            }
             if (p.dead && !_deathLogged) LogDeath(p);
             _deathLogged = p.dead;
             return;
