@@ -20,10 +20,35 @@ public sealed class BandHunt
     private float _nextScan;
     private Vector3? _foe;
 
-    /// <summary>The nearest foe awake and left standing within reach, looked for every half second.</summary>
+    /// <summary>
+    /// Where to walk to find the nearest foe awake and left standing within reach (looked for
+    /// every half second): straight at it when the way is clear, else to the point of the way
+    /// nearest the student from which it is in plain view. Null when none is, or none is left.
+    /// </summary>
+    public Vector3? Target(World world, Vector3[] route, Vector3 pos, Transform self, float now)
+    {
+        if (now < _nextScan) return _target;
+        _target = null;
+        if (Foe(world, pos, now) is not { } foe) return null;
+        if (StuckWatch.Clear(world, pos, foe, self)) return _target = foe;
+        float best = float.MaxValue;
+        foreach (var q in route)
+        {
+            float d = Vector3.Distance(q, pos);
+            if (d < best && Vector3.Distance(q, foe) < Reach && StuckWatch.InSight(world, q, foe, self))
+            {
+                best = d;
+                _target = q;
+            }
+        }
+        return _target;
+    }
+
+    private Vector3? _target;
+
+    /// <summary>The nearest foe awake and left standing within reach.</summary>
     public Vector3? Foe(World world, Vector3 pos, float now)
     {
-        if (now < _nextScan) return _foe;
         _nextScan = now + 0.5f;
         _enemies.Clear();
         world.FindObjectsOfType(_enemies);

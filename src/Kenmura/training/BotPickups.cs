@@ -61,9 +61,13 @@ public sealed class BotPickups
             world.FindObjectsOfType(_bottles);
             foreach (var b in _bottles) Consider(world, p, b, b.wasActivated, ref best, ref bestDist);
         }
-        _stones.Clear();
-        world.FindObjectsOfType(_stones);
-        foreach (var s in _stones) Consider(world, p, s, s.wasActivated, ref best, ref bestDist);
+        // Whetstones go in the same slots as bottles.
+        if (CampaignData.whetstones < CampaignData.currentBottleSlots)
+        {
+            _stones.Clear();
+            world.FindObjectsOfType(_stones);
+            foreach (var s in _stones) Consider(world, p, s, s.wasActivated, ref best, ref bestDist);
+        }
         return best;
 
         void Consider(World w, PlayerBehavior pl, Component c, bool taken, ref Component? found, ref float dist)

@@ -233,11 +233,25 @@ public sealed class CampaignBot : Component
         var route = _route!;
         if (route.Fighting)
         {
+            // Bare hands cannot meet a blade: a weapon lying near is taken first, the fighting hands at rest.
+            if (p.HasBareHands && BladeAgainst(p) && TakeBetterWeapon(p, ArmReach))
+            {
+                if (_fighter != null) _fighter.enabled = false;
+                _arming = true;
+                return;
+            }
+            if (_arming)
+            {
+                _arming = false;
+                if (_fighter != null) _fighter.enabled = true;
+                Input.ClearScripted();
+            }
             _wanted = null;
             route.walking = true;
             doing = "fighting";
             return;
         }
+        _arming = false;
         _fighter?.TendSupplies();
         if (TakeBetterWeapon(p) || PickUpSupplies(p)) return;
         doing = route.Arrived ? "at the exit" : $"walking to point {route.next} of {route.route.Length}";
@@ -252,7 +266,7 @@ public sealed class CampaignBot : Component
     }
 
     /// <summary>A better weapon lying within a few steps: the bot leaves the way to take it.</summary>
-    private bool TakeBetterWeapon(PlayerBehavior p)
+    private bool TakeBetterWeapon(PlayerBehavior p, float reach = WeaponTakePrompt.NameDistance)
     {
         float now = Time.timeSinceLevelLoad;
         if (_wanted == null && now >= _nextWeaponScan)
@@ -261,14 +275,15 @@ public sealed class CampaignBot : Component
             _weapons.Clear();
             world.FindObjectsOfType(_weapons);
             var inHand = BotSupplies.Card.Of(p.weaponLogic);
-            float best = WeaponTakePrompt.NameDistance;
+            float best = reach;
             foreach (var w in _weapons)
             {
                 if (!w.isWaiting || w.wasDestroyed || !w.gameObject.activeInHierarchy || _givenUp.Contains(w)) continue;
-                // A torch burns down in a few fights: no trade for a blade still in hand.
+                // A torch burns down in a few fights: no trade for a blade still in hand, and any blade beats one.
+                bool torchInHand = p.weaponLogic != null && p.weaponLogic.weaponType == WEAPONS.TORCH;
                 if (w.weaponType == WEAPONS.TORCH && !p.HasBareHands) continue;
                 float d = Flat(w.transform.position - p.transform.position).Length();
-                if (d < best && BotSupplies.Better(inHand, BotSupplies.Card.Of(w)))
+                if (d < best && ((torchInHand && w.weaponType != WEAPONS.TORCH && w.durability > 0) || BotSupplies.Better(inHand, BotSupplies.Card.Of(w))))
                 {
                     best = d;
                     _wanted = w;
@@ -325,6 +340,28 @@ public sealed class CampaignBot : Component
         WalkTo(at.Value);
         return true;
     }
+
+    private readonly List<Kenmura.Enemies.SimpleEnemy> _foes = new();
+    private float _nextBladeCheck;
+    private bool _bladeAgainst;
+
+    /// <summary>A foe near carries a blade (which bare hands cannot meet); the bath's bathers do not.</summary>
+    private bool BladeAgainst(PlayerBehavior p)
+    {
+        float now = Time.timeSinceLevelLoad;
+        if (now < _nextBladeCheck) return _bladeAgainst;
+        _nextBladeCheck = now + 0.5f;
+        _foes.Clear();
+        world.FindObjectsOfType(_foes);
+        _bladeAgainst = false;
+        foreach (var e in _foes)
+            if (!e.dead && e.seePlayer && !e.HasBareHands && Flat(e.transform.position - p.transform.position).Length() < ArmReach) _bladeAgainst = true;
+        return _bladeAgainst;
+    }
+
+    /// <summary>Metres within which a bare-handed bot breaks off a fight to take a weapon lying about.</summary>
+    public const float ArmReach = 14f;
+    private bool _arming;
 
     /// <summary>Seconds the bot tries to reach a weapon before it gives it up.</summary>
     public const float WeaponPatience = 8f;

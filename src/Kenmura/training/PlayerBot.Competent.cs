@@ -17,7 +17,10 @@ public partial class PlayerBot
 
     private int _seriesLeft;
     private float _foeDistance = float.MaxValue;
-    /// <summary>Below this share of its wear a blade is sharpened even with a foe about.</summary>
+    /// <summary>
+    /// Below this share of its wear a blade is sharpened even with a foe about: a young student's
+    /// blade is lost for good a few guards later.
+    /// </summary>
     public const float BreakingBelow = 0.15f;
     private int _supplyTapFrames, _supplyTapId = -1;
     private float _nextSupplyThought;
@@ -75,11 +78,7 @@ public partial class PlayerBot
             if (e == front || !e.IsAlive || e.dead || !e.seePlayer || !_inSight[i]) continue;
             _others.Add((e.transform.position, e is Kenmura.Enemies.Archer));
         }
-        var step = BotSpacing.Step(pos, front.transform.position, _others);
-        _archerOpen = false;
-        foreach (var (p, archer) in _others)
-            if (archer && Vector3Distance(p, pos) is > 4f and < 20f && BotSpacing.Step(pos, front.transform.position, new[] { (p, true) }).LengthSquared() > 0.01f) _archerOpen = true;
-        return step;
+        return BotSpacing.Step(pos, front.transform.position, _others);
     }
 
     /// <summary>A wrestler's charge coming (see <see cref="BotHeavyStrikes"/>): off its line rather than into the guard.</summary>
@@ -125,17 +124,17 @@ public partial class PlayerBot
 
     private Kenmura.Enemies.SimpleEnemy? _threatening;
     private readonly List<Arrow> _arrows = new();
-    private bool _dodgingArrow, _aside, _archerOpen;
-    public static bool ShortSeriesUnderArrows = System.Environment.GetEnvironmentVariable("BOT_SHORT") == "1";
-    public static float ArcherPullNow = float.TryParse(System.Environment.GetEnvironmentVariable("BOT_PULL"), out var v) ? v : ArcherPull;
-    private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
+    private bool _dodgingArrow, _aside;
+    /// <summary>Share of strikes held to charge, and how long (seconds) they are held.</summary>
+    public const float ChargeShare = 0.6f;
+    public static readonly (float min, float max) ChargeHold = (0.3f, 0.6f);
 
     /// <summary>Metres an archer is counted nearer than it is: its arrows reach where its blade does not, so it is gone for first.</summary>
     public const float ArcherPull = 14f;
     /// <summary>An arrow flying at the student closer than this is dashed away from.</summary>
     public const float ArrowWarning = 7f;
 
-    private static float ArcherFirst(Kenmura.Enemies.SimpleEnemy e) => e is Kenmura.Enemies.Archer && e.seePlayer ? ArcherPullNow : 0f;
+    private static float ArcherFirst(Kenmura.Enemies.SimpleEnemy e) => e is Kenmura.Enemies.Archer && e.seePlayer ? ArcherPull : 0f;
 
     private readonly List<BotArrows.Flight> _flights = new();
 
@@ -164,12 +163,12 @@ public partial class PlayerBot
     private void StrikeInSeries(InputSystem input, float now)
     {
         if (_seriesLeft <= 0) _seriesLeft = _rng.Range(2, 4);
-        // An archer with a clear shot: one strike at a time, never long rooted to the spot.
-        if (_archerOpen && ShortSeriesUnderArrows) _seriesLeft = Math.Min(_seriesLeft, 1);
         _strikeId = _rng.Range(0f, 1f) < 0.55f ? StrikeHigh : StrikeLow;
-        // Now and then the opening strike is held long enough to charge.
-        bool charge = _seriesLeft == 3 && _rng.Range(0f, 1f) < 0.2f;
-        _strikeReleaseAt = now + (charge ? _rng.Range(0.4f, 0.8f) : 0.06f);
+        // Most strikes are held a moment to charge: a charged strike breaks a guard and does two
+        // or three times the harm for the same wear of the blade, and costs no more breath while
+        // it is let go before the charge tops out.
+        bool charge = _rng.Range(0f, 1f) < ChargeShare;
+        _strikeReleaseAt = now + (charge ? _rng.Range(ChargeHold.min, ChargeHold.max) : 0.06f);
         _seriesLeft--;
         _nextStrikeAt = _strikeReleaseAt + (_seriesLeft > 0 ? _rng.Range(0.18f, 0.3f) : _rng.Range(0.5f, 1.0f));
         input.SetScriptedAction(_strikeId, true);

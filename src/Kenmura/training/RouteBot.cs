@@ -92,7 +92,7 @@ public class RouteBot : Component
         to.Y = 0;
         var target = Detour(p.transform.position) ?? route[next];
         // Barred again and again on the way to this point, with a foe of the band left standing: go and find it.
-        if (_unstuck.Count - _stuckAtPoint >= BandHunt.StuckTimes && _hunt.Foe(world, p.transform.position, Time.timeSinceLevelLoad) is { } foe) target = foe;
+        if (_unstuck.Count - _stuckAtPoint >= BandHunt.StuckTimes && _hunt.Target(world, route, p.transform.position, p.transform, Time.timeSinceLevelLoad) is { } foe) target = foe;
         to = target - p.transform.position;
         to.Y = 0;
         if (to.LengthSquared() < 1e-4f) return;

@@ -66,4 +66,30 @@ public class BotTacticsTests
         // Away from the archer's side (east), though a swordsman stands as far to the west.
         Assert.True(step.X < -0.3f, $"step {step}");
     }
+
+    // A wrestler at (0, 0, 3) facing south, at the student near the origin.
+    private static readonly Vector3 Wrestler = new(0, 0, 3), South = new(0, 0, -1);
+
+    [Theory]
+    [InlineData(0f, DefenceMove.Wait, true, 1f, DefenceMove.Wait)]      // winding up, student on the line: step off it, strikes held
+    [InlineData(0f, DefenceMove.Block, true, 1f, DefenceMove.Dodge)]    // the swing, still on the line: dash aside
+    [InlineData(0f, DefenceMove.Block, false, 0.5f, DefenceMove.Block)] // no breath to dash: the guard, the blade can take it
+    [InlineData(0f, DefenceMove.Block, false, 0f, DefenceMove.BackOff)] // a broken blade lets the charge through: away
+    [InlineData(2f, DefenceMove.Block, true, 1f, DefenceMove.Wait)]     // already off the line: let it go by
+    public void ASumoChargeIsSteppedOffItsLineRatherThanGuarded(float x, DefenceMove read, bool canDash, float blade, DefenceMove expected)
+    {
+        var answer = BotHeavyStrikes.Answer(read, new Vector3(x, 0, 0), Wrestler, South, canDash, blade, 1f, out var step);
+        Assert.Equal(expected, answer);
+        // The step is across the charge's line, to the side the student already leans to.
+        Assert.True(MathF.Abs(step.Z) < 1e-3f && MathF.Abs(step.X) > 0.99f, $"step {step}");
+        if (x > 0) Assert.True(step.X > 0);
+    }
+
+    [Fact]
+    public void BehindTheWrestlerTheChargeCannotReach()
+    {
+        Assert.Equal(DefenceMove.Wait, BotHeavyStrikes.Answer(DefenceMove.Block, new Vector3(0, 0, 5), Wrestler, South, true, 1f, 1f, out _));
+        // Answers other than a guard (a parry, backing off for breath) are left as they are.
+        Assert.Equal(DefenceMove.BackOff, BotHeavyStrikes.Answer(DefenceMove.BackOff, Vector3.Zero, Wrestler, South, true, 1f, 1f, out _));
+    }
 }

@@ -17,7 +17,7 @@ public static class BotTrials
     public const double Step = 1.0 / 60.0;
 
     /// <summary>The outcome of one fight.</summary>
-    public sealed record Outcome(string match, int seed, FightLedger.Result result, float seconds, float healthLeft, int drinks,
+    public sealed record Outcome(string match, int seed, FightLedger.Result result, float seconds, float healthLeft, float bladeLeft, int drinks,
         IReadOnlyDictionary<string, (int count, float damage)> blows, string? killingBlow);
 
     /// <summary>Plays <paramref name="match"/> on <paramref name="seed"/> to its end.</summary>
@@ -40,7 +40,7 @@ public static class BotTrials
             int frames = (int)((limit + 30f) / Step);
             for (int i = 0; i < frames && !ledger.Over; i++) world.Frame(Step);
             return new Outcome(match.name, seed, ledger.Over ? ledger.result : FightLedger.Result.OutOfTime, ledger.seconds,
-                ledger.healthLeft, ledger.drinks, new Dictionary<string, (int, float)>(ledger.blows), ledger.killingBlow);
+                ledger.healthLeft, ledger.bladeLeft, ledger.drinks, new Dictionary<string, (int, float)>(ledger.blows), ledger.killingBlow);
         }
         finally
         {
@@ -61,7 +61,7 @@ public static class BotTrials
         var sb = new StringBuilder();
         sb.Append(c, $"{outcomes[0].match,-18} won {won}/{outcomes.Count}");
         if (wins.Count > 0)
-            sb.Append(c, $", {wins.Average(o => o.seconds):0.0} s a win, {wins.Average(o => o.healthLeft):0} health left, {wins.Average(o => (double)o.drinks):0.0} drinks");
+            sb.Append(c, $", {wins.Average(o => o.seconds):0.0} s a win, {wins.Average(o => o.healthLeft):0} health and {wins.Average(o => o.bladeLeft):P0} of the blade left, {wins.Average(o => (double)o.drinks):0.0} drinks");
         int timedOut = outcomes.Count(o => o.result == FightLedger.Result.OutOfTime);
         if (timedOut > 0) sb.Append(c, $", {timedOut} out of time");
         foreach (var o in outcomes) sb.Append(c, $" [{o.seed}: {o.result} {o.seconds:0}s]");

@@ -24,6 +24,8 @@ public sealed class FightLedger : Component
     public Result result { get; private set; }
     public float seconds { get; private set; }
     public float healthLeft { get; private set; }
+    /// <summary>Share of the blade's wear left (0 when it broke or was lost).</summary>
+    public float bladeLeft { get; private set; }
     /// <summary>How the blows taken fell, by their telling: how many and the health they cost.</summary>
     public readonly Dictionary<string, (int count, float damage)> blows = new(StringComparer.Ordinal);
     /// <summary>The telling of the blow that killed the student.</summary>
@@ -82,6 +84,8 @@ public sealed class FightLedger : Component
         if (p.health < _healthBefore - 0.01f) Blow(p, _healthBefore - p.health);
         _healthBefore = p.health;
         healthLeft = MathF.Max(0, p.health);
+        var blade = p.weaponLogic;
+        bladeLeft = blade == null || p.HasBareHands || blade.maxDurability <= 0 ? 0f : blade.durability / blade.maxDurability;
 
         _foes.Clear();
         world.FindObjectsOfType(_foes);

@@ -13,8 +13,8 @@ public sealed record TrialKit(string place, int strength, int dexterity, int vit
 {
     /// <summary>After the bath house: four points (vitality twice, strength, dexterity), the first katana.</summary>
     public static readonly TrialKit Garden = new("garden", 1, 1, 2, 0, WEAPONS.KATANA, WEAPON_MATERIALS.MARU, 2, 1);
-    /// <summary>After the garden: four more points and the katana of the garden's side path.</summary>
-    public static readonly TrialKit Lake = new("lake", 2, 2, 3, 1, WEAPONS.KATANA, WEAPON_MATERIALS.HONSANMAI, 2, 1);
+    /// <summary>After the garden: a point in spirit, and the first katana again (a student who fell there gets it back).</summary>
+    public static readonly TrialKit Lake = new("lake", 1, 1, 2, 1, WEAPONS.KATANA, WEAPON_MATERIALS.MARU, 1, 0);
 
     public static TrialKit? Find(string place) => place switch
     {

@@ -21,10 +21,11 @@ public static class GardenScene
     public static readonly Vector3 PlayerStart = new(0, 0, -12);
     public static readonly Vector3[] Route =
     {
-        new(0, 0, -6), new(0, 0, 4), new(0, 0, 12), new(0, 0, 22), new(0, 0, 33), new(0, 0, 42), new(4, 0, 42), new(12, 0, 42),
+        // By the tea house's rack on the way through the tea garden.
+        new(0, 0, -6), new(0, 0, 4), new(0, 0, 12), new(0, 0, 22), new(0, 0, 33), new(-6, 0, 41), new(0, 0, 42), new(4, 0, 42), new(12, 0, 42),
         new(19, 0, 45), new(21, 0, 50), new(21, 0, 56), new(23, 0, 61), new(31, 0, 62), new(36.5f, 0, 62),
     };
-    public const int BossStop = 10;
+    public const int BossStop = 11;
     /// <summary>The karate master of the shrine court.</summary>
     public static readonly BossTuning BossTuning = new(1.7f, 1.15f, 1.3f, "Iron-fisted");
 
