@@ -23,7 +23,8 @@ public sealed class BandHunt
     /// <summary>
     /// Where to walk to find the nearest foe awake and left standing within reach (looked for
     /// every half second): straight at it when the way is clear, else to the point of the way
-    /// nearest the student from which it is in plain view. Null when none is, or none is left.
+    /// nearest the student from which it is in plain view, else straight at it round what is in
+    /// between. Null when none is left.
     /// </summary>
     public Vector3? Target(World world, Vector3[] route, Vector3 pos, Transform self, float now)
     {
@@ -41,7 +42,8 @@ public sealed class BandHunt
                 _target = q;
             }
         }
-        return _target;
+        // Hidden from the whole way (behind a tea house): straight for it, stepping round what is in between.
+        return _target ??= foe;
     }
 
     private Vector3? _target;

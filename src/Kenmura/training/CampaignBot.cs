@@ -153,6 +153,9 @@ public sealed class CampaignBot : Component
             return;
         }
         if (AnswerPathChoice()) return;
+        // Bare hands at home (the blade was lost out there): a blade from the dojo's racks before going out.
+        // (The first time out, to the bath house, the student goes with bare hands as the story has it.)
+        if (p.HasBareHands && _route == null && CampaignData.maxOpenedLevel > 1 && TakeBetterWeapon(p, HomeRackReach)) return;
         var gates = world.FindObject("BigGates");
         var level = LevelManager.Instance;
         if (gates == null || level == null) return;
@@ -283,6 +286,8 @@ public sealed class CampaignBot : Component
                 bool torchInHand = p.weaponLogic != null && p.weaponLogic.weaponType == WEAPONS.TORCH;
                 if (w.weaponType == WEAPONS.TORCH && !p.HasBareHands) continue;
                 float d = Flat(w.transform.position - p.transform.position).Length();
+                // In a fight only one in plain reach is worth turning from the foe for.
+                if (_route?.Fighting == true && !StuckWatch.Clear(world, p.transform.position, w.transform.position, p.transform)) continue;
                 if (d < best && ((torchInHand && w.weaponType != WEAPONS.TORCH && w.durability > 0) || BotSupplies.Better(inHand, BotSupplies.Card.Of(w))))
                 {
                     best = d;
@@ -359,8 +364,11 @@ public sealed class CampaignBot : Component
         return _bladeAgainst;
     }
 
+    /// <summary>Metres within which the dojo's racks are looked over for a blade.</summary>
+    public const float HomeRackReach = 30f;
+
     /// <summary>Metres within which a bare-handed bot breaks off a fight to take a weapon lying about.</summary>
-    public const float ArmReach = 14f;
+    public const float ArmReach = 6f;
     private bool _arming;
 
     /// <summary>Seconds the bot tries to reach a weapon before it gives it up.</summary>

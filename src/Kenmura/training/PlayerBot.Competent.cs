@@ -21,7 +21,7 @@ public partial class PlayerBot
     /// Below this share of its wear a blade is sharpened even with a foe about: a young student's
     /// blade is lost for good a few guards later.
     /// </summary>
-    public const float BreakingBelow = 0.15f;
+    public const float BreakingBelow = 0.35f;
     private int _supplyTapFrames, _supplyTapId = -1;
     private float _nextSupplyThought;
 
@@ -99,6 +99,32 @@ public partial class PlayerBot
             _dodgingArrow = answer == DefenceMove.Dodge;
         }
         return answer;
+    }
+
+    /// <summary>Metres of clear ground looked for behind the student before it backs that way.</summary>
+    public const float BackRoom = 1.5f;
+    private float _nextCornerCheck;
+    private System.Numerics.Vector3 _cornerDir;
+
+    /// <summary>
+    /// Backing off into a wall or a hedge only pins the student there: with no room behind, it
+    /// backs away along the wall instead (to the side with room), as a player slides out of a corner.
+    /// </summary>
+    private System.Numerics.Vector3 OutOfCorners(PlayerBehavior me, System.Numerics.Vector3 dir)
+    {
+        if (dir.LengthSquared() < 1e-4f) return dir;
+        float now = Time.timeSinceLevelLoad;
+        if (now < _nextCornerCheck) return _cornerDir.LengthSquared() > 0 ? _cornerDir : dir;
+        _nextCornerCheck = now + 0.2f;
+        _cornerDir = default;
+        var pos = me.transform.position;
+        var d = System.Numerics.Vector3.Normalize(dir);
+        if (StuckWatch.Clear(world, pos, pos + d * BackRoom, me.transform)) return dir;
+        var side = new System.Numerics.Vector3(d.Z, 0, -d.X) * (_circleSign >= 0 ? 1f : -1f);
+        // Along the wall, to the side with room (the preferred side first); a corner both ways: as it was.
+        if (StuckWatch.Clear(world, pos, pos + side * BackRoom, me.transform)) return _cornerDir = side;
+        if (StuckWatch.Clear(world, pos, pos - side * BackRoom, me.transform)) return _cornerDir = -side;
+        return dir;
     }
 
     /// <summary>How many awake foes stand within reach, and their middle.</summary>

@@ -168,6 +168,7 @@ public partial class PlayerBot : Component
             away.Y = 0;
             if (away.LengthSquared() > 1e-6f) dir = Vector3.Normalize(away);
         }
+        if (competent && defence is DefenceMove.BackOff or DefenceMove.Dodge) dir = OutOfCorners(me, dir);
         if (dir.LengthSquared() > 1f) dir = Vector3.Normalize(dir);
         input.SetScriptedAxis(MoveX, Vector3.Dot(dir, me.relativeRight));
         input.SetScriptedAxis(MoveY, Vector3.Dot(dir, me.relativeForward));
