@@ -153,9 +153,6 @@ public sealed class CampaignBot : Component
             return;
         }
         if (AnswerPathChoice()) return;
-        // Bare hands at home (the blade was lost out there): a blade from the dojo's racks before going out.
-        // (The first time out, to the bath house, the student goes with bare hands as the story has it.)
-        if (p.HasBareHands && _route == null && CampaignData.maxOpenedLevel > 1 && TakeBetterWeapon(p, HomeRackReach)) return;
         var gates = world.FindObject("BigGates");
         var level = LevelManager.Instance;
         if (gates == null || level == null) return;
@@ -363,9 +360,6 @@ public sealed class CampaignBot : Component
             if (!e.dead && e.seePlayer && !e.HasBareHands && Flat(e.transform.position - p.transform.position).Length() < ArmReach) _bladeAgainst = true;
         return _bladeAgainst;
     }
-
-    /// <summary>Metres within which the dojo's racks are looked over for a blade.</summary>
-    public const float HomeRackReach = 30f;
 
     /// <summary>Metres within which a bare-handed bot breaks off a fight to take a weapon lying about.</summary>
     public const float ArmReach = 6f;

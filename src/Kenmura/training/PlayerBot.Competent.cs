@@ -43,8 +43,9 @@ public partial class PlayerBot
         bool shortOfBreath = me.maxBreath > 0 && me.breath < SeriesBreath * me.maxBreath && _seriesLeft <= 0;
         defence = AtTheCue(defence);
         defence = HeavyCharge(defence, me, ref dir);
-        if (defence == DefenceMove.None && foe.attack > 0 && dist < BotDefence.ThreatDistance - 0.8f && !me.isTired
-            && me.breath >= BotDefence.LowBreath * me.maxBreath)
+        bool unwarnedSwing = defence == DefenceMove.None && foe.attack > 0 && dist < BotDefence.ThreatDistance - 0.8f;
+        if (!unwarnedSwing) _unwarnedGuardSince = -1f;
+        else if (!me.isTired && me.breath >= BotDefence.LowBreath * me.maxBreath && !GuardedTooLong())
             defence = DefenceMove.Block;
         if (shortOfBreath && defence is DefenceMove.None or DefenceMove.Block && dist < RecoverDistance)
         {
@@ -125,6 +126,25 @@ public partial class PlayerBot
         if (StuckWatch.Clear(world, pos, pos + side * BackRoom, me.transform)) return _cornerDir = side;
         if (StuckWatch.Clear(world, pos, pos - side * BackRoom, me.transform)) return _cornerDir = -side;
         return dir;
+    }
+
+    /// <summary>Seconds a guard is held against a swing that never comes before the student strikes instead.</summary>
+    public const float GuardPatience = 1.5f;
+    private float _unwarnedGuardSince = -1f;
+
+    /// <summary>
+    /// A foe frozen mid-swing (caught on a hedge, say) would keep the student's guard up for ever,
+    /// and a guard held breathes back at a tenth of the pace: after a while the student stops
+    /// waiting for the blow and strikes, guarding again a moment later.
+    /// </summary>
+    private bool GuardedTooLong()
+    {
+        float now = Time.timeSinceLevelLoad;
+        if (_unwarnedGuardSince < 0) _unwarnedGuardSince = now;
+        float held = now - _unwarnedGuardSince;
+        if (held < GuardPatience) return false;
+        if (held > 2f * GuardPatience) _unwarnedGuardSince = now;
+        return true;
     }
 
     /// <summary>How many awake foes stand within reach, and their middle.</summary>
