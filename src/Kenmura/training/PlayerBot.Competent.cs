@@ -43,9 +43,8 @@ public partial class PlayerBot
         bool shortOfBreath = me.maxBreath > 0 && me.breath < SeriesBreath * me.maxBreath && _seriesLeft <= 0;
         defence = AtTheCue(defence);
         defence = HeavyCharge(defence, me, ref dir);
-        bool unwarnedSwing = defence == DefenceMove.None && foe.attack > 0 && dist < BotDefence.ThreatDistance - 0.8f;
-        if (!unwarnedSwing) _unwarnedGuardSince = -1f;
-        else if (!me.isTired && me.breath >= BotDefence.LowBreath * me.maxBreath && !GuardedTooLong())
+        if (defence == DefenceMove.None && foe.attack > 0 && dist < BotDefence.ThreatDistance - 0.8f && !me.isTired
+            && me.breath >= BotDefence.LowBreath * me.maxBreath)
             defence = DefenceMove.Block;
         if (shortOfBreath && defence is DefenceMove.None or DefenceMove.Block && dist < RecoverDistance)
         {
@@ -109,7 +108,8 @@ public partial class PlayerBot
 
     /// <summary>
     /// Backing off into a wall or a hedge only pins the student there: with no room behind, it
-    /// backs away along the wall instead (to the side with room), as a player slides out of a corner.
+    /// backs away slantwise along the wall instead (to the side with room), as a player slides
+    /// out of a corner. Pressed right against it with no room either way, it backs as it was.
     /// </summary>
     private System.Numerics.Vector3 OutOfCorners(PlayerBehavior me, System.Numerics.Vector3 dir)
     {
@@ -122,29 +122,11 @@ public partial class PlayerBot
         var d = System.Numerics.Vector3.Normalize(dir);
         if (StuckWatch.Clear(world, pos, pos + d * BackRoom, me.transform)) return dir;
         var side = new System.Numerics.Vector3(d.Z, 0, -d.X) * (_circleSign >= 0 ? 1f : -1f);
-        // Along the wall, to the side with room (the preferred side first); a corner both ways: as it was.
-        if (StuckWatch.Clear(world, pos, pos + side * BackRoom, me.transform)) return _cornerDir = side;
-        if (StuckWatch.Clear(world, pos, pos - side * BackRoom, me.transform)) return _cornerDir = -side;
+        var slant = System.Numerics.Vector3.Normalize(side * 0.8f + d * 0.2f);
+        if (StuckWatch.Clear(world, pos, pos + slant * BackRoom, me.transform)) return _cornerDir = slant;
+        slant = System.Numerics.Vector3.Normalize(-side * 0.8f + d * 0.2f);
+        if (StuckWatch.Clear(world, pos, pos + slant * BackRoom, me.transform)) return _cornerDir = slant;
         return dir;
-    }
-
-    /// <summary>Seconds a guard is held against a swing that never comes before the student strikes instead.</summary>
-    public const float GuardPatience = 1.5f;
-    private float _unwarnedGuardSince = -1f;
-
-    /// <summary>
-    /// A foe frozen mid-swing (caught on a hedge, say) would keep the student's guard up for ever,
-    /// and a guard held breathes back at a tenth of the pace: after a while the student stops
-    /// waiting for the blow and strikes, guarding again a moment later.
-    /// </summary>
-    private bool GuardedTooLong()
-    {
-        float now = Time.timeSinceLevelLoad;
-        if (_unwarnedGuardSince < 0) _unwarnedGuardSince = now;
-        float held = now - _unwarnedGuardSince;
-        if (held < GuardPatience) return false;
-        if (held > 2f * GuardPatience) _unwarnedGuardSince = now;
-        return true;
     }
 
     /// <summary>How many awake foes stand within reach, and their middle.</summary>

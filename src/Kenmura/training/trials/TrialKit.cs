@@ -16,6 +16,9 @@ public sealed record TrialKit(string place, int strength, int dexterity, int vit
     /// <summary>After the garden: a point in spirit, and the first katana again (a student who fell there gets it back).</summary>
     public static readonly TrialKit Lake = new("lake", 1, 1, 2, 1, WEAPONS.KATANA, WEAPON_MATERIALS.MARU, 1, 0);
 
+    /// <summary>The garden's student whose blade broke there: bare hands.</summary>
+    public static readonly TrialKit GardenDisarmed = Garden with { place = "garden, disarmed", weapon = WEAPONS.HANDS };
+
     public static TrialKit? Find(string place) => place switch
     {
         "garden" => Garden,

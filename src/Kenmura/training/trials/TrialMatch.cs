@@ -16,6 +16,7 @@ public sealed record TrialMatch(string name, TrialKit kit, string[] foes, string
         new("karate", TrialKit.Garden, ["Karate"]),
         new("karate2", TrialKit.Garden, ["Karate", "Karate"]),
         new("bandit", TrialKit.Garden, ["Bandit"]),
+        new("bandit-disarmed", TrialKit.GardenDisarmed, ["Bandit"]),
         new("karate-bandit", TrialKit.Garden, ["Karate", "Bandit"]),
         new("archer", TrialKit.Garden, ["Archer"]),
         new("karate-archer", TrialKit.Garden, ["Karate", "Archer"]),
