@@ -158,7 +158,7 @@ public partial class PlayerBot
     public static readonly (float min, float max) ChargeHold = (0.3f, 0.6f);
 
     /// <summary>Metres an archer is counted nearer than it is: its arrows reach where its blade does not, so it is gone for first.</summary>
-    public const float ArcherPull = 14f;
+    public const float ArcherPull = 6f;
     /// <summary>An arrow flying at the student closer than this is dashed away from.</summary>
     public const float ArrowWarning = 7f;
 
