@@ -28,13 +28,13 @@ public class BotTrialTests
     [Fact]
     public void TheLedgerTellsEachBlowTakenAndSumsThemUp()
     {
-        // Two sumo wrestlers hit often enough for the ledger to have something to say.
-        var o = BotTrials.Run(TrialMatch.Find("sumo2")!, 1, limit: 60f);
+        // The lake's boss with a bandit and an archer hits often enough for the ledger to have something to say.
+        var o = BotTrials.Run(TrialMatch.Find("lake-boss-band")!, 1, limit: 90f);
         Assert.NotEmpty(o.blows);
-        Assert.All(o.blows.Keys, k => Assert.StartsWith("Sumoman ", k));
+        Assert.All(o.blows.Keys, k => Assert.Matches("^(Sumoman|Bandit|Archer|Arrow) ", k));
         Assert.All(o.blows.Values, v => Assert.True(v.count > 0 && v.damage > 0));
         var summary = BotTrials.Summary(new[] { o });
-        Assert.StartsWith("sumo2", summary);
+        Assert.StartsWith("lake-boss-band", summary);
         Assert.Contains("blows", summary);
     }
 
