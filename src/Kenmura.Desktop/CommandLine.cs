@@ -31,11 +31,14 @@ public sealed class CommandLine
     public string? from;
     /// <summary>Developer: nothing hurts the student (to watch the bot's walking apart from its fighting). Never in a real run.</summary>
     public bool unhittable;
-    /// <summary>Developer: the bot fights these arena bands (empty: every band) for <see cref="benchSeeds"/> seeds and the table is printed.</summary>
+    /// <summary>Developer: the bot fights these arena bands (empty: every band) for <see cref="seeds"/> seeds and the table is printed.</summary>
     public string[]? botBench;
-    public int benchSeeds = 10;
+    /// <summary>How many seeds the bot bench and the trial fights play each fight for.</summary>
+    public int seeds = 10;
     /// <summary>With <see cref="botBench"/>: every fight's state, a line every tenth of a second.</summary>
     public bool botTrace;
+    /// <summary>Trial fights for the bot (names, or "all"), each played headless for <see cref="seeds"/> seeds.</summary>
+    public string? botTrials;
     /// <summary>The per-strike trace lines go to the console too, not only to the log file.</summary>
     public bool verbose;
     /// <summary>The developer's test panel (F10) and events overlay.</summary>
@@ -88,6 +91,8 @@ public sealed class CommandLine
                               with --from NAME the student is as strong as one arriving at NAME (the waterfall)
           --unhittable        developer: nothing hurts the student (to check the bot's walking); a campaign
                               run with it is no real run, and its report says so
+          --bot-trials LIST   the bot fights trial fights on flat ground (names separated by commas, or all) for
+                              --seeds N seeds (default 10) from --seed on, and prints wins, time and how it lost
           --verbose           also print the per-strike trace lines (always in game.log)
           --debug             the developer's test panel (F10), the events overlay and the readouts F3 switches
           --version           print the game's version and exit
@@ -136,12 +141,16 @@ public sealed class CommandLine
                     break;
                 case "--bot-trace": o.botTrace = true; break;
                 case "--seeds":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.benchSeeds) || o.benchSeeds < 1)
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out o.seeds) || o.seeds < 1)
                     { error = "--seeds needs a whole number above 0"; return null; }
                     break;
                 case "--from":
                     o.from = Value();
                     if (o.from == null) { error = "--from needs a location name"; return null; }
+                    break;
+                case "--bot-trials":
+                    o.botTrials = Value();
+                    if (o.botTrials == null) { error = "--bot-trials needs fight names (or all)"; return null; }
                     break;
                 case "--help" or "-h": o.help = true; break;
                 case "--version": o.version = true; break;

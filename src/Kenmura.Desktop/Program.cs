@@ -50,6 +50,7 @@ public static class Program
                 Log.ToConsole = true;
                 return SoundExport.Run(options.exportSounds);
             }
+            if (options.botTrials != null) return TrialsCommand.Run(options);
             var scenes = GameScenes.Create();
             if (options.botBench != null)
             {
@@ -68,7 +69,7 @@ public static class Program
                     return 2;
                 }
                 var loadout = arriving != null ? Kenmura.Training.Arena.BotArena.Loadout.ArrivingAt(arriving) : null;
-                Console.WriteLine(Kenmura.Training.Arena.BotArena.Bench(options.botBench, options.benchSeeds, loadout, options.botTrace ? Console.WriteLine : null));
+                Console.WriteLine(Kenmura.Training.Arena.BotArena.Bench(options.botBench, options.seeds, loadout, options.botTrace ? Console.WriteLine : null));
                 return 0;
             }
             if (options.listScenes)

@@ -7,6 +7,8 @@ public class Arrow : Weapon
 {
     public float currentSpeed = 30;
     public PlayerBehavior? player;
+    /// <summary>Faces along the flight: the arrow's own forward points across it (it flies along -up).</summary>
+    private Transform? _facing;
 
     protected override void Start()
     {
@@ -20,6 +22,14 @@ public class Arrow : Weapon
         transform.position += -transform.up * (currentSpeed * GlobalVars.deltaTime);
     }
 
+    private Transform Facing()
+    {
+        _facing ??= world.CreateObject("Facing", transform).transform;
+        var flight = -transform.up;
+        if (flight.LengthSquared() > 1e-6f) _facing.rotation = MathUtil.LookRotation(flight);
+        return _facing;
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         // Volumes (fighting zones, sight, prompts) are not bodies: the arrow flies through them.
@@ -28,8 +38,8 @@ public class Arrow : Weapon
         if (target != null)
         {
             player = target;
-            // The arrow itself stands for the attacker: it faces the way it flies.
-            target.GetHit(10, 10, DAMAGE_TYPE.SWORD, HIT_DIRECTIONS.CENTER, true, transform, 1);
+            // The arrow stands for the attacker, facing the way it flies: a guard turned to it holds.
+            target.GetHit(10, 10, DAMAGE_TYPE.SWORD, HIT_DIRECTIONS.CENTER, true, Facing(), 1);
         }
         currentSpeed = 0;
     }

@@ -85,6 +85,7 @@ public static class GameScenes
         BotArenaScene.Register(registry, D);
         Developer.Touch.TouchYardScene.Register(registry, D);
         FinalFightShowcase.Register(registry, D);
+        Developer.Trials.TrialScene.Register(registry, D);
         DuelDeathShowcase.Register(registry, D);
         registry.Add(ScreenEffectsScene.Name, ScreenEffectsScene.Build, D);
         return registry;

@@ -44,7 +44,6 @@ public sealed class CampaignBot : Component
     private readonly List<Weapon> _weapons = new();
     // Weapons gone for and not reached (on a rack behind its bars, across water): not tried again.
     private readonly HashSet<Weapon> _givenUp = new();
-    private readonly BotPickups _pickups = new();
     private float _wantedSince;
     private int _tapId = -1, _tapFrames;
     private float _nextPress, _nextWeaponScan, _answered;
@@ -82,6 +81,9 @@ public sealed class CampaignBot : Component
             _route.fighter = _fighter;
             // The fighting hands wake when the way meets a band (the route bot hands over).
             _fighter.enabled = false;
+            world.CreateObject("FightLedger").AddComponent<Trials.FightLedger>().logDeaths = true;
+            Log.Info($"Autoplay: into '{_location.name}' with {CampaignData.maxHealth:0} health, {CampaignData.maxBreath:0} breath, "
+                + $"{(WEAPONS)CampaignData.currentWeapon} of {(WEAPON_MATERIALS)CampaignData.currentWeaponMaterial}, {CampaignData.healthBottles} bottles");
         }
         else if (place == Place.Dojo)
         {
@@ -239,22 +241,27 @@ public sealed class CampaignBot : Component
         var route = _route!;
         if (route.Fighting)
         {
+            // Bare hands cannot meet a blade: a weapon lying near is taken first, the fighting hands at rest.
+            if (p.HasBareHands && BladeAgainst(p) && TakeBetterWeapon(p, ArmReach))
+            {
+                if (_fighter != null) _fighter.enabled = false;
+                _arming = true;
+                return;
+            }
+            if (_arming)
+            {
+                _arming = false;
+                if (_fighter != null) _fighter.enabled = true;
+                Input.ClearScripted();
+            }
             _wanted = null;
             route.walking = true;
             doing = "fighting";
             return;
         }
+        _arming = false;
         _fighter?.TendSupplies();
-        if (TakeBetterWeapon(p)) return;
-        if (_pickups.Wanted(world, p, Time.timeSinceLevelLoad) is { } pickup)
-        {
-            // As for a weapon: the route's hands pause, still watching for foes.
-            route.walking = false;
-            doing = "picking something up";
-            WalkTo(pickup);
-            return;
-        }
-        route.walking = true;
+        if (TakeBetterWeapon(p) || PickUpSupplies(p)) return;
         if (route.Arrived) doing = "at the exit";
         else _doing.Set("walking to point {0} of {1}", route.next, route.route.Length);
     }
@@ -268,7 +275,7 @@ public sealed class CampaignBot : Component
     }
 
     /// <summary>A better weapon lying within a few steps: the bot leaves the way to take it.</summary>
-    private bool TakeBetterWeapon(PlayerBehavior p)
+    private bool TakeBetterWeapon(PlayerBehavior p, float reach = WeaponTakePrompt.NameDistance)
     {
         float now = Time.timeSinceLevelLoad;
         if (_wanted == null && now >= _nextWeaponScan)
@@ -277,12 +284,17 @@ public sealed class CampaignBot : Component
             _weapons.Clear();
             world.FindObjectsOfType(_weapons);
             var inHand = BotSupplies.Card.Of(p.weaponLogic);
-            float best = WeaponTakePrompt.NameDistance;
+            float best = reach;
             foreach (var w in _weapons)
             {
                 if (!w.isWaiting || w.wasDestroyed || !w.gameObject.activeInHierarchy || _givenUp.Contains(w)) continue;
+                // A torch burns down in a few fights: no trade for a blade still in hand, and any blade beats one.
+                bool torchInHand = p.weaponLogic != null && p.weaponLogic.weaponType == WEAPONS.TORCH;
+                if (w.weaponType == WEAPONS.TORCH && !p.HasBareHands) continue;
                 float d = Flat(w.transform.position - p.transform.position).Length();
-                if (d < best && BotSupplies.Better(inHand, BotSupplies.Card.Of(w)))
+                // In a fight only one in plain reach is worth turning from the foe for.
+                if (_route?.Fighting == true && !StuckWatch.Clear(world, p.transform.position, w.transform.position, p.transform)) continue;
+                if (d < best && ((torchInHand && w.weaponType != WEAPONS.TORCH && w.durability > 0) || BotSupplies.Better(inHand, BotSupplies.Card.Of(w))))
                 {
                     best = d;
                     _wanted = w;
@@ -326,6 +338,41 @@ public sealed class CampaignBot : Component
         }
         return true;
     }
+
+    private readonly BotPickups _pickups = new();
+
+    /// <summary>A bottle or whetstone lying near the way: the route's hands pause while the bot goes for it.</summary>
+    private bool PickUpSupplies(PlayerBehavior p)
+    {
+        var at = _pickups.Next(world, p, Time.timeSinceLevelLoad);
+        if (_route != null) _route.walking = at == null;
+        if (at == null) return false;
+        doing = "picking up a supply";
+        WalkTo(at.Value);
+        return true;
+    }
+
+    private readonly List<Kenmura.Enemies.SimpleEnemy> _foes = new();
+    private float _nextBladeCheck;
+    private bool _bladeAgainst;
+
+    /// <summary>A foe near carries a blade (which bare hands cannot meet); the bath's bathers do not.</summary>
+    private bool BladeAgainst(PlayerBehavior p)
+    {
+        float now = Time.timeSinceLevelLoad;
+        if (now < _nextBladeCheck) return _bladeAgainst;
+        _nextBladeCheck = now + 0.5f;
+        _foes.Clear();
+        world.FindObjectsOfType(_foes);
+        _bladeAgainst = false;
+        foreach (var e in _foes)
+            if (!e.dead && e.seePlayer && !e.HasBareHands && Flat(e.transform.position - p.transform.position).Length() < ArmReach) _bladeAgainst = true;
+        return _bladeAgainst;
+    }
+
+    /// <summary>Metres within which a bare-handed bot breaks off a fight to take a weapon lying about.</summary>
+    public const float ArmReach = 6f;
+    private bool _arming;
 
     /// <summary>Seconds the bot tries to reach a weapon before it gives it up.</summary>
     public const float WeaponPatience = 8f;

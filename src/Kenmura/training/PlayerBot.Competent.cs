@@ -17,6 +17,12 @@ public partial class PlayerBot
 
     private int _seriesLeft;
     private bool _charging;
+    private float _foeDistance = float.MaxValue;
+    /// <summary>
+    /// Below this share of its wear a blade is sharpened even with a foe about: a young student's
+    /// blade is lost for good a few guards later.
+    /// </summary>
+    public const float BreakingBelow = 0.35f;
     private int _supplyTapFrames, _supplyTapId = -1;
     private float _nextSupplyThought;
 
@@ -46,6 +52,7 @@ public partial class PlayerBot
     {
         bool shortOfBreath = me.maxBreath > 0 && me.breath < SeriesBreath * me.maxBreath && _seriesLeft <= 0;
         defence = AtTheCue(defence);
+        defence = HeavyCharge(defence, me, ref dir);
         if (defence == DefenceMove.None && foe.attack > 0 && dist < BotDefence.ThreatDistance - 0.8f && !me.isTired
             && me.breath >= BotDefence.LowBreath * me.maxBreath)
             defence = DefenceMove.Block;
@@ -55,6 +62,10 @@ public partial class PlayerBot
             away.Y = 0;
             if (away.LengthSquared() > 1e-6f) dir = System.Numerics.Vector3.Normalize(away);
         }
+        else if (defence is DefenceMove.None or DefenceMove.Wait && !_aside && Spacing(me.transform.position, foe) is var step && step.LengthSquared() > 0.01f)
+        {
+            dir = System.Numerics.Vector3.Normalize(dir * 0.5f + step);
+        }
         else if (defence is DefenceMove.None && Crowd(me.transform.position, out var centre) >= 2)
         {
             // Two within reach at once: step back so they come one at a time.
@@ -63,6 +74,69 @@ public partial class PlayerBot
             if (away.LengthSquared() > 1e-6f) dir = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Normalize(away) + dir * 0.3f);
         }
         return defence;
+    }
+
+    private readonly List<(System.Numerics.Vector3, bool)> _others = new();
+
+    /// <summary>The sideways step that lines the other foes up behind <paramref name="front"/> (see <see cref="BotSpacing"/>).</summary>
+    private System.Numerics.Vector3 Spacing(System.Numerics.Vector3 pos, Kenmura.Enemies.SimpleEnemy front)
+    {
+        _others.Clear();
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var e = _enemies[i];
+            if (e == front || !e.IsAlive || e.dead || !e.seePlayer || !_inSight[i]) continue;
+            _others.Add((e.transform.position, e is Kenmura.Enemies.Archer));
+        }
+        return BotSpacing.Step(pos, front.transform.position, _others);
+    }
+
+    /// <summary>A wrestler's charge coming (see <see cref="BotHeavyStrikes"/>): off its line rather than into the guard.</summary>
+    private DefenceMove HeavyCharge(DefenceMove defence, PlayerBehavior me, ref System.Numerics.Vector3 dir)
+    {
+        _dodgingArrow = _aside = false;
+        var t = _threatening;
+        if (t is not Kenmura.Enemies.Sumoman || t.warning == null || !t.warning.shown) return defence;
+        var w = me.weaponLogic;
+        float share = w != null && w.maxDurability > 0 ? w.durability / w.maxDurability : 0f;
+        bool canDash = !me.isTired && me.attack <= 0 && me.breath >= me.DashThreshold();
+        var answer = BotHeavyStrikes.Answer(defence, me.transform.position, t.transform.position, t.transform.forward, canDash, share, _circleSign, out var step);
+        if (answer != defence || answer == DefenceMove.Wait)
+        {
+            if (step.LengthSquared() > 0) dir = step;
+            _aside = true;
+            // The way out is chosen: the dash goes sideways, not straight back along the charge.
+            _dodgingArrow = answer == DefenceMove.Dodge;
+        }
+        return answer;
+    }
+
+    /// <summary>Metres of clear ground looked for behind the student before it backs that way.</summary>
+    public const float BackRoom = 1.5f;
+    private float _nextCornerCheck;
+    private System.Numerics.Vector3 _cornerDir;
+
+    /// <summary>
+    /// Backing off into a wall or a hedge only pins the student there: with no room behind, it
+    /// backs away slantwise along the wall instead (to the side with room), as a player slides
+    /// out of a corner. Pressed right against it with no room either way, it backs as it was.
+    /// </summary>
+    private System.Numerics.Vector3 OutOfCorners(PlayerBehavior me, System.Numerics.Vector3 dir)
+    {
+        if (dir.LengthSquared() < 1e-4f) return dir;
+        float now = Time.timeSinceLevelLoad;
+        if (now < _nextCornerCheck) return _cornerDir.LengthSquared() > 0 ? _cornerDir : dir;
+        _nextCornerCheck = now + 0.2f;
+        _cornerDir = default;
+        var pos = me.transform.position;
+        var d = System.Numerics.Vector3.Normalize(dir);
+        if (StuckWatch.Clear(world, pos, pos + d * BackRoom, me.transform)) return dir;
+        var side = new System.Numerics.Vector3(d.Z, 0, -d.X) * (_circleSign >= 0 ? 1f : -1f);
+        var slant = System.Numerics.Vector3.Normalize(side * 0.8f + d * 0.2f);
+        if (StuckWatch.Clear(world, pos, pos + slant * BackRoom, me.transform)) return _cornerDir = slant;
+        slant = System.Numerics.Vector3.Normalize(-side * 0.8f + d * 0.2f);
+        if (StuckWatch.Clear(world, pos, pos + slant * BackRoom, me.transform)) return _cornerDir = slant;
+        return dir;
     }
 
     /// <summary>How many awake foes stand within reach, and their middle.</summary>
@@ -88,7 +162,10 @@ public partial class PlayerBot
 
     private Kenmura.Enemies.SimpleEnemy? _threatening;
     private readonly List<Arrow> _arrows = new();
-    private bool _dodgingArrow;
+    private bool _dodgingArrow, _aside;
+    /// <summary>Share of strikes held to charge, and how long (seconds) they are held.</summary>
+    public const float ChargeShare = 0.6f;
+    public static readonly (float min, float max) ChargeHold = (0.3f, 0.6f);
 
     /// <summary>Metres an archer is counted nearer than it is: its arrows reach where its blade does not, so it is gone for first.</summary>
     public const float ArcherPull = 6f;
@@ -97,30 +174,20 @@ public partial class PlayerBot
 
     private static float ArcherFirst(Kenmura.Enemies.SimpleEnemy e) => e is Kenmura.Enemies.Archer && e.seePlayer ? ArcherPull : 0f;
 
-    /// <summary>An arrow in flight toward the student, and the side to dash to (across its line).</summary>
-    private bool ArrowComing(System.Numerics.Vector3 pos, out System.Numerics.Vector3 side)
+    private readonly List<BotArrows.Flight> _flights = new();
+
+    /// <summary>An arrow in flight toward the student, and the side to get out of its line (see <see cref="BotArrows"/>).</summary>
+    private ArrowAnswer ArrowComing(PlayerBehavior me, out System.Numerics.Vector3 side)
     {
-        side = default;
         _dodgingArrow = false;
         _arrows.Clear();
         world.FindObjectsOfType(_arrows);
-        for (int i = 0; i < _arrows.Count; i++)
-        {
-            var a = _arrows[i];
-            if (a.currentSpeed <= 0) continue;
-            var flight = -a.transform.up;
-            var to = pos + new System.Numerics.Vector3(0, ArcherBowAim, 0) - a.transform.position;
-            float along = System.Numerics.Vector3.Dot(to, flight);
-            if (along <= 0 || along > ArrowWarning) continue;
-            // Off its line by more than a body's width it misses anyway.
-            if ((to - flight * along).Length() > 0.9f) continue;
-            var across = new System.Numerics.Vector3(flight.Z, 0, -flight.X);
-            if (across.LengthSquared() < 1e-6f) continue;
-            side = System.Numerics.Vector3.Normalize(across) * (_circleSign >= 0 ? 1f : -1f);
-            _dodgingArrow = true;
-            return true;
-        }
-        return false;
+        _flights.Clear();
+        foreach (var a in _arrows) _flights.Add(new BotArrows.Flight(a.transform.position, -a.transform.up, a.currentSpeed));
+        bool canDash = !me.isTired && me.attack <= 0 && me.breath >= me.DashThreshold();
+        var answer = BotArrows.Answer(me.transform.position + new System.Numerics.Vector3(0, ArcherBowAim, 0), _flights, canDash, _circleSign, out side);
+        _dodgingArrow = answer != ArrowAnswer.None;
+        return answer;
     }
 
     private const float ArcherBowAim = Kenmura.Enemies.ArcherBow.AimHeight;
@@ -134,11 +201,16 @@ public partial class PlayerBot
     private void StrikeInSeries(InputSystem input, float now, Kenmura.Enemies.SimpleEnemy foe)
     {
         if (_seriesLeft <= 0) _seriesLeft = _rng.Range(2, 4);
-        // The side and the charge as the foe asks for them (see BotOffence): held until the indicator says enough.
+        // The side as the foe asks for it (see BotOffence); a guarding or armoured foe gets a strike
+        // held until the indicator says it breaks through.
         var strike = BotOffence.Choose(foe, _rng.Range(0f, 1f));
         _strikeId = strike.direction == HIT_DIRECTIONS.UP ? StrikeHigh : StrikeLow;
         _charging = strike.charged;
-        _strikeReleaseAt = now + (strike.charged ? BotOffence.ChargeCap : 0.06f);
+        // Against the rest most strikes are held a moment too: a charged strike does two or three
+        // times the harm for the same wear of the blade, and costs no more breath while it is let
+        // go before the charge tops out.
+        bool charge = !strike.charged && _rng.Range(0f, 1f) < ChargeShare;
+        _strikeReleaseAt = now + (strike.charged ? BotOffence.ChargeCap : charge ? _rng.Range(ChargeHold.min, ChargeHold.max) : 0.06f);
         _seriesLeft--;
         _nextStrikeAt = _strikeReleaseAt + (_seriesLeft > 0 ? _rng.Range(0.18f, 0.3f) : _rng.Range(0.5f, 1.0f));
         input.SetScriptedAction(_strikeId, true);
@@ -167,7 +239,10 @@ public partial class PlayerBot
             Drinks++;
             Tap(input, Kenmura.Content.Input.GameActions.HealthBottle);
         }
-        else if (w != null && BotSupplies.ShouldSharpen(w.durability, w.maxDurability, Kenmura.Campaign.CampaignData.whetstones, near))
+        // A blade about to break in a long fight is sharpened at the first step back out of reach:
+        // bare hands cannot meet a blade at all.
+        else if (w != null && BotSupplies.ShouldSharpen(w.durability, w.maxDurability, Kenmura.Campaign.CampaignData.whetstones,
+                     near && !(defence == DefenceMove.None && _foeDistance > RecoverDistance && w.durability < BreakingBelow * w.maxDurability)))
         {
             Sharpenings++;
             Tap(input, Kenmura.Content.Input.GameActions.Whetstone);

@@ -136,6 +136,7 @@ public partial class PlayerBot : Component
             opening = true;
         }
         bool near = foe != null && dist <= engageDistance;
+        _foeDistance = foe != null ? dist : float.MaxValue;
 
         if (now >= _modeUntil) PickMode(near, now);
         if (!near && _mode is Mode.Circle or Mode.Retreat) _mode = foe != null ? Mode.Approach : Mode.Wander;
@@ -165,9 +166,10 @@ public partial class PlayerBot : Component
             : DefenceMove.None;
         if (competent && foe != null && defence == DefenceMove.None && Spacing(pos, foe) is { } step) dir = step;
         if (competent && foe != null) defence = Steady(defence, me, foe, dist, ref dir);
-        if (competent && defence is DefenceMove.None or DefenceMove.Wait && ArrowComing(pos, out var aside))
+        if (competent && defence is DefenceMove.None or DefenceMove.Wait && ArrowComing(me, out var aside) is var arrow && arrow != ArrowAnswer.None)
         {
-            defence = DefenceMove.Dodge;
+            // Stepping out of its line holds strikes back (Wait); a late one is dashed from.
+            defence = arrow == ArrowAnswer.Dash ? DefenceMove.Dodge : DefenceMove.Wait;
             dir = aside;
         }
         LastDefence = defence;
@@ -177,6 +179,7 @@ public partial class PlayerBot : Component
             away.Y = 0;
             if (away.LengthSquared() > 1e-6f) dir = Vector3.Normalize(away);
         }
+        if (competent && defence is DefenceMove.BackOff or DefenceMove.Dodge) dir = OutOfCorners(me, dir);
         if (dir.LengthSquared() > 1f) dir = Vector3.Normalize(dir);
         if (competent && defence is DefenceMove.BackOff or DefenceMove.Dodge) dir = ClearWay(pos, dir);
         input.SetScriptedAxis(MoveX, Vector3.Dot(dir, me.relativeRight));

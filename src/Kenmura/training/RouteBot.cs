@@ -31,6 +31,8 @@ public class RouteBot : Component
     private readonly StuckWatch _unstuck = new();
     private float _nextSkipCheck;
     private Vector3? _detour;
+    private readonly BandHunt _hunt = new();
+    private int _stuckAtPoint;
 
     private readonly List<SimpleEnemy> _enemies = new();
     private float _nextScan;
@@ -80,6 +82,7 @@ public class RouteBot : Component
                 _useFrames = 2;
             }
             next++;
+            _stuckAtPoint = _unstuck.Count;
             _detour = null;
             _unstuck.Reset();
             return;
@@ -88,6 +91,8 @@ public class RouteBot : Component
         to = route[next] - p.transform.position;
         to.Y = 0;
         var target = Detour(p.transform.position) ?? route[next];
+        // Barred again and again on the way to this point, with a foe of the band left standing: go and find it.
+        if (_unstuck.Count - _stuckAtPoint >= BandHunt.StuckTimes && _hunt.Target(world, route, p.transform.position, p.transform, Time.timeSinceLevelLoad) is { } foe) target = foe;
         to = target - p.transform.position;
         to.Y = 0;
         if (to.LengthSquared() < 1e-4f) return;

@@ -58,7 +58,7 @@ public class AutoplayAllocationTests
         var bot = world.FindObjectOfType<CampaignBot>()!;
         Assert.Equal(CampaignBot.Place.Location, bot.place);
         // On its way: along the route, or a few steps off it for a bottle lying by the way.
-        Assert.True(bot.doing.StartsWith("walking to point", StringComparison.Ordinal) || bot.doing == "picking something up", bot.doing);
+        Assert.True(bot.doing.StartsWith("walking to point", StringComparison.Ordinal) || bot.doing == "picking up a supply", bot.doing);
         var route = world.FindObjectOfType<RouteBot>()!;
         world.Run(10, Step);
         string result = Allocations(world, 600, () => !route.Fighting, out int walked);

@@ -114,6 +114,9 @@ public class CampaignBotTests
             CampaignData.whetstones = stones;
             CampaignData.currentBottleSlots = 3;
         });
+        // Only the use counts here: the supplies lying about (which the bot picks up) are cleared away.
+        foreach (var b in world.FindObjectsOfType<HealthBottle>()) world.Destroy(b.gameObject);
+        foreach (var s in world.FindObjectsOfType<Whetstone>()) world.Destroy(s.gameObject);
         world.Run(5, Step);
         // Only what it carries counts here: the bottles and stones lying about are cleared away.
         foreach (var b in world.FindObjectsOfType<HealthBottle>()) world.Destroy(b.gameObject);
@@ -183,6 +186,6 @@ public class CampaignBotTests
         var route = p.GetComponent<RouteBot>()!;
         Assert.True(RunUntil(world, () => route.next >= 3, 60 * 40), Bot(world).doing);
         Assert.NotEqual(WEAPON_MATERIALS.SOSHO_KITTAE, p.weaponLogic?.weaponMat);
-        Assert.Single(cap.Infos, l => l.Contains("cannot be reached"));
+        Assert.Single(cap.Infos, l => l.Contains("Katana cannot be reached"));
     }
 }

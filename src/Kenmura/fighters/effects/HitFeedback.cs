@@ -49,7 +49,8 @@ public sealed class HitFeedback : Component
     private ScreenRect? _flash;
     private float _flashAt = float.NegativeInfinity;
 
-    private static readonly Dictionary<int, string> DamageTexts = new();
+    // Shared by every world of the process (tests and trial fights run side by side).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> DamageTexts = new();
 
     /// <summary>The last result shown and how many were shown (for checks).</summary>
     public HitFeedbackKind lastKind { get; private set; }
@@ -119,7 +120,7 @@ public sealed class HitFeedback : Component
         int n = Math.Max(1, MathUtil.RoundToInt(damage));
         if (DamageTexts.TryGetValue(n, out var s)) return s;
         s = string.Format(CultureInfo.InvariantCulture, GameText.DamageFormat, n);
-        if (DamageTexts.Count < 512) DamageTexts[n] = s;
+        if (DamageTexts.Count < 512) DamageTexts.TryAdd(n, s);
         return s;
     }
 

@@ -21,10 +21,13 @@ public static class GardenScene
     public static readonly Vector3 PlayerStart = new(0, 0, -12);
     public static readonly Vector3[] Route =
     {
-        new(0, 0, -6), new(0, 0, 4), new(0, 0, 12), new(0, 0, 22), new(0, 0, 33), new(0, 0, 42), new(4, 0, 42), new(12, 0, 42),
+        // By the tea house's rack on the way through the tea garden.
+        new(0, 0, -6), new(0, 0, 4), new(0, 0, 12), new(0, 0, 22), new(0, 0, 33), new(-6, 0, 41), new(0, 0, 42), new(4, 0, 42), new(12, 0, 42),
         new(19, 0, 45), new(21, 0, 50), new(21, 0, 56), new(23, 0, 61), new(31, 0, 62), new(36.5f, 0, 62),
     };
-    public const int BossStop = 10;
+    public const int BossStop = 11;
+    /// <summary>The karate master of the shrine court.</summary>
+    public static readonly BossTuning BossTuning = new(1.7f, 1.15f, 1.3f, "Iron-fisted");
 
     private static readonly GateLook Gate = new(G.Cypress * 0.7f, G.Cypress, Color.FromHex("#3C3A36"), 2.8f, GateKind.Swing);
     private static readonly Color Bamboo = Color.FromHex("#A39A5E");
@@ -220,7 +223,7 @@ public static class GardenScene
         foreach (var p in new[] { new Vector3(18.5f, 0, 66f), new Vector3(27.5f, 0, 66f), new Vector3(14, 0, 54.5f), new Vector3(32, 0, 54.5f) })
             SceneKit.Lantern(world, p, 5, 0.3f, b.root);
 
-        b.Boss("Karate", new Vector3(23, 0, 65), 180, new BossTuning(1.7f, 1.15f, 1.3f, "Iron-fisted"),
+        b.Boss("Karate", new Vector3(23, 0, 65), 180, BossTuning,
             new Vector3(23, 0, 63), new Vector3(21.4f, 3f, 21.4f), (new Vector3(21, 0, 54f), new Vector3(8f, 3f, 3f)),
             ("Karate", new Vector3(18, 0, 61.5f), 160), ("Bandit", new Vector3(28, 0, 61.5f), 200));
         b.Bottle(new Vector3(13.5f, 0, 72.5f));

@@ -21,10 +21,14 @@ public static class LakeScene
     public static readonly Vector3 PlayerStart = new(0, 0, -10);
     public static readonly Vector3[] Route =
     {
-        new(0, 0, -7), new(0, 0, 5), new(0, 0, 14), new(0, 0, 22), new(0, 0, 28), new(-4, 0, 30), new(-14, 0, 30), new(-20, 0, 33),
-        new(-22, 0, 39), new(-22, 0, 46), new(-21, 0, 52), new(-12, 0, 53), new(-5, 0, 53),
+        // Out along the beach deck past the tachi lying there, and by the boathouse rack: a
+        // student with the first blade needs a better one before the lake's wrestlers.
+        new(0, 0, -7), new(0, 0, 5), new(11, 0, 9.5f), new(18, 0, 9.5f), new(0, 0, 14), new(0, 0, 22), new(0, 0, 28), new(0, 0, 34),
+        new(-4, 0, 30), new(-14, 0, 30), new(-20, 0, 33), new(-22, 0, 39), new(-22, 0, 46), new(-21, 0, 52), new(-12, 0, 53), new(-5, 0, 53),
     };
-    public const int BossStop = 9;
+    public const int BossStop = 12;
+    /// <summary>The great sumo wrestler of the shrine dock.</summary>
+    public static readonly BossTuning BossTuning = new(1.5f, 1.15f, 1.25f, "Great");
 
     private static readonly GateLook Gate = new(L.OldWood, L.Deck * 0.85f, L.OldWood * 0.7f, 2.6f, GateKind.Swing, roof: false);
     private static readonly Color Reed = Color.FromHex("#9C9262");
@@ -215,7 +219,7 @@ public static class LakeScene
         foreach (var p in new[] { new Vector3(-32.5f, 0, 44), new Vector3(-9.5f, 0, 44), new Vector3(-32.5f, 0, 62.5f), new Vector3(-9.5f, 0, 62.5f) })
             SceneKit.Lantern(world, p, 6, 0.4f, b.root);
 
-        b.Boss("Sumo", new Vector3(-21, 0, 55), 180, new BossTuning(1.5f, 1.15f, 1.25f, "Great"),
+        b.Boss("Sumo", new Vector3(-21, 0, 55), 180, BossTuning,
             new Vector3(-21, 0, 53), new Vector3(25.4f, 3f, 21.4f), (new Vector3(-22, 0, 43.6f), new Vector3(8f, 3f, 3f)),
             ("Bandit", new Vector3(-26, 0, 51), 160), ("Archer", new Vector3(-15, 0, 58), 210));
         b.Bottle(new Vector3(-32.6f, 0, 57));

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Kenmura.Training;
+
+/// <summary>What the bot does about an arrow flying at it.</summary>
+public enum ArrowAnswer { None, Step, Dash }
+
+/// <summary>
+/// Arrows as a player sees them come: one flying at the student is stepped out of while it is
+/// still far (walking across its line costs no breath), and dashed from when it is close and
+/// still on line. A guard costs nearly all of a young student's breath against an arrow, so it
+/// is not the answer.
+/// </summary>
+public static class BotArrows
+{
+    /// <summary>Metres ahead of the student within which an arrow is watched (half a second of flight).</summary>
+    public const float Watch = 15f;
+    /// <summary>Off its line by more than this (body and a margin) it misses.</summary>
+    public const float Miss = 1.1f;
+    /// <summary>Closer than this in time, stepping is too slow: dash.</summary>
+    public const float DashWithin = 0.3f;
+
+    /// <summary>An arrow in flight: where it is, its unit direction and speed.</summary>
+    public readonly record struct Flight(Vector3 position, Vector3 direction, float speed);
+
+    /// <param name="aim">Where on the student arrows are aimed (the chest).</param>
+    /// <param name="side">Which way the student prefers to step (±1), kept while the arrow flies.</param>
+    public static ArrowAnswer Answer(Vector3 aim, IReadOnlyList<Flight> arrows, bool canDash, float side, out Vector3 away)
+    {
+        away = default;
+        var best = ArrowAnswer.None;
+        float soonest = float.MaxValue;
+        foreach (var a in arrows)
+        {
+            if (a.speed <= 0) continue;
+            var to = aim - a.position;
+            float along = Vector3.Dot(to, a.direction);
+            if (along <= 0 || along > Watch) continue;
+            var off = to - a.direction * along;
+            off.Y = 0;
+            float miss = off.Length();
+            if (miss > Miss) continue;
+            float t = along / a.speed;
+            if (t >= soonest) continue;
+            soonest = t;
+            var across = new Vector3(a.direction.Z, 0, -a.direction.X);
+            if (across.LengthSquared() < 1e-6f) continue;
+            across = Vector3.Normalize(across);
+            // Already off to one side: keep going that way rather than back across the line.
+            float s = miss > 0.15f ? MathF.Sign(Vector3.Dot(off, across)) : side >= 0 ? 1f : -1f;
+            away = across * s;
+            best = t <= DashWithin && canDash ? ArrowAnswer.Dash : ArrowAnswer.Step;
+        }
+        return best;
+    }
+}
