@@ -14,6 +14,21 @@ public class Arrow : Weapon
         currentSpeed = GlobalVars.arrowSpeed;
     }
 
+    private Transform? _facing;
+
+    /// <summary>A node on the arrow whose forward is its flight.</summary>
+    private Transform Facing()
+    {
+        if (_facing == null)
+        {
+            _facing = gameObject.world!.CreateObject("ArrowFacing", transform).transform;
+        }
+        var flight = -transform.up;
+        _facing.position = transform.position;
+        _facing.rotation = flight.LengthSquared() > 1e-6f ? MathUtil.LookRotation(System.Numerics.Vector3.Normalize(flight)) : transform.rotation;
+        return _facing;
+    }
+
     protected override void Update()
     {
         if (currentSpeed <= 0) return;
@@ -28,8 +43,9 @@ public class Arrow : Weapon
         if (target != null)
         {
             player = target;
-            // The arrow itself stands for the attacker: it faces the way it flies.
-            target.GetHit(10, 10, DAMAGE_TYPE.SWORD, HIT_DIRECTIONS.CENTER, true, transform, 1);
+            // The arrow stands for the attacker, facing the way it flies (its own forward points
+            // across its shaft): a student guarding face on to it takes it on the guard.
+            target.GetHit(10, 10, DAMAGE_TYPE.SWORD, HIT_DIRECTIONS.CENTER, true, Facing(), 1);
         }
         currentSpeed = 0;
     }

@@ -117,11 +117,32 @@ public partial class PlayerBot
             var across = new System.Numerics.Vector3(flight.Z, 0, -flight.X);
             if (across.LengthSquared() < 1e-6f) continue;
             side = System.Numerics.Vector3.Normalize(across) * (_circleSign >= 0 ? 1f : -1f);
+            _arrowFlight = flight;
             _dodgingArrow = true;
             return true;
         }
         return false;
     }
+
+    private System.Numerics.Vector3 _arrowFlight;
+
+    /// <summary>
+    /// An arrow met face on is taken on the guard like any blow: cheaper than a dash, and the
+    /// student keeps its ground (on a bridge or a ledge a dash aside may have nowhere to go).
+    /// </summary>
+    private bool GuardAgainstArrow(PlayerBehavior me)
+    {
+        if (me.isTired || me.attack > 0 || me.breath < BotDefence.LowBreath * me.maxBreath) return false;
+        var facing = me.transform.forward;
+        facing.Y = 0;
+        var from = -_arrowFlight;
+        from.Y = 0;
+        if (facing.LengthSquared() < 1e-6f || from.LengthSquared() < 1e-6f) return false;
+        return System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(facing), System.Numerics.Vector3.Normalize(from)) > ArrowGuardFacing;
+    }
+
+    /// <summary>How squarely (the cosine of the angle) the student must face an arrow's flight to take it on the guard.</summary>
+    public const float ArrowGuardFacing = 0.5f;
 
     private const float ArcherBowAim = Kenmura.Enemies.ArcherBow.AimHeight;
 

@@ -164,11 +164,20 @@ public partial class PlayerBot : Component
             ? BotDefence.Decide(Threatening(pos, foe, dist), me.breath, me.maxBreath, me.isTired)
             : DefenceMove.None;
         if (competent && foe != null && defence == DefenceMove.None && Spacing(pos, foe) is { } step) dir = step;
+        if (competent && foe != null && defence == DefenceMove.None && FallBackStep(pos) is { } back) dir = back;
         if (competent && foe != null) defence = Steady(defence, me, foe, dist, ref dir);
         if (competent && defence is DefenceMove.None or DefenceMove.Wait && ArrowComing(pos, out var aside))
         {
-            defence = DefenceMove.Dodge;
-            dir = aside;
+            if (GuardAgainstArrow(me))
+            {
+                defence = DefenceMove.Block;
+                _dodgingArrow = false;
+            }
+            else
+            {
+                defence = DefenceMove.Dodge;
+                dir = aside;
+            }
         }
         LastDefence = defence;
         if (defence is DefenceMove.BackOff or DefenceMove.Dodge && !_dodgingArrow)
