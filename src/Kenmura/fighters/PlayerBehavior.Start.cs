@@ -153,6 +153,8 @@ public partial class PlayerBehavior
     /// <summary>A broken weapon left bare hands: the record must not hand the lost sword out again.</summary>
     protected override void BareHandsAction()
     {
+        // A blade broken against the shadow is not lost: a won duel gives the location back with nothing lost, a lost one sends home without it anyway.
+        if (GlobalVars.currentScene == SCENES.DUEL) return;
         CampaignData.currentWeapon = (int)WEAPONS.HANDS;
         CampaignData.currentWeaponMaterial = (int)WEAPON_MATERIALS.MARU;
         CampaignData.SaveCampaignData();

@@ -25,9 +25,14 @@ public static class BotArrows
 
     /// <param name="aim">Where on the student arrows are aimed (the chest).</param>
     /// <param name="side">Which way the student prefers to step (±1), kept while the arrow flies.</param>
-    public static ArrowAnswer Answer(Vector3 aim, IReadOnlyList<Flight> arrows, bool canDash, float side, out Vector3 away)
+    public static ArrowAnswer Answer(Vector3 aim, IReadOnlyList<Flight> arrows, bool canDash, float side, out Vector3 away) =>
+        Answer(aim, arrows, canDash, side, out away, out _);
+
+    /// <param name="flight">The way the soonest arrow flies (to face it on the guard).</param>
+    public static ArrowAnswer Answer(Vector3 aim, IReadOnlyList<Flight> arrows, bool canDash, float side, out Vector3 away, out Vector3 flight)
     {
         away = default;
+        flight = default;
         var best = ArrowAnswer.None;
         float soonest = float.MaxValue;
         foreach (var a in arrows)
@@ -49,6 +54,7 @@ public static class BotArrows
             // Already off to one side: keep going that way rather than back across the line.
             float s = miss > 0.15f ? MathF.Sign(Vector3.Dot(off, across)) : side >= 0 ? 1f : -1f;
             away = across * s;
+            flight = a.direction;
             best = t <= DashWithin && canDash ? ArrowAnswer.Dash : ArrowAnswer.Step;
         }
         return best;

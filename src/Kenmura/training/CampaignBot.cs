@@ -19,7 +19,7 @@ namespace Kenmura.Training;
 /// campaign is at on the path panel; in a location it walks the way through (see
 /// <see cref="RouteBot"/>), fights every band it wakes (see <see cref="PlayerBot"/>, as a
 /// competent player), takes better weapons lying in reach, and answers the completion line (on)
-/// and the death line (home); in any other fight (the dream, a duel) it fights.
+/// and the death line (the duel with something to keep, else home, see <see cref="DeathChoice"/>); in any other fight (the dream, a duel) it fights.
 /// </summary>
 public sealed class CampaignBot : Component
 {
@@ -232,9 +232,14 @@ public sealed class CampaignBot : Component
             bool homeFirst = hud.completePanelShown && ShrineBot.Wanted()
                              && world.Scenes.activeSceneName != Kenmura.Content.Scenes.Locations.WallsScene.Name
                              && hud.completeHome != null && hud.completeHome.gameObject.activeInHierarchy;
-            doing = !hud.completePanelShown ? "going home after a death" : homeFirst ? "going home to spend points" : "going on";
+            var afterDeath = hud.completePanelShown ? (DeathChoice.Answer?)null : DeathAnswer();
+            doing = afterDeath == DeathChoice.Answer.Duel ? "going to the duel after a death"
+                : afterDeath == DeathChoice.Answer.Home ? "going home after a death"
+                : homeFirst ? "going home to spend points" : "going on";
             // A moment to read the panel, as a player would, then down its column to the button wanted.
-            if (Now - _answered > 1.5f) AnswerPanel(!hud.completePanelShown ? hud.toHome : homeFirst ? hud.completeHome : hud.completeNext);
+            if (Now - _answered > 1.5f)
+                AnswerPanel(afterDeath == DeathChoice.Answer.Duel ? hud.fastRestart : afterDeath == DeathChoice.Answer.Home ? hud.toHome
+                    : homeFirst ? hud.completeHome : hud.completeNext);
             return;
         }
         if (p.dead) return;
@@ -272,6 +277,24 @@ public sealed class CampaignBot : Component
         if (wanted == null || current == null) return;
         if (current == wanted.gameObject) Press(GameActions.UISubmit);
         else Press(GameActions.UIVertical, -1f);
+    }
+
+    private DeathChoice.Answer? _deathAnswer;
+
+    /// <summary>The death panel's answer, weighed once when the panel opens (and said in the log).</summary>
+    private DeathChoice.Answer DeathAnswer()
+    {
+        if (_deathAnswer is { } known) return known;
+        var record = GameState.Current.campaign;
+        var stake = DeathChoice.AtStake(record);
+        var answer = DeathChoice.Decide(record);
+        // A panel without its duel button (a bare HUD) can only send the student home.
+        if (_hud?.fastRestart == null || !_hud.fastRestart.gameObject.activeInHierarchy) answer = DeathChoice.Answer.Home;
+        Log.Info(answer == DeathChoice.Answer.Duel
+            ? $"Autoplay: fallen; to the duel with the shadow, to keep {string.Join(", ", stake)}"
+            : "Autoplay: fallen; home, with nothing to lose on the way");
+        _deathAnswer = answer;
+        return answer;
     }
 
     /// <summary>A better weapon lying within a few steps: the bot leaves the way to take it.</summary>

@@ -185,10 +185,30 @@ public partial class PlayerBot
         _flights.Clear();
         foreach (var a in _arrows) _flights.Add(new BotArrows.Flight(a.transform.position, -a.transform.up, a.currentSpeed));
         bool canDash = !me.isTired && me.attack <= 0 && me.breath >= me.DashThreshold();
-        var answer = BotArrows.Answer(me.transform.position + new System.Numerics.Vector3(0, ArcherBowAim, 0), _flights, canDash, _circleSign, out side);
+        var answer = BotArrows.Answer(me.transform.position + new System.Numerics.Vector3(0, ArcherBowAim, 0), _flights, canDash, _circleSign, out side, out _arrowFlight);
         _dodgingArrow = answer != ArrowAnswer.None;
         return answer;
     }
+
+    private System.Numerics.Vector3 _arrowFlight;
+
+    /// <summary>
+    /// An arrow met face on is taken on the guard like any blow: cheaper than a dash, and the
+    /// student keeps its ground (on a bridge or a ledge a dash aside may have nowhere to go).
+    /// </summary>
+    private bool GuardAgainstArrow(PlayerBehavior me)
+    {
+        if (me.isTired || me.attack > 0 || me.breath < BotDefence.LowBreath * me.maxBreath) return false;
+        var facing = me.transform.forward;
+        facing.Y = 0;
+        var from = -_arrowFlight;
+        from.Y = 0;
+        if (facing.LengthSquared() < 1e-6f || from.LengthSquared() < 1e-6f) return false;
+        return System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(facing), System.Numerics.Vector3.Normalize(from)) > ArrowGuardFacing;
+    }
+
+    /// <summary>How squarely (the cosine of the angle) the student must face an arrow's flight to take it on the guard.</summary>
+    public const float ArrowGuardFacing = 0.5f;
 
     private const float ArcherBowAim = Kenmura.Enemies.ArcherBow.AimHeight;
 

@@ -164,12 +164,22 @@ public partial class PlayerBot : Component
         var defence = defendTelegraphs && foe != null
             ? BotDefence.Decide(Threatening(pos, foe, dist), me.breath, me.maxBreath, me.isTired)
             : DefenceMove.None;
+        if (competent && foe != null && defence == DefenceMove.None && FallBackStep(pos) is { } back) dir = back;
         if (competent && foe != null) defence = Steady(defence, me, foe, dist, ref dir);
         if (competent && defence is DefenceMove.None or DefenceMove.Wait && ArrowComing(me, out var aside) is var arrow && arrow != ArrowAnswer.None)
         {
-            // Stepping out of its line holds strikes back (Wait); a late one is dashed from.
-            defence = arrow == ArrowAnswer.Dash ? DefenceMove.Dodge : DefenceMove.Wait;
-            dir = aside;
+            // Met face on it is taken on the guard (the student keeps its ground on a bridge or a
+            // ledge); otherwise stepping out of its line holds strikes back (Wait), and a late one is dashed from.
+            if (GuardAgainstArrow(me))
+            {
+                defence = DefenceMove.Block;
+                _dodgingArrow = false;
+            }
+            else
+            {
+                defence = arrow == ArrowAnswer.Dash ? DefenceMove.Dodge : DefenceMove.Wait;
+                dir = aside;
+            }
         }
         LastDefence = defence;
         if (defence is DefenceMove.BackOff or DefenceMove.Dodge && !_dodgingArrow)

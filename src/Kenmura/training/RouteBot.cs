@@ -58,6 +58,8 @@ public class RouteBot : Component
         {
             Fighting = fight;
             if (fighter != null) fighter.enabled = fight;
+            // A band woken is met a few steps back the way the student came.
+            if (fight && fighter != null && next > 0) fighter.fallBack = PlayerBot.BackAlong(route, next, p.transform.position, PlayerBot.FallBackDistance);
             input.ClearScripted();
         }
         if (fight || !GlobalVars.isPlaying || !walking)

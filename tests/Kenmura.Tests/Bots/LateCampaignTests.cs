@@ -125,6 +125,7 @@ public class LateCampaignTests
     [InlineData("samurai")]
     [InlineData("armoured")]
     [InlineData("monk")]
+    [InlineData("shadow")]
     public void InTheArenaTheBotBeatsOneFoeOfEachKindItMeetsOnTheWalls(string band)
     {
         var fight = BotArena.Fight(BotArena.Find(band)!, seed: 1, AtTheWaterfall);

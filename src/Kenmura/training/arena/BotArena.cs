@@ -31,6 +31,8 @@ public static class BotArena
         new("monk", new[] { "Monk" }),
         new("two-samurai", new[] { "Samurai", "Samurai" }),
         new("two-ninjas", new[] { "Ninja", "Ninja" }),
+        // The shadow of the duel after a death: the student's own stats, perks and sword.
+        new("shadow", new[] { "Shadow" }),
         new("ledge", new[] { "Armoured samurai", "Archer", "Samurai" }),
         new("tower", new[] { "Monk", "Armoured samurai", "Ninja" }),
         new("sensei", new[] { "Sensei", "Armoured samurai", "Samurai" }, new BossTuning(1.4f, 1.1f, 1.2f, "Mountain")),
