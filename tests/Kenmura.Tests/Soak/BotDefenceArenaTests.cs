@@ -15,6 +15,10 @@ public class BotDefenceArenaTests
         bot.defendTelegraphs = defend;
         world.Run(2);
         var player = world.FindObjectOfType<PlayerBehavior>()!;
+        // The guard is what is measured, not the wear: a blade that breaks halfway leaves bare
+        // hands that meet no strike, and the minute would say little of the reading.
+        var blade = player.weaponLogic!;
+        blade.maxDurability = blade.durability = 1000;
         int parried = 0, blocked = 0;
         player.PlayerParried!.AddListener(() => parried++);
         player.PlayerBlocked!.AddListener(() => blocked++);
