@@ -97,7 +97,13 @@ public partial class BaseBehavior
         if (newMoveset != moveset && animator != null && reg != null)
         {
             var graph = reg.GetAnimGraph(newMoveset);
-            if (graph != null) animator.controller = graph;
+            if (graph != null)
+            {
+                animator.controller = graph;
+                // The strike under way lived in the old clips, whose events would have ended it
+                // (a blade breaking mid-strike): end it here, or the fighter stays frozen in it.
+                if (attack > 0) EndAttack();
+            }
         }
         moveset = newMoveset;
         var set = reg?.GetMoveSet(newMoveset);
