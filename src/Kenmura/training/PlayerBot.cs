@@ -164,7 +164,6 @@ public partial class PlayerBot : Component
         var defence = defendTelegraphs && foe != null
             ? BotDefence.Decide(Threatening(pos, foe, dist), me.breath, me.maxBreath, me.isTired)
             : DefenceMove.None;
-        if (competent && foe != null && defence == DefenceMove.None && Spacing(pos, foe) is { } step) dir = step;
         if (competent && foe != null) defence = Steady(defence, me, foe, dist, ref dir);
         if (competent && defence is DefenceMove.None or DefenceMove.Wait && ArrowComing(me, out var aside) is var arrow && arrow != ArrowAnswer.None)
         {

@@ -15,7 +15,7 @@ public class LakeRouteTests
 {
     private const double Step = 1.0 / 60.0;
 
-    private static (World world, PlayerBehavior player, RouteBot route) EmptyLake(int seed)
+    private static (World world, PlayerBehavior player, RouteBot route) EmptyLake(int seed, Func<SimpleEnemy, bool>? spare = null)
     {
         CampaignTestState.Reset();
         GlobalVars.ResetRuntime();
@@ -25,7 +25,7 @@ public class LakeRouteTests
         foreach (var point in world.FindObjectsOfType<RandomEnemyPoint>())
         {
             point.GenerateEnemy();
-            point.generatedEnemy?.MakeDead();
+            if (point.generatedEnemy is { } e && (spare == null || !spare(e))) e.MakeDead();
         }
         world.Run(5, Step);
         var p = world.FindObjectOfType<PlayerBehavior>()!;
@@ -70,6 +70,27 @@ public class LakeRouteTests
         for (int i = 1; i < route.Length; i++)
             if (!StuckWatch.Clear(world, route[i - 1], route[i], p.transform)) blocked.Add($"{i - 1}->{i} {route[i - 1]} to {route[i]}");
         Assert.True(blocked.Count == 0, "blocked legs: " + string.Join("; ", blocked));
+    }
+
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(8.5f)]
+    public void ALoneWrestlerStandingOffIsWalkedUpTo(float away)
+    {
+        // The beach's wrestler, come into the village and standing off (its own feet held):
+        // with nobody else about to space against, the bot closes in rather than wait for ever.
+        var beach = new Vector3(3, 0, 12);
+        var (world, p, route) = EmptyLake(1, e => Vector3.Distance(e.transform.position, beach) < 0.5f);
+        var sumo = world.FindObjectsOfType<SimpleEnemy>().First(e => !e.dead);
+        sumo.enabled = false;
+        var at = p.transform.position + new Vector3(0, 0, away);
+        bool closed = RunUntil(world, () =>
+        {
+            sumo.transform.position = at;
+            sumo.isActivated = sumo.seePlayer = true;
+            return Vector3.Distance(p.transform.position, at) < 2.5f;
+        }, 60 * 6);
+        Assert.True(closed, $"{Doing(world)} at {p.transform.position}, {Vector3.Distance(p.transform.position, at):0.0} m from it, fighting {route.Fighting}");
     }
 
     [Fact]
