@@ -18,11 +18,12 @@ public static class GameInputMap
     private const string TouchResource = "Kenmura.content.input.touch.txt";
 
     private static string? _defaults;
-    // The user's file as last read: every scene installs the map, but a bad line is worth one
-    // log line per run, not one per scene.
-    // One record swapped whole, so a scene built on another thread never sees half of it.
-    private sealed record UserFileRead(string path, string text, InputMap map);
-    private static UserFileRead? _lastUser;
+    // Each user file as last read: every scene installs the map, but a bad line is worth one
+    // log line per run, not one per scene. Kept per path (a test run reads many files at once
+    // on parallel flows; the game reads one), each record swapped whole.
+    private sealed record UserFileRead(string text, InputMap map);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, UserFileRead> _lastUser = new();
+    private const int KeptUserFiles = 32;
 
     /// <summary>Where a player's own bindings are looked for.</summary>
     public static string UserBindingsPath => Path.Combine(DataPaths.UserDataFolder, BindingsFileName);
@@ -148,12 +149,12 @@ public static class GameInputMap
         }
         var text = Encoding.UTF8.GetString(bytes);
         if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
-        var last = _lastUser;
-        if (last != null && path == last.path && text == last.text) return CopyBindings(last.map, map);
+        if (_lastUser.TryGetValue(path, out var last) && text == last.text) return CopyBindings(last.map, map);
 
         var read = CreateActions();
         int n = LoadBindings(read, text);
-        _lastUser = new UserFileRead(path, text, read);
+        if (_lastUser.Count >= KeptUserFiles) _lastUser.Clear();
+        _lastUser[path] = new UserFileRead(text, read);
         if (n == 0)
         {
             Log.Error($"The input bindings {path} bind no control; using the default controls");

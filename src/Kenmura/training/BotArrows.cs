@@ -59,4 +59,26 @@ public static class BotArrows
         }
         return best;
     }
+
+    /// <summary>
+    /// Metres within which an arrow on its way holds back the next strike: a strike roots the
+    /// student for most of a second, and an arrow covers this in that time.
+    /// </summary>
+    public const float HoldStrikesWithin = 30f;
+
+    /// <summary>True while an arrow flies at the student from within <see cref="HoldStrikesWithin"/>: no strike is begun that it would land in.</summary>
+    public static bool OnItsWay(Vector3 aim, IReadOnlyList<Flight> arrows)
+    {
+        foreach (var a in arrows)
+        {
+            if (a.speed <= 0) continue;
+            var to = aim - a.position;
+            float along = Vector3.Dot(to, a.direction);
+            if (along <= 0 || along > HoldStrikesWithin) continue;
+            var off = to - a.direction * along;
+            off.Y = 0;
+            if (off.Length() <= Miss) return true;
+        }
+        return false;
+    }
 }

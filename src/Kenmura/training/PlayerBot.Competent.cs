@@ -185,7 +185,9 @@ public partial class PlayerBot
         _flights.Clear();
         foreach (var a in _arrows) _flights.Add(new BotArrows.Flight(a.transform.position, -a.transform.up, a.currentSpeed));
         bool canDash = !me.isTired && me.attack <= 0 && me.breath >= me.DashThreshold();
-        var answer = BotArrows.Answer(me.transform.position + new System.Numerics.Vector3(0, ArcherBowAim, 0), _flights, canDash, _circleSign, out side, out _arrowFlight);
+        var aim = me.transform.position + new System.Numerics.Vector3(0, ArcherBowAim, 0);
+        var answer = BotArrows.Answer(aim, _flights, canDash, _circleSign, out side, out _arrowFlight);
+        _arrowOnItsWay = BotArrows.OnItsWay(aim, _flights);
         _dodgingArrow = answer != ArrowAnswer.None;
         return answer;
     }
@@ -211,6 +213,8 @@ public partial class PlayerBot
     public const float ArrowGuardFacing = 0.5f;
 
     private const float ArcherBowAim = Kenmura.Enemies.ArcherBow.AimHeight;
+    // An arrow flying at the student from further off: no strike is begun until it has passed.
+    private bool _arrowOnItsWay;
 
     private DefenceMove AtTheCue(DefenceMove defence)
     {

@@ -222,7 +222,7 @@ public partial class PlayerBot : Component
             _guardUntil = 0;
             input.SetScriptedAction(_strikeId, true);
         }
-        else if (competent && defence == DefenceMove.None && near && dist <= strikeDistance && (now >= _nextStrikeAt || opening) && now >= _guardUntil && BreathForSeries(me))
+        else if (competent && defence == DefenceMove.None && near && dist <= strikeDistance && (now >= _nextStrikeAt || opening) && now >= _guardUntil && BreathForSeries(me) && !_arrowOnItsWay)
         {
             StrikeInSeries(input, now, foe!);
         }

@@ -6,11 +6,11 @@ namespace Kenmura.Tests;
 public class BotDefenceArenaTests
 {
     /// <summary>Parries and blocks of the player, and hits taken, over a minute of the arena fought by the bot.</summary>
-    private static (int parried, int blocked, float healthLost) Fight(bool defend)
+    private static (int parried, int blocked, float healthLost) Fight(bool defend, int botSeed = 9)
     {
         var world = TestScenes.Start("arena", 4);
         var bot = world.CreateObject("bot").AddComponent<PlayerBot>();
-        bot.seed = 9;
+        bot.seed = botSeed;
         bot.writeRequestFields = false;
         bot.defendTelegraphs = defend;
         world.Run(2);
@@ -35,9 +35,16 @@ public class BotDefenceArenaTests
     [Fact]
     public void ReadingTelegraphsTheBotParriesAndBlocksWhereTheRandomOneIsHit()
     {
-        var random = Fight(defend: false);
-        var competent = Fight(defend: true);
-        Assert.True(competent.parried + competent.blocked > random.parried + random.blocked, $"competent {competent}, random {random}");
-        Assert.True(competent.healthLost < random.healthLost, $"competent {competent}, random {random}");
+        // Over a few seeds of the bot's own choices: one minute of one seed can go either way.
+        (int guards, float lost) random = default, competent = default;
+        foreach (int seed in new[] { 9, 10, 11, 12 })
+        {
+            var r = Fight(defend: false, seed);
+            var c = Fight(defend: true, seed);
+            random = (random.guards + r.parried + r.blocked, random.lost + r.healthLost);
+            competent = (competent.guards + c.parried + c.blocked, competent.lost + c.healthLost);
+        }
+        Assert.True(competent.guards > random.guards, $"competent {competent}, random {random}");
+        Assert.True(competent.lost < random.lost, $"competent {competent}, random {random}");
     }
 }

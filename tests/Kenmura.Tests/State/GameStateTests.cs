@@ -172,8 +172,6 @@ public class GameStateTests
         "Kenmura.Generation.Gear.BowLibrary._bow", "Kenmura.Generation.Gear.BowLibrary._quiver", "Kenmura.Generation.Gear.BowLibrary._arrow",
         "Kenmura.Generation.Gear.Pickups._whetstone", "Kenmura.Generation.Gear.Pickups._bottle",
         "Kenmura.Platform.GameInputMap._defaults", "Kenmura.Platform.GameInputMap._touch",
-        // The user's bindings file as last read (path and text with the map made of them), swapped whole.
-        "Kenmura.Platform.GameInputMap._lastUser",
         // The take prompts of every language for the control last named, swapped whole.
         "Kenmura.Interface.WeaponNames._take",
         "Kenmura.Campaign.CampaignData._shortcutKeys",

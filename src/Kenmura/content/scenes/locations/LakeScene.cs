@@ -22,11 +22,12 @@ public static class LakeScene
     public static readonly Vector3[] Route =
     {
         // Out along the beach deck past the tachi lying there, and by the boathouse rack: a
-        // student with the first blade needs a better one before the lake's wrestlers.
-        new(0, 0, -7), new(0, 0, 5), new(11, 0, 9.5f), new(18, 0, 9.5f), new(0, 0, 14), new(0, 0, 22), new(0, 0, 28), new(0, 0, 34),
+        // student with the first blade needs a better one before the lake's wrestlers. The deck
+        // is railed on both sides, so the way back leaves it by the gap in the stakes it came in by.
+        new(0, 0, -7), new(0, 0, 5), new(11, 0, 9.5f), new(18, 0, 9.5f), new(8.5f, 0, 9.5f), new(0, 0, 14), new(0, 0, 22), new(0, 0, 28), new(0, 0, 34),
         new(-4, 0, 30), new(-14, 0, 30), new(-20, 0, 33), new(-22, 0, 39), new(-22, 0, 46), new(-21, 0, 52), new(-12, 0, 53), new(-5, 0, 53),
     };
-    public const int BossStop = 12;
+    public const int BossStop = 13;
     /// <summary>The great sumo wrestler of the shrine dock.</summary>
     public static readonly BossTuning BossTuning = new(1.5f, 1.15f, 1.25f, "Great");
 
