@@ -14,6 +14,7 @@ public static class GameReplay
     public const string Extension = ".kreplay";
     private const string RandomKey = "randomState";
     private const string ClockKey = "clock";
+    private const string ServicesKey = "runServices";
 
     /// <summary>Starts recording <paramref name="world"/> from its next frame (call after the stored values are in place).</summary>
     public static ReplayRecorder Record(World world, string scene, int seed, double step = 1.0 / 60.0)
@@ -24,6 +25,9 @@ public static class GameReplay
         header.settings[RandomKey] = world.Random.State.ToString("x16", CultureInfo.InvariantCulture);
         // ...and from wherever its clocks had got to: timers and the physics steps follow them.
         header.settings[ClockKey] = world.CaptureClock().Format();
+        // A location reached through the menus has the run's services (the loader and its fades
+        // decide when the next scene comes); one started alone may not.
+        header.settings[ServicesKey] = Orlen.OrlenSceneLoader.Instance != null ? "1" : "0";
         return new ReplayRecorder(world, header, new FighterHash(world).Compute);
     }
 
@@ -36,6 +40,8 @@ public static class GameReplay
     {
         world = GameWorld.Create(file.Header.seed, prefs);
         ReplaySettings.Apply(file.Header.settings);
+        if (file.Header.settings.TryGetValue(ServicesKey, out var services) && services == "1")
+            Kenmura.Platform.Startup.GameServices.Ensure(world);
         if (file.Header.settings.TryGetValue(RandomKey, out var random)
             && ulong.TryParse(random, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var state))
             world.Random.Restore(state);

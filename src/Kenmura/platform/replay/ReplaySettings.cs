@@ -60,10 +60,21 @@ public static class ReplaySettings
         A("stats", () => CampaignData.stats, v => CampaignData.stats = v),
     };
 
+    // The rest of the record and the game-wide values, so a scene recorded after others starts
+    // from what they left; the watcher's display, sound and language are their own.
+    private static readonly ReplayStateFields<CampaignRecord> RecordFields = new("",
+        "sfxVolume", "musicVolume", "isFullscreen", "resolutionIndex", "volumetric", "weatherEffects",
+        "dof", "grain", "savedLanguage", "shadows", "wasLoaded");
+    private static readonly ReplayStateFields<Kenmura.Fighters.GlobalValues> GlobalFields = new("globals.",
+        "currentLanguage", "showDeveloperReadouts");
+    private static readonly HashSet<string> Named = Entries.Select(e => e.name).ToHashSet(StringComparer.Ordinal);
+
     /// <summary>Writes the current values into <paramref name="into"/>.</summary>
     public static void Capture(IDictionary<string, string> into)
     {
         foreach (var e in Entries) into[e.name] = e.get();
+        RecordFields.Capture(GameState.Current.campaign, into, Named);
+        GlobalFields.Capture(GameState.Current.globals, into, Named);
     }
 
     /// <summary>Puts back the values a header holds; names it does not know, or bad values, are left as they are.</summary>
@@ -71,5 +82,7 @@ public static class ReplaySettings
     {
         foreach (var e in Entries)
             if (from.TryGetValue(e.name, out var v)) e.set(v);
+        RecordFields.Apply(GameState.Current.campaign, from, Named);
+        GlobalFields.Apply(GameState.Current.globals, from, Named);
     }
 }
