@@ -15,34 +15,12 @@ public class LakeRouteTests
 {
     private const double Step = 1.0 / 60.0;
 
-    private static (World world, PlayerBehavior player, RouteBot route) EmptyLake(int seed, Func<SimpleEnemy, bool>? spare = null)
-    {
-        CampaignTestState.Reset();
-        GlobalVars.ResetRuntime();
-        var world = new World(seed, GameScenes.Create());
-        Autoplay.Install(world, seed);
-        world.Scenes.LoadNow(LakeScene.Name);
-        foreach (var point in world.FindObjectsOfType<RandomEnemyPoint>())
-        {
-            point.GenerateEnemy();
-            if (point.generatedEnemy is { } e && (spare == null || !spare(e))) e.MakeDead();
-        }
-        world.Run(5, Step);
-        var p = world.FindObjectOfType<PlayerBehavior>()!;
-        return (world, p, p.GetComponent<RouteBot>()!);
-    }
+    private static (World world, PlayerBehavior player, RouteBot route) EmptyLake(int seed, Func<SimpleEnemy, bool>? spare = null) =>
+        EmptyLocation.Load(LakeScene.Name, seed, spare);
 
-    private static bool RunUntil(World world, Func<bool> done, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (done()) return true;
-            world.Frame(Step);
-        }
-        return done();
-    }
+    private static bool RunUntil(World world, Func<bool> done, int frames) => EmptyLocation.RunUntil(world, done, frames);
 
-    private static string Doing(World w) => w.FindObjectOfType<CampaignBot>()!.doing;
+    private static string Doing(World w) => EmptyLocation.Doing(w);
 
     [Theory]
     [InlineData(1)]
