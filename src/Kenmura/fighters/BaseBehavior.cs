@@ -237,7 +237,13 @@ public partial class BaseBehavior : Damagable
             _groundPoint = hit.point;
             _hasGroundPoint = true;
         }
-        else distanceToGround = 5f;
+        else
+        {
+            // Nothing below: the fighter has stepped off an edge and falls. (Keeping the last
+            // probe's ground point here let a fighter walk on at that height over water or a drop.)
+            distanceToGround = 5f;
+            _hasGroundPoint = false;
+        }
 
         float groundY = _hasGroundPoint ? _groundPoint.Y : float.NegativeInfinity;
         if (transform.position.Y <= groundY + 0.05f)

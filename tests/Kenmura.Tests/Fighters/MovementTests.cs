@@ -84,6 +84,21 @@ public class MovementTests
     }
 
     [Fact]
+    public void SteppingOffAnEdgeAtTheSameHeightFallsInsteadOfWalkingOnAir()
+    {
+        // The fixture's floor ends 50 m out; past it there is only air (water, a drop).
+        var (fx, f) = OneFighter();
+        f.ExternalFixedUpdate();
+        Assert.False(f.isInAir);
+        f.transform.position = new Vector3(60, 0, 0);
+        f.ExternalFixedUpdate();
+        Assert.True(f.isInAir);
+        Assert.True(f.rigidBody!.useGravity);
+        fx.Run(30);
+        Assert.True(f.transform.position.Y < -0.5f, $"still at {f.transform.position.Y:0.00}");
+    }
+
+    [Fact]
     public void StandingOnTheGroundTurnsGravityOff()
     {
         var (_, f) = OneFighter();
