@@ -9,25 +9,9 @@ namespace Kenmura.Desktop.Tests;
 /// A normal launch runs the start-up scene's first frames on the builder's worker: the menu is
 /// built by the time the window opens, and its own Start calls wait for the window's first frame.
 /// </summary>
-public sealed class LoadAheadTests : IDisposable
+public sealed class LoadAheadTests : FreshProgramTest
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kenmura-tests", Guid.NewGuid().ToString("N"));
-
-    public LoadAheadTests()
-    {
-        Directory.CreateDirectory(_dir);
-        DataPaths.Override(_dir);
-        Prefs.Reset();
-        CampaignData.ResetToDefaults();
-    }
-
-    public void Dispose()
-    {
-        DataPaths.Override(null);
-        Prefs.Reset();
-        CampaignData.ResetToDefaults();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public LoadAheadTests() : base(dataInScratch: true) { }
 
     [Fact]
     public void TheStartUpScenesFramesRunUntilTheMenuIsBuiltAndNoFurther()

@@ -5,25 +5,9 @@ using Kenmura.Platform.DebugCanvas;
 namespace Kenmura.Desktop.Tests;
 
 /// <summary>F3's developer readouts belong to a run started with --fps or --debug; a player's F3 does nothing.</summary>
-public sealed class ReadoutSwitchTests : IDisposable
+public sealed class ReadoutSwitchTests : FreshProgramTest
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kenmura-tests", Guid.NewGuid().ToString("N"));
-
-    public ReadoutSwitchTests()
-    {
-        Directory.CreateDirectory(_dir);
-        DataPaths.Override(_dir);
-        Prefs.Reset();
-        CampaignData.ResetToDefaults();
-    }
-
-    public void Dispose()
-    {
-        DataPaths.Override(null);
-        Prefs.Reset();
-        CampaignData.ResetToDefaults();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public ReadoutSwitchTests() : base(dataInScratch: true) { }
 
     [Theory]
     [InlineData(new string[0], false)]

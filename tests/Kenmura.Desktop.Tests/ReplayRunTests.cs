@@ -8,24 +8,9 @@ namespace Kenmura.Desktop.Tests;
 /// played back headless from its file: the playback matches, leaves the watcher's data alone,
 /// and a file that is not a whole replay of this format is refused before the run.
 /// </summary>
-public sealed class ReplayRunTests : IDisposable
+public sealed class ReplayRunTests : FreshProgramTest
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kenmura-tests", Guid.NewGuid().ToString("N"));
-
-    public ReplayRunTests()
-    {
-        Directory.CreateDirectory(_dir);
-        Prefs.Reset();
-        CampaignData.ResetToDefaults();
-    }
-
-    public void Dispose()
-    {
-        DataPaths.Override(null);
-        Prefs.Reset();
-        CampaignData.ResetToDefaults();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public ReplayRunTests() : base(dataInScratch: false) { }
 
     private static (int code, string err) Run(params string[] args)
     {

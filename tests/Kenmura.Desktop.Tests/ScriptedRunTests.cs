@@ -7,25 +7,9 @@ namespace Kenmura.Desktop.Tests;
 /// The program run headless from its start, driven by a script of presses as a player would:
 /// the menu, Play, the next scene, pause, settings, back, quit; it ends by itself with exit 0.
 /// </summary>
-public sealed class ScriptedRunTests : IDisposable
+public sealed class ScriptedRunTests : FreshProgramTest
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kenmura-tests", Guid.NewGuid().ToString("N"));
-
-    public ScriptedRunTests()
-    {
-        Directory.CreateDirectory(_dir);
-        // A run in this process starts as a fresh program would.
-        Prefs.Reset();
-        CampaignData.ResetToDefaults();
-    }
-
-    public void Dispose()
-    {
-        DataPaths.Override(null);
-        Prefs.Reset();
-        CampaignData.ResetToDefaults();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public ScriptedRunTests() : base(dataInScratch: false) { }
 
     private static int Run(params string[] args)
     {

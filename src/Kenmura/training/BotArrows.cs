@@ -37,14 +37,8 @@ public static class BotArrows
         float soonest = float.MaxValue;
         foreach (var a in arrows)
         {
-            if (a.speed <= 0) continue;
-            var to = aim - a.position;
-            float along = Vector3.Dot(to, a.direction);
-            if (along <= 0 || along > Watch) continue;
-            var off = to - a.direction * along;
-            off.Y = 0;
+            if (!Closing(aim, a, Watch, out float along, out var off)) continue;
             float miss = off.Length();
-            if (miss > Miss) continue;
             float t = along / a.speed;
             if (t >= soonest) continue;
             soonest = t;
@@ -70,15 +64,25 @@ public static class BotArrows
     public static bool OnItsWay(Vector3 aim, IReadOnlyList<Flight> arrows)
     {
         foreach (var a in arrows)
-        {
-            if (a.speed <= 0) continue;
-            var to = aim - a.position;
-            float along = Vector3.Dot(to, a.direction);
-            if (along <= 0 || along > HoldStrikesWithin) continue;
-            var off = to - a.direction * along;
-            off.Y = 0;
-            if (off.Length() <= Miss) return true;
-        }
+            if (Closing(aim, a, HoldStrikesWithin, out _, out _)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// An arrow in flight toward <paramref name="aim"/>, within <paramref name="within"/> metres
+    /// of it along its line and near enough that line to hit: how far it has to go, and how far
+    /// off its line the aim stands (flat).
+    /// </summary>
+    private static bool Closing(Vector3 aim, in Flight a, float within, out float along, out Vector3 off)
+    {
+        off = default;
+        along = 0;
+        if (a.speed <= 0) return false;
+        var to = aim - a.position;
+        along = Vector3.Dot(to, a.direction);
+        if (along <= 0 || along > within) return false;
+        off = to - a.direction * along;
+        off.Y = 0;
+        return off.Length() <= Miss;
     }
 }

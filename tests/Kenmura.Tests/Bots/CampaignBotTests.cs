@@ -136,15 +136,8 @@ public class CampaignBotTests
     public void ItLeavesTheWayToTakeABetterWeaponLyingNearAndThenWalksOn()
     {
         using var cap = Log.Capture();
-        var world = Play(BathHouseScene.Name);
         // Nobody to fight on the way: the bands are down already.
-        foreach (var point in world.FindObjectsOfType<Kenmura.Enemies.RandomEnemyPoint>())
-        {
-            point.GenerateEnemy();
-            point.generatedEnemy?.MakeDead();
-        }
-        world.Run(5, Step);
-        var p = Player(world);
+        var (world, p, _) = EmptyLocation.Load(BathHouseScene.Name, seed: 2);
         var reg = GlobalVars.globalEntities!;
         var at = p.transform.position + Vector3.Normalize(BathHouseScene.Route[0] - p.transform.position) * 2.5f + p.relativeRight * 1.2f;
         var go = world.Instantiate(reg.GetWeaponTemplate(WEAPONS.KATANA)!, at, MathUtil.Euler(90, 0, 0));
@@ -169,14 +162,7 @@ public class CampaignBotTests
     public void AWeaponItCannotReachIsGivenUpForGood()
     {
         using var cap = Log.Capture();
-        var world = Play(BathHouseScene.Name);
-        foreach (var point in world.FindObjectsOfType<Kenmura.Enemies.RandomEnemyPoint>())
-        {
-            point.GenerateEnemy();
-            point.generatedEnemy?.MakeDead();
-        }
-        world.Run(5, Step);
-        var p = Player(world);
+        var (world, p, _) = EmptyLocation.Load(BathHouseScene.Name, seed: 2);
         // Up on a beam, out of the take prompt's reach from the floor.
         var at = p.transform.position + Vector3.Normalize(BathHouseScene.Route[0] - p.transform.position) * 2.5f + new Vector3(0, 3.5f, 0);
         var go = world.Instantiate(GlobalVars.globalEntities!.GetWeaponTemplate(WEAPONS.KATANA)!, at, MathUtil.Euler(90, 0, 0));
