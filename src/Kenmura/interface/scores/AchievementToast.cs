@@ -16,6 +16,8 @@ public sealed class AchievementToast : Component
     public const int SortOrder = 90;
     public const float SlideSeconds = 0.3f, HoldSeconds = 3.4f;
     public const float Width = 520f, Height = 80f, Top = 42f;
+    /// <summary>Reference pixels right of the middle: the HUD's blade bar and its number reach under a centred toast.</summary>
+    public const float Across = 60f;
 
     public UIRect? canvas, strip;
     public Seal? seal;
@@ -92,12 +94,12 @@ public sealed class AchievementToast : Component
         Place(shown);
     }
 
-    // 0 above the screen's top edge, 1 in place (under the HUD's lock line); eased so it settles softly.
+    // 0 above the screen's top edge, 1 in place (between the HUD's bars and its reward corner); eased so it settles softly.
     private void Place(float shown)
     {
         if (strip == null) return;
         float s = Math.Clamp(shown, 0f, 1f);
         s = 1f - (1f - s) * (1f - s);
-        strip.position = new Vector2(0, -Height - 8 + (Height + 8 + Top) * s);
+        strip.position = new Vector2(Across, -Height - 8 + (Height + 8 + Top) * s);
     }
 }
